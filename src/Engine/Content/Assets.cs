@@ -1,0 +1,45 @@
+using System.Numerics;
+
+namespace BistroRoad.Engine;
+
+/// <summary>A text file from content, such as a string table.</summary>
+public sealed class TextAsset(string name, string text)
+{
+    public string Name { get; } = name;
+    public string Text { get; } = text;
+}
+
+/// <summary>
+/// A region of a texture with a pivot. Loading the same path twice gives the same sprite object,
+/// so items (identified by their sprite) compare by identity.
+/// </summary>
+public sealed class Sprite
+{
+    public required string Name { get; init; }
+    /// <summary>The content path it was loaded from, without extension.</summary>
+    public required string Path { get; init; }
+    /// <summary>The image file on disk.</summary>
+    public required string TextureFile { get; init; }
+    public int TextureWidth { get; init; }
+    public int TextureHeight { get; init; }
+    /// <summary>Region within the texture in pixels (x, y from the top left; width, height).</summary>
+    public Vector4 Rect { get; init; }
+    /// <summary>Pivot as a fraction of the region, (0, 0) bottom left.</summary>
+    public Vector2 Pivot { get; init; } = new(0.5f, 0.5f);
+    public float PixelsPerUnit { get; init; } = 100f;
+    /// <summary>Slice borders in pixels: left, bottom, right, top.</summary>
+    public Vector4 Border { get; init; }
+
+    public Vector2 SizeInPixels => new(Rect.Z, Rect.W);
+    public Vector2 SizeInUnits => SizeInPixels / PixelsPerUnit;
+
+    public override string ToString() => Name;
+}
+
+/// <summary>Sprite settings kept beside an image as "name.png.json".</summary>
+internal sealed class SpriteSettings
+{
+    public Vector2 Pivot = new(0.5f, 0.5f);
+    public float PixelsPerUnit = 100f;
+    public Vector4 Border;
+}

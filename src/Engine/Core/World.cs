@@ -1,0 +1,371 @@
+namespace BistroRoad.Engine;
+
+/// <summary>
+/// The running game: loaded scenes, the frame loop and the services every component reaches
+/// (time, input, routines, content, log, random source). One frame, in order:
+/// scene loads that were asked for, pointer events, Start of newly enabled components,
+/// FixedUpdate per physics step, Update, routines, LateUpdate, end-of-frame routines and
+/// callbacks, then destroys. Components added during a frame start in the next.
+/// </summary>
+public sealed class World
+{
+    private readonly List<Component> _startQueue = new();
+    private readonly List<Component> _starting = new();
+    private readonly List<Component> _updates = new();
+    private readonly List<Component> _fixedUpdates = new();
+    private readonly List<Component> _lateUpdates = new();
+    private readonly List<EngineObject> _destroyQueue = new();
+    private readonly List<EngineObject> _destroying = new();
+    private bool _componentListsDirty;
+    private bool _hasFocus = true;
+
+    public World(ContentStore? content = null, int? seed = null, string? persistentDataPath = null)
+    {
+        Time = new GameTime();
+        Input = new InputState();
+        Log = new Log();
+        Random = new RandomSource(seed);
+        Routines = new RoutineRunner(this);
+        Content = content ?? ContentStore.Empty;
+        Pointer = new PointerRouter(this);
+        Screen = new ScreenInfo();
+        PersistentScene = new Scene(this, "DontDestroyOnLoad") { IsLoaded = true };
+        ActiveScene = new Scene(this, "Untitled") { IsLoaded = true };
+        Scenes = new SceneDirector(this);
+        Product = Content.Exists("ProductInfo", ".json") ? Content.LoadOrThrow<ProductInfo>("ProductInfo") : new ProductInfo();
+        Paths = new AppPaths(Content.Root, persistentDataPath ?? AppPaths.DefaultPersistentDataPath(Product));
+    }
+
+    public ProductInfo Product { get; }
+    public AppPaths Paths { get; }
+
+    public GameTime Time { get; }
+    public InputState Input { get; }
+    public Log Log { get; }
+    public RandomSource Random { get; }
+    public RoutineRunner Routines { get; }
+    public ContentStore Content { get; }
+    public PointerRouter Pointer { get; }
+    public ScreenInfo Screen { get; }
+    public SceneDirector Scenes { get; }
+    public SortingLayers SortingLayers { get; } = new();
+    public Scene ActiveScene { get; internal set; }
+    internal List<Camera> Cameras { get; } = new();
+
+    /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            for (int i = 0; i < Cameras.Count; i++)
+                if (Cameras[i].GameObject.Tag == Camera.MainCameraTag) return Cameras[i];
+            return Cameras.Count > 0 ? Cameras[0] : null;
+        }
+    }
+    /// <summary>Holds the objects kept across scene loads.</summary>
+    public Scene PersistentScene { get; }
+
+    /// <summary>When off, frames do not advance while the window has no focus.</summary>
+    public bool RunInBackground { get; set; } = true;
+    public bool HasFocus => _hasFocus;
+    public bool InFrame { get; private set; }
+
+    /// <summary>Called after LateUpdate and the end-of-frame routines, once per frame.</summary>
+    public event Action? EndOfFrame;
+
+    // ---- objects -----------------------------------------------------------------------------
+
+    public GameObject CreateObject(string name, GameObject? parent = null)
+    {
+        var o = new GameObject(name);
+        Attach(o, parent);
+        return o;
+    }
+
+    /// <summary>Puts a detached object (built in code or from content) into the active scene.</summary>
+    public void Attach(GameObject o, GameObject? parent = null, bool worldPositionStays = false)
+    {
+        if (parent is not null)
+        {
+            o.SetParent(parent, worldPositionStays);
+        }
+        else
+        {
+            o.DetachFromParent();
+            ActiveScene.AddRoot(o);
+            o.RefreshActivity();
+        }
+    }
+
+    /// <summary>A deep copy of <paramref name="template"/> in the active scene or under a parent.</summary>
+    public GameObject Instantiate(GameObject template, GameObject? parent = null)
+    {
+        var copy = ObjectCloner.Clone(template);
+        Attach(copy, parent);
+        return copy;
+    }
+
+    /// <summary>Keeps a root object (and everything under it) across scene loads.</summary>
+    public void KeepAcrossLoads(GameObject o)
+    {
+        var root = o;
+        while (root.Parent is not null) root = root.Parent;
+        if (ReferenceEquals(root.Scene, PersistentScene)) return;
+        root.DetachFromParent();
+        PersistentScene.AddRoot(root);
+    }
+
+    /// <summary>Destroys an object or a component at the end of the frame.</summary>
+    public void Destroy(EngineObject? target)
+    {
+        switch (target)
+        {
+            case GameObject o when !o.IsDestroyed && !o.DestroyQueued:
+                o.DestroyQueued = true;
+                _destroyQueue.Add(o);
+                break;
+            case Component c when !c.IsDestroyed && !c.DestroyQueued:
+                c.DestroyQueued = true;
+                _destroyQueue.Add(c);
+                break;
+        }
+        if (!InFrame) ProcessDestroys();
+    }
+
+    // ---- look-ups ----------------------------------------------------------------------------
+
+    public IEnumerable<Scene> LoadedScenes
+    {
+        get
+        {
+            yield return ActiveScene;
+            yield return PersistentScene;
+        }
+    }
+
+    /// <summary>Every component of a type in the loaded scenes, in hierarchy order.</summary>
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var result = new List<T>();
+        foreach (var scene in LoadedScenes)
+            foreach (var root in scene.Roots)
+                root.CollectComponentsInChildren(result, includeInactive);
+        return result;
+    }
+
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        var all = FindObjectsOfType<T>(includeInactive);
+        return all.Count > 0 ? all[0] : null;
+    }
+
+    /// <summary>The first active object with this tag, in hierarchy order.</summary>
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var scene in LoadedScenes)
+            foreach (var root in scene.Roots)
+                if (FindTagged(root, tag) is { } found) return found;
+        return null;
+    }
+
+    private static GameObject? FindTagged(GameObject o, string tag)
+    {
+        if (!o.ActiveInHierarchy || o.IsDestroyed) return null;
+        if (o.Tag == tag) return o;
+        foreach (var child in o.Children)
+            if (FindTagged(child, tag) is { } found) return found;
+        return null;
+    }
+
+    /// <summary>Finds a root object of a loaded scene by name, or a path from a root.</summary>
+    public GameObject? Find(string path)
+    {
+        int slash = path.IndexOf('/');
+        string rootName = slash < 0 ? path : path[..slash];
+        foreach (var scene in LoadedScenes)
+            foreach (var root in scene.Roots)
+                if (root.Name == rootName && !root.IsDestroyed)
+                    return slash < 0 ? root : root.Find(path[(slash + 1)..]);
+        return null;
+    }
+
+    // ---- frame loop --------------------------------------------------------------------------
+
+    /// <summary>Runs one frame with the given real time since the previous one.</summary>
+    public void Step(float realDelta)
+    {
+        if (!RunInBackground && !_hasFocus) return;
+        InFrame = true;
+        try
+        {
+            Time.BeginFrame(realDelta);
+            Scenes.ProcessPending();
+            Pointer.Route();
+            RunStarts();
+            for (int step = 0; step < Time.FixedStepsThisFrame; step++)
+                CallEach(_fixedUpdates, static c => c.FixedUpdate());
+            CallEach(_updates, static c => c.Update());
+            Routines.RunFramePhase();
+            CallEach(_lateUpdates, static c => c.LateUpdate());
+            Routines.RunEndOfFramePhase();
+            EndOfFrame?.Invoke();
+            ProcessDestroys();
+            Scenes.ProcessPendingSynchronous();
+        }
+        finally
+        {
+            InFrame = false;
+            Input.EndFrame();
+        }
+    }
+
+    public void SetFocus(bool hasFocus)
+    {
+        if (_hasFocus == hasFocus) return;
+        _hasFocus = hasFocus;
+        foreach (var c in AllRunningComponents())
+            if (c.TypeInfo.HasFocus) Safely(c, hasFocus, static (x, f) => x.OnApplicationFocus(f));
+    }
+
+    public void Quit()
+    {
+        foreach (var c in AllRunningComponents())
+            if (c.TypeInfo.HasQuit) Safely(c, 0, static (x, _) => x.OnApplicationQuit());
+    }
+
+    private List<Component> AllRunningComponents()
+    {
+        var all = FindObjectsOfType<Component>();
+        all.RemoveAll(c => !c.Running);
+        return all;
+    }
+
+    private void RunStarts()
+    {
+        if (_startQueue.Count == 0) return;
+        _starting.AddRange(_startQueue);
+        _startQueue.Clear();
+        foreach (var c in _starting)
+        {
+            c.StartQueued = false;
+            if (c.Started || c.IsDestroyed) continue;
+            if (!c.Running)
+                continue; // it starts when it is next enabled
+            c.Started = true;
+            Safely(c, 0, static (x, _) => x.Start());
+        }
+        _starting.Clear();
+    }
+
+    private void CallEach(List<Component> list, Action<Component> call)
+    {
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (!c.Running || !c.Started) continue;
+            try { call(c); }
+            catch (Exception e) { LogFailure(c, e); }
+        }
+    }
+
+    private void Safely<TArg>(Component c, TArg arg, Action<Component, TArg> call)
+    {
+        try { call(c, arg); }
+        catch (Exception e) { LogFailure(c, e); }
+    }
+
+    private void LogFailure(Component c, Exception e) =>
+        Log.Error($"{c.GameObject?.Name} ({c.GetType().Name}): {e}");
+
+    // ---- lifecycle ---------------------------------------------------------------------------
+
+    /// <summary>Brings a component's Awake / OnEnable / OnDisable up to date with its object.</summary>
+    internal void RefreshComponent(Component c)
+    {
+        var o = c.GameObject;
+        if (c.IsDestroyed) return;
+        bool live = o.IsLive;
+        bool objectActive = live && o.ActiveInHierarchy;
+        if (objectActive && !c.Awoken)
+        {
+            c.Awoken = true;
+            Register(c);
+            Safely(c, 0, static (x, _) => x.Awake());
+            if (c.IsDestroyed || !o.ActiveInHierarchy) return;
+        }
+        bool shouldRun = objectActive && c.Enabled && c.Awoken;
+        if (shouldRun && !c.Running)
+        {
+            c.Running = true;
+            Safely(c, 0, static (x, _) => x.OnEnable());
+            if (!c.Started && !c.StartQueued)
+            {
+                c.StartQueued = true;
+                _startQueue.Add(c);
+            }
+        }
+        else if (!shouldRun && c.Running)
+        {
+            c.Running = false;
+            Safely(c, 0, static (x, _) => x.OnDisable());
+        }
+        if (!objectActive) Routines.StopAll(c);
+    }
+
+    private void Register(Component c)
+    {
+        if (c.TypeInfo.HasUpdate) _updates.Add(c);
+        if (c.TypeInfo.HasFixedUpdate) _fixedUpdates.Add(c);
+        if (c.TypeInfo.HasLateUpdate) _lateUpdates.Add(c);
+    }
+
+    private void ProcessDestroys()
+    {
+        while (_destroyQueue.Count > 0)
+        {
+            _destroying.AddRange(_destroyQueue);
+            _destroyQueue.Clear();
+            foreach (var target in _destroying)
+            {
+                if (target is GameObject o) DestroyNow(o);
+                else if (target is Component c) DestroyNow(c);
+            }
+            _destroying.Clear();
+        }
+        if (_componentListsDirty) CompactComponentLists();
+    }
+
+    /// <summary>Destroys at once: children first, then the object's components.</summary>
+    internal void DestroyNow(GameObject o)
+    {
+        if (o.IsDestroyed) return;
+        for (int i = o.Children.Count - 1; i >= 0; i--) DestroyNow(o.Children[i]);
+        for (int i = o.Components.Count - 1; i >= 0; i--) DestroyNow(o.Components[i], detach: false);
+        o.DetachFromParent();
+        o.IsDestroyed = true;
+    }
+
+    private void DestroyNow(Component c, bool detach = true)
+    {
+        if (c.IsDestroyed) return;
+        if (c.Running)
+        {
+            c.Running = false;
+            Safely(c, 0, static (x, _) => x.OnDisable());
+        }
+        Routines.StopAll(c);
+        if (c.Awoken) Safely(c, 0, static (x, _) => x.OnDestroy());
+        c.IsDestroyed = true;
+        _componentListsDirty = true;
+        if (detach) c.GameObject.RemoveComponentEntry(c);
+    }
+
+    private void CompactComponentLists()
+    {
+        _componentListsDirty = false;
+        _updates.RemoveAll(static c => c.IsDestroyed);
+        _fixedUpdates.RemoveAll(static c => c.IsDestroyed);
+        _lateUpdates.RemoveAll(static c => c.IsDestroyed);
+    }
+}
