@@ -1,0 +1,8 @@
+namespace BistroRoad.SoundSynth.Dsp;
+
+public enum FilterMode
+{
+    LowPass,
+    BandPass,
+    HighPass,
+}

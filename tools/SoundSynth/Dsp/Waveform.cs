@@ -1,0 +1,9 @@
+namespace BistroRoad.SoundSynth.Dsp;
+
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Saw,
+    Square,
+}
