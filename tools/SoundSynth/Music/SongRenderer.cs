@@ -45,7 +45,7 @@ public static class SongRenderer
         SignalOps.RemoveDc(left);
         SignalOps.RemoveDc(right);
         SignalOps.NormalizePeak(MasterPeakDb, left, right);
-        return new StereoLoop(left, right);
+        return LoopSeam.PlaceAtQuietPoint(new StereoLoop(left, right));
     }
 
     private static float[] RenderTrack(TrackSpec track, SongPlan plan, BeatClock clock, int loopLength, Random random)
