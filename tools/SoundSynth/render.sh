@@ -15,7 +15,7 @@ for kind in Sounds Music; do
   mkdir -p "$root/content/$kind"
   for wav in "$work/$kind"/*.wav; do
     name="$(basename "${wav%.wav}")"
-    oggenc -Q -q 3 -o "$root/content/$kind/$name.ogg" "$wav"
+    oggenc -Q -q 3 -s 1 -o "$root/content/$kind/$name.ogg" "$wav"
   done
   "$here/measure.sh" "$root/content/$kind" "$work/$kind/purposes.tsv" > "$work/$kind/table.md"
   cat "$here/readme/$kind.md" "$work/$kind/table.md" > "$root/content/$kind/README.md"
