@@ -308,5 +308,6 @@ internal sealed class ValueReader
         : t == typeof(Color) ? "a colour"
         : t.IsArray || (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>)) ? "a list"
         : t.IsEnum ? $"a {t.Name} name"
+        : t == typeof(GameObject) || typeof(Component).IsAssignableFrom(t) ? $"{{\"ref\": \"Path/To/Object\"}} for {t.Name}"
         : $"an object for {t.Name}";
 }

@@ -203,10 +203,10 @@ public sealed class World
             Pointer.Route();
             RunStarts();
             for (int step = 0; step < Time.FixedStepsThisFrame; step++)
-                CallEach(_fixedUpdates, static c => c.FixedUpdate());
-            CallEach(_updates, static c => c.Update());
+                CallEach(_fixedUpdates, static c => c.CallFixedUpdate());
+            CallEach(_updates, static c => c.CallUpdate());
             Routines.RunFramePhase();
-            CallEach(_lateUpdates, static c => c.LateUpdate());
+            CallEach(_lateUpdates, static c => c.CallLateUpdate());
             Routines.RunEndOfFramePhase();
             EndOfFrame?.Invoke();
             ProcessDestroys();
@@ -224,13 +224,13 @@ public sealed class World
         if (_hasFocus == hasFocus) return;
         _hasFocus = hasFocus;
         foreach (var c in AllRunningComponents())
-            if (c.TypeInfo.HasFocus) Safely(c, hasFocus, static (x, f) => x.OnApplicationFocus(f));
+            if (c.TypeInfo.HasFocus) Safely(c, hasFocus, static (x, f) => x.CallOnApplicationFocus(f));
     }
 
     public void Quit()
     {
         foreach (var c in AllRunningComponents())
-            if (c.TypeInfo.HasQuit) Safely(c, 0, static (x, _) => x.OnApplicationQuit());
+            if (c.TypeInfo.HasQuit) Safely(c, 0, static (x, _) => x.CallOnApplicationQuit());
     }
 
     private List<Component> AllRunningComponents()
@@ -252,7 +252,7 @@ public sealed class World
             if (!c.Running)
                 continue; // it starts when it is next enabled
             c.Started = true;
-            Safely(c, 0, static (x, _) => x.Start());
+            Safely(c, 0, static (x, _) => x.CallStart());
         }
         _starting.Clear();
     }
@@ -291,14 +291,14 @@ public sealed class World
         {
             c.Awoken = true;
             Register(c);
-            Safely(c, 0, static (x, _) => x.Awake());
+            Safely(c, 0, static (x, _) => x.CallAwake());
             if (c.IsDestroyed || !o.ActiveInHierarchy) return;
         }
         bool shouldRun = objectActive && c.Enabled && c.Awoken;
         if (shouldRun && !c.Running)
         {
             c.Running = true;
-            Safely(c, 0, static (x, _) => x.OnEnable());
+            Safely(c, 0, static (x, _) => x.CallOnEnable());
             if (!c.Started && !c.StartQueued)
             {
                 c.StartQueued = true;
@@ -308,7 +308,7 @@ public sealed class World
         else if (!shouldRun && c.Running)
         {
             c.Running = false;
-            Safely(c, 0, static (x, _) => x.OnDisable());
+            Safely(c, 0, static (x, _) => x.CallOnDisable());
         }
         if (!objectActive) Routines.StopAll(c);
     }
@@ -352,10 +352,10 @@ public sealed class World
         if (c.Running)
         {
             c.Running = false;
-            Safely(c, 0, static (x, _) => x.OnDisable());
+            Safely(c, 0, static (x, _) => x.CallOnDisable());
         }
         Routines.StopAll(c);
-        if (c.Awoken) Safely(c, 0, static (x, _) => x.OnDestroy());
+        if (c.Awoken) Safely(c, 0, static (x, _) => x.CallOnDestroy());
         c.IsDestroyed = true;
         _componentListsDirty = true;
         if (detach) c.GameObject.RemoveComponentEntry(c);

@@ -13,8 +13,8 @@ public sealed class Camera : Component
     public float HalfHeight = 5.4f;
     public Color Background = new(0.16f, 0.17f, 0.2f);
 
-    protected internal override void OnEnable() => World.Cameras.Add(this);
-    protected internal override void OnDisable() => World.Cameras.Remove(this);
+    protected override void OnEnable() => World.Cameras.Add(this);
+    protected override void OnDisable() => World.Cameras.Remove(this);
 
     public Vector2 ScreenToWorld(Vector2 screen, ScreenInfo s)
     {

@@ -16,8 +16,8 @@ public sealed class ClickArea2D : Component
     public Vector2 Offset;
     public List<Vector2> Points = new();
 
-    protected internal override void OnEnable() => World.Pointer.Register(this);
-    protected internal override void OnDisable() => World.Pointer.Unregister(this);
+    protected override void OnEnable() => World.Pointer.Register(this);
+    protected override void OnDisable() => World.Pointer.Unregister(this);
 
     public bool Contains(Vector2 worldPoint)
     {

@@ -1,0 +1,87 @@
+using System.Numerics;
+using BistroRoad.Engine;
+using Engine.Tests.Support;
+
+namespace Engine.Tests.Content;
+
+public class ContentFileTests
+{
+    private static readonly byte[] OnePixelPng = Convert.FromBase64String(
+        "iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mP8z8DwHwAFBQIAX8jx0gAAAABJRU5ErkJggg==");
+
+    [Fact]
+    public void Prefab_instances_take_overrides_and_keep_their_inner_references()
+    {
+        using var files = new TempContent()
+            .With("Prefabs/card.json", """
+                { "name": "Card", "components": [ { "type": "Holder", "Number": 1, "Target": { "ref": "Card/Face" } } ],
+                  "children": [ { "name": "Face", "components": [ { "type": "Holder", "Number": 2 } ] } ] }
+                """)
+            .With("Scenes/table.json", """
+                { "objects": [
+                  { "prefab": "Prefabs/card", "name": "Left", "position": [-1, 0],
+                    "overrides": [ { "path": "Face", "type": "Holder", "Number": 7 }, { "type": "Holder", "Other": { "ref": "Right" } } ] },
+                  { "prefab": "Prefabs/card", "name": "Right", "position": [1, 0], "overrides": [ { "path": "Face", "active": false } ] } ] }
+                """);
+
+        var roots = files.Store().ReadScene("table");
+
+        var left = roots[0].GetComponent<Holder>()!;
+        var right = roots[1].GetComponent<Holder>()!;
+        Assert.Same(roots[0].Find("Face"), left.Target);
+        Assert.Same(roots[1].Find("Face"), right.Target);
+        Assert.Equal(7, roots[0].Find("Face")!.GetComponent<Holder>()!.Number);
+        Assert.Equal(2, roots[1].Find("Face")!.GetComponent<Holder>()!.Number);
+        Assert.Same(right, left.Other);
+        Assert.False(roots[1].Find("Face")!.ActiveSelf);
+        Assert.Equal(new Vector3(-1, 0, 0), roots[0].Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void A_sprite_path_gives_one_sprite_object_with_its_settings()
+    {
+        using var files = new TempContent().With("Sprites/dot.png.json", """{ "Pivot": [0.5, 0], "Border": [1, 2, 3, 4] }""");
+        File.WriteAllBytes(Path.Combine(files.Root, "Sprites/dot.png"), OnePixelPng);
+        var store = files.Store();
+
+        var sprite = store.LoadSprite("Sprites/dot")!;
+
+        Assert.Same(sprite, store.LoadSprite("Sprites/dot"));
+        Assert.Equal("dot", sprite.Name);
+        Assert.Equal(new Vector2(1, 1), sprite.SizeInPixels);
+        Assert.Equal(new Vector2(0.5f, 0), sprite.Pivot);
+        Assert.Equal(new Vector4(1, 2, 3, 4), sprite.Border);
+    }
+
+    [Theory]
+    [InlineData("../outside")]
+    [InlineData("/etc/passwd")]
+    public void Content_paths_cannot_leave_the_content_folder(string path)
+    {
+        using var files = new TempContent();
+        Assert.Null(files.Store().LoadText(path));
+    }
+
+    public sealed class Tuning
+    {
+        public string Title = "";
+        public List<int> Levels = new();
+        public Dictionary<string, float> Speeds = new();
+        public Color Tint;
+        public ClickShape Shape;
+    }
+
+    [Fact]
+    public void A_config_record_reads_into_a_typed_class()
+    {
+        using var files = new TempContent().With("Config/tuning.json", """
+            { "Title": "Bistro", "Levels": [1, 2, 3], "Speeds": { "hero": 2.5 }, "Tint": "#FF000080", "Shape": "Polygon" }
+            """);
+        var t = files.Store().LoadOrThrow<Tuning>("Config/tuning");
+        Assert.Equal("Bistro", t.Title);
+        Assert.Equal([1, 2, 3], t.Levels);
+        Assert.Equal(2.5f, t.Speeds["hero"]);
+        Assert.Equal(new Color(1, 0, 0, 128 / 255f), t.Tint);
+        Assert.Equal(ClickShape.Polygon, t.Shape);
+    }
+}
