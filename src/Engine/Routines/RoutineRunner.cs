@@ -158,11 +158,10 @@ public sealed class RoutineRunner
                 var child = Rent(r.Owner, nested);
                 return AwaitChild(r, child, startChild: true);
             case Routine handle:
-                if (!handle.IsRunning || handle.State!.Parent is not null || ReferenceEquals(handle.State, r))
+                if (!handle.IsRunning) return false;
+                if (handle.State!.Parent is not null || ReferenceEquals(handle.State, r))
                 {
-                    if (!handle.IsRunning) return false;
-                    r.Wait = RoutineWait.Until;
-                    r.Condition = () => !handle.IsRunning;
+                    PollUntilEnded(r, handle);
                     return true;
                 }
                 return AwaitChild(r, handle.State, startChild: false);
@@ -170,6 +169,16 @@ public sealed class RoutineRunner
                 r.Wait = RoutineWait.NextFrame;
                 return true;
         }
+    }
+
+    /// <summary>
+    /// A routine another one already waits on: this waiter checks once per frame. Kept out of
+    /// File so the closure is only made on this rare path, not on every resume.
+    /// </summary>
+    private static void PollUntilEnded(RoutineState waiter, Routine awaited)
+    {
+        waiter.Wait = RoutineWait.Until;
+        waiter.Condition = () => !awaited.IsRunning;
     }
 
     private bool AwaitChild(RoutineState parent, RoutineState child, bool startChild)
