@@ -30,7 +30,28 @@ public sealed class Sprite
     /// <summary>Slice borders in pixels: left, bottom, right, top.</summary>
     public Vector4 Border { get; init; }
 
+    /// <summary>Asks the backend to build mipmaps for this texture (large images shown shrunk).</summary>
+    public bool UseMipmaps { get; init; }
+
     public Vector2 SizeInPixels => new(Rect.Z, Rect.W);
+
+    /// <summary>A sprite covering a whole PNG file outside content (saved wallpapers); null when the file is no PNG.</summary>
+    public static Sprite? FromImageFile(string file, float pixelsPerUnit, Vector2 pivot, bool useMipmaps = false)
+    {
+        if (!PngHeader.TryReadSize(file, out int w, out int h)) return null;
+        return new Sprite
+        {
+            Name = System.IO.Path.GetFileNameWithoutExtension(file),
+            Path = file,
+            TextureFile = System.IO.Path.GetFullPath(file),
+            TextureWidth = w,
+            TextureHeight = h,
+            Rect = new Vector4(0, 0, w, h),
+            Pivot = pivot,
+            PixelsPerUnit = pixelsPerUnit <= 0 ? 100f : pixelsPerUnit,
+            UseMipmaps = useMipmaps,
+        };
+    }
     public Vector2 SizeInUnits => SizeInPixels / PixelsPerUnit;
 
     public override string ToString() => Name;

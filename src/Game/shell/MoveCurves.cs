@@ -1,0 +1,55 @@
+using System.Collections;
+using System.Numerics;
+using BistroRoad.Engine;
+
+namespace game;
+
+/// <summary>Motion routines for scene objects: an arc that leans with the playing field, and a straight line.</summary>
+public static class MoveCurves
+{
+    /// <summary>"Up" for arcs: 35.7° from +y towards the viewer, matching the field's tilt.</summary>
+    public static readonly Vector3 ArcUp = new(0f, 0.8120834f, -0.5835414f);
+
+    /// <summary>Moves <paramref name="obj"/> along an arc to the end in <paramref name="time"/> seconds; the arc's peak is a quarter of the distance above the line.</summary>
+    public static IEnumerator Parabola(GameObject obj, Vector3 endPosition, float time, bool isZTimeWize)
+    {
+        var clock = obj.World.Time;
+        var start = obj.Transform.Position;
+        var h = endPosition - start;
+        var v = ArcUp * h.Length();
+        float t = 0f;
+        while (true)
+        {
+            float rise = 0.25f - (t - 0.5f) * (t - 0.5f);
+            obj.Transform.Position = start + h * t + v * rise;
+            yield return null;
+            t += time <= 0f ? 1f : clock.DeltaTime / time;
+            if (t >= 1f)
+            {
+                obj.Transform.Position = start + h;
+                yield break;
+            }
+        }
+    }
+
+    /// <summary>Moves <paramref name="obj"/> straight to the end at <paramref name="speed"/> units per second.</summary>
+    public static IEnumerator Line(GameObject obj, Vector3 endPosition, float speed)
+    {
+        var clock = obj.World.Time;
+        var start = obj.Transform.Position;
+        var h = endPosition - start;
+        float duration = speed <= 0f ? 0f : h.Length() / speed;
+        float t = 0f;
+        while (true)
+        {
+            t += duration <= 0f ? 1f : clock.DeltaTime / duration;
+            if (t >= 1f)
+            {
+                obj.Transform.Position = start + h;
+                yield break;
+            }
+            obj.Transform.Position = start + h * t;
+            yield return null;
+        }
+    }
+}
