@@ -1,0 +1,57 @@
+using BistroRoad.Engine;
+
+namespace game;
+
+/// <summary>
+/// Mirrors the engine log into "Log.txt" in the persistent data folder, keeping the previous
+/// run's as "oldLog.txt". Each message is written as two lines, the message and its stack trace,
+/// and flushed at once so a crash loses nothing.
+/// </summary>
+public sealed class AndroidLogger : Component
+{
+    public const string LogFileName = "Log.txt";
+    public const string OldLogFileName = "oldLog.txt";
+
+    private StreamWriter? _writer;
+
+    protected override void OnEnable()
+    {
+        World.KeepAcrossLoads(GameObject);
+        if (_writer is not null) return;
+        try
+        {
+            var folder = World.Paths.PersistentDataPath;
+            Directory.CreateDirectory(folder);
+            var current = Path.Combine(folder, LogFileName);
+            var old = Path.Combine(folder, OldLogFileName);
+            if (File.Exists(current)) File.Move(current, old, overwrite: true);
+            _writer = new StreamWriter(new FileStream(current, FileMode.Create, FileAccess.Write, FileShare.Read));
+            World.Log.LineWritten += Write;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _writer = null;
+            Log.Warning($"AndroidLogger: cannot write the log file: {e.Message}");
+        }
+    }
+
+    private void Write(LogLevel level, string message, string stackTrace)
+    {
+        if (_writer is null) return;
+        _writer.WriteLine(message);
+        _writer.WriteLine(stackTrace);
+        _writer.Flush();
+    }
+
+    protected override void OnDestroy() => Close();
+
+    protected override void OnApplicationQuit() => Close();
+
+    private void Close()
+    {
+        if (_writer is null) return;
+        World.Log.LineWritten -= Write;
+        _writer.Dispose();
+        _writer = null;
+    }
+}
