@@ -1,0 +1,32 @@
+using BistroRoad.Engine;
+
+namespace Engine.Tests.Core;
+
+public class RandomAndLogTests
+{
+    [Fact]
+    public void A_seeded_source_repeats_and_stays_in_range()
+    {
+        var a = new RandomSource(42);
+        var b = new RandomSource(42);
+        var drawsA = Enumerable.Range(0, 200).Select(_ => (a.Range(3), a.Value())).ToList();
+        var drawsB = Enumerable.Range(0, 200).Select(_ => (b.Range(3), b.Value())).ToList();
+
+        Assert.Equal(drawsA, drawsB);
+        Assert.All(drawsA, d => Assert.InRange(d.Item1, 0, 2));
+        Assert.All(drawsA, d => Assert.InRange(d.Item2, 0f, 1f));
+        Assert.Equal([0, 1, 2], drawsA.Select(d => d.Item1).Distinct().Order());
+        Assert.Equal(0, a.Range(0));
+    }
+
+    [Fact]
+    public void Log_lines_reach_listeners_with_their_level_and_a_stack_for_errors()
+    {
+        var log = new Log();
+        var lines = new List<(LogLevel, string, bool)>();
+        log.LineWritten += (level, message, stack) => lines.Add((level, message, stack.Length > 0));
+        log.Info("hello");
+        log.Error("broken");
+        Assert.Equal([(LogLevel.Info, "hello", false), (LogLevel.Error, "broken", true)], lines);
+    }
+}

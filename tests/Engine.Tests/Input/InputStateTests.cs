@@ -1,0 +1,64 @@
+using System.Numerics;
+using BistroRoad.Engine;
+using Engine.Tests.Support;
+
+namespace Engine.Tests.Input;
+
+public class InputStateTests
+{
+    [Fact]
+    public void A_tap_between_two_frames_is_seen_for_one_frame()
+    {
+        var (world, host) = Worlds.Empty();
+        var watcher = world.CreateObject("w").AddComponent<KeyWatcher>();
+        world.Input.SetKey(Key.Escape, true);
+        world.Input.SetKey(Key.Escape, false);
+
+        host.Step(2);
+
+        Assert.Equal(["down", "up", "any"], watcher.Seen);
+    }
+
+    [Fact]
+    public void The_left_button_doubles_as_touch_zero_for_swipes()
+    {
+        var (world, host) = Worlds.Empty();
+        var watcher = world.CreateObject("w").AddComponent<TouchWatcher>();
+        host.Step();
+        world.Input.SetMousePosition(new Vector2(100, 100));
+        world.Input.SetMouseButton(MouseButton.Left, true);
+        host.Step();
+        world.Input.SetMousePosition(new Vector2(160, 100));
+        host.Step();
+        host.Step();
+        world.Input.SetMouseButton(MouseButton.Left, false);
+        host.Step();
+        host.Step();
+
+        Assert.Equal(["None", "Began", "Moved 60", "Stationary", "Ended", "None"], watcher.Seen);
+    }
+
+    private sealed class KeyWatcher : Component
+    {
+        public List<string> Seen = new();
+        protected override void Update()
+        {
+            var input = World.Input;
+            if (input.GetKeyDown(Key.Escape)) Seen.Add("down");
+            if (input.GetKeyUp(Key.Escape)) Seen.Add("up");
+            if (input.AnyKeyDown) Seen.Add("any");
+        }
+    }
+
+    private sealed class TouchWatcher : Component
+    {
+        public List<string> Seen = new();
+        protected override void Update()
+        {
+            var input = World.Input;
+            if (input.TouchCount == 0) { Seen.Add("None"); return; }
+            var t = input.GetTouch(0);
+            Seen.Add(t.Phase == TouchPhase.Moved ? $"Moved {t.DeltaPosition.X}" : t.Phase.ToString());
+        }
+    }
+}
