@@ -25,7 +25,7 @@ internal sealed class ComponentTypeInfo
         HasUpdate = Overrides(type, "Update");
         HasFixedUpdate = Overrides(type, "FixedUpdate");
         HasLateUpdate = Overrides(type, "LateUpdate");
-        HasFocus = Overrides(type, "OnApplicationFocus");
+        HasFocus = Overrides(type, "OnApplicationFocus", typeof(bool));
         HasQuit = Overrides(type, "OnApplicationQuit");
         var fields = SerializedFieldsOf(type);
         SerializedFields = fields;
@@ -56,9 +56,10 @@ internal sealed class ComponentTypeInfo
         return result;
     }
 
-    private static bool Overrides(Type type, string method)
+    private static bool Overrides(Type type, string method, params Type[] parameters)
     {
-        var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+        // By signature, so an overload such as Update(float) on a component is no ambiguity.
+        var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters);
         return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Component) && m.DeclaringType != typeof(Component);
     }
 }
