@@ -1,0 +1,74 @@
+using BistroRoad.Engine;
+
+namespace game;
+
+/// <summary>
+/// The global game state every scene reaches without a reference: the level being played, the
+/// menu page to open, the screen shape and the build flags. All state is static and lives for the
+/// whole run; the component itself sits on a persistent object.
+/// </summary>
+public sealed class GameController : Component
+{
+    public const string ConfigResource = "GameControllerConfig";
+
+    private static GameControllerConfig? _activeConfig;
+
+    public static GameController? Instance { get; private set; }
+    public static int CurrentLevelNumber { get; set; } = 1;
+    public static int CurrentMenuNumber { get; set; }
+    public static bool isSquareScreen { get; set; }
+    public static bool isNotLoading { get; set; } = true;
+
+    public GameControllerConfig? _config;
+
+    public static void Initialize(World world)
+    {
+        if (Instance != null) return;
+        var o = world.CreateObject("GameController");
+        var controller = o.AddComponent<GameController>();
+        Instance = controller;
+        world.KeepAcrossLoads(o);
+        isSquareScreen = IsSquare(world.Screen.Width, world.Screen.Height);
+        controller._config = world.Content.LoadOrThrow<GameControllerConfig>(ConfigResource);
+        _activeConfig = controller._config;
+    }
+
+    /// <summary>Not wider than 13:9.</summary>
+    public static bool IsSquare(int width, int height) => width * 9 <= height * 13;
+
+    /// <summary>True while no controller exists; then true exactly when every bit of <paramref name="b"/> is set.</summary>
+    public static bool IsTypeActive(BUILDS_TYPE b)
+    {
+        if (Instance == null || _activeConfig is null) return true;
+        return (_activeConfig._buildsType & b) == b;
+    }
+
+    public static bool isSurveyMessage => IsTypeActive(BUILDS_TYPE.SURVEY);
+    public static bool isCollectorMode => IsTypeActive(BUILDS_TYPE.COLLECTION);
+    public static bool isGamePlayCheats => IsTypeActive(BUILDS_TYPE.CHEATS);
+    public static bool isMapCheats => IsTypeActive(BUILDS_TYPE.MAP_CHEATS);
+
+    /// <summary>The 0-based setting of a level: ten standard levels a setting; challenge (61+) and extra (101+) levels count the settings again.</summary>
+    public static int SettingIndex(int levelNumber) =>
+        levelNumber >= 101 ? levelNumber - 101
+        : levelNumber >= 61 ? levelNumber - 61
+        : (levelNumber - 1) / 10;
+
+    public static int CurrentSettingIndex => SettingIndex(CurrentLevelNumber);
+
+    /// <summary>Where the collector's wallpapers are saved: the documents folder, product name + "_Images".</summary>
+    public static string ImagesSavePath(World world) => Path.Combine(UserFolders.Documents(), world.Product.ProductName + "_Images");
+
+    /// <summary>Where the collector's soundtrack is saved: the documents folder, product name + "_OST".</summary>
+    public static string AudioSavePath(World world) => Path.Combine(UserFolders.Documents(), world.Product.ProductName + "_OST");
+
+    /// <summary>The application pauses while it has no focus.</summary>
+    protected override void OnEnable() => World.RunInBackground = false;
+
+    protected override void OnDestroy()
+    {
+        if (!ReferenceEquals(Instance, this)) return;
+        Instance = null;
+        _activeConfig = null;
+    }
+}

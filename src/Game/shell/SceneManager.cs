@@ -1,0 +1,104 @@
+using System.Collections;
+using System.Globalization;
+using BistroRoad.Engine;
+
+namespace game;
+
+/// <summary>
+/// The one way the game changes scenes. A move goes directly or through "LoadingScene", which
+/// loads the next scene in the background and lets it in when its bar is full. "MapScene" asks
+/// for the main menu scene opened on the level map.
+/// </summary>
+public sealed class SceneManager : Component
+{
+    public const string LoadingScene = "LoadingScene";
+    public const string MainMenuScene = "MainMenuScene";
+    public const string MapScene = "MapScene";
+    public const string PrivacyPolicyScene = "PrivacyPolicyScene";
+
+    public static SceneManager? Instance { get; private set; }
+
+    public string next_scene = "";
+    private SceneLoadOperation? _async;
+
+    protected override void Awake()
+    {
+        if (Instance != null && !ReferenceEquals(Instance, this))
+        {
+            World.Destroy(GameObject);
+            return;
+        }
+        Instance = this;
+        World.KeepAcrossLoads(GameObject);
+        var active = World.Scenes.ActiveSceneName;
+        if (IsLevelName(active)) ReadLevelNumber(active, active.Split('_').ElementAtOrDefault(1));
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    public void MoveToScene(string _name, bool _immediately)
+    {
+        if (_name == MapScene)
+        {
+            GameController.CurrentMenuNumber = GameController.CurrentLevelNumber / 10 + 1;
+            _name = MainMenuScene;
+        }
+        else if (_name == MainMenuScene)
+        {
+            GameController.CurrentMenuNumber = 0;
+        }
+
+        if (!World.Scenes.Exists(_name))
+        {
+            // Staying put beats a loading scene that waits forever.
+            Log.Error($"SceneManager: there is no scene '{_name}' to move to; staying on {World.Scenes.ActiveSceneName}");
+            return;
+        }
+        if (_immediately)
+        {
+            next_scene = "";
+            World.Scenes.Load(_name);
+            return;
+        }
+        next_scene = _name;
+        if (IsLevelName(_name)) ReadLevelNumber(_name, _name.Length > 6 ? _name[6..] : "");
+        World.Scenes.Load(LoadingScene);
+    }
+
+    public void StartLoading()
+    {
+        if (next_scene.Length == 0) return;
+        StartRoutine(Load());
+    }
+
+    public IEnumerator Load()
+    {
+        Log.Info("LOAD " + next_scene);
+        var operation = World.Scenes.LoadInBackground(next_scene);
+        _async = operation;
+        while (!operation.IsDone) yield return null;
+    }
+
+    /// <summary>-1 before any load; 1 once the load is done; else the load's own progress.</summary>
+    public float GetLoadProgress() =>
+        _async is null ? -1f : _async.IsDone ? 1f : _async.Progress;
+
+    public void ActivateScene()
+    {
+        if (_async is not null) _async.AllowSceneActivation = true;
+    }
+
+    private static bool IsLevelName(string name) => name.Contains("evel", StringComparison.Ordinal);
+
+    /// <summary>A name with "evel" in it is a level scene; one that has no number after its prefix is logged, not fatal.</summary>
+    private void ReadLevelNumber(string sceneName, string? digits)
+    {
+        if (int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out int level))
+            GameController.CurrentLevelNumber = level;
+        else
+            Log.Warning($"SceneManager: '{sceneName}' looks like a level scene but has no level number; the level stays {GameController.CurrentLevelNumber}");
+    }
+}
