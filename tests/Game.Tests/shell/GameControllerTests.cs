@@ -47,3 +47,24 @@ public class GameControllerTests : IDisposable
         Assert.False(_game.World.RunInBackground);
     }
 }
+
+public class OnFocusChangeEventHolderTests : IDisposable
+{
+    private readonly GameWorld _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void Focus_changes_reach_their_own_event()
+    {
+        var holder = _game.World.CreateObject("focus").AddComponent<OnFocusChangeEventHolder>();
+        var seen = new List<string>();
+        holder.OnLoseFocus.AddListener(() => seen.Add("lost"));
+        holder.OnSetFocus.AddListener(() => seen.Add("set"));
+
+        _game.World.SetFocus(false);
+        _game.World.SetFocus(true);
+
+        Assert.Equal(["lost", "set"], seen);
+    }
+}
