@@ -11,6 +11,11 @@ public sealed class ComponentRegistry
     {
         Register<ClickArea2D>();
         Register<Camera>();
+        Register<SpriteRenderer>();
+        Register<Canvas>();
+        Register<RectTransform>();
+        Register<Image>();
+        Register<TextLabel>();
     }
 
     public void Register<T>() where T : Component, new() => Register(typeof(T));

@@ -49,6 +49,8 @@ public sealed class World
     public ScreenInfo Screen { get; }
     public SceneDirector Scenes { get; }
     public SortingLayers SortingLayers { get; } = new();
+    /// <summary>Measures text for label layout; the window host sets one that knows its fonts.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
     public Scene ActiveScene { get; internal set; }
     internal List<Camera> Cameras { get; } = new();
 

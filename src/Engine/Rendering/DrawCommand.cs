@@ -13,7 +13,7 @@ public enum DrawKind
     EndClip,
 }
 
-/// <summary>A vertex in screen pixels (origin top left, y down), with texture coordinates 0..1 and a colour.</summary>
+/// <summary>A vertex in screen pixels (origin top left, y down), with texture coordinates 0..1 ((0, 0) the top left of the image) and a colour already clamped to 0..1.</summary>
 public record struct DrawVertex(Vector2 Position, Vector2 Uv, Color Color);
 
 /// <summary>

@@ -36,4 +36,25 @@ public sealed class DrawList
         VertexCount += vertices.Length;
         return first;
     }
+
+    /// <summary>
+    /// Adds triangles of one texture, extending the previous command when it draws the same
+    /// texture, so runs of sprites from one image become one draw call.
+    /// </summary>
+    public void AddTriangles(string? textureFile, ReadOnlySpan<DrawVertex> vertices)
+    {
+        if (vertices.Length == 0) return;
+        int first = AddVertices(vertices);
+        if (CommandCount > 0)
+        {
+            ref var last = ref _commands[CommandCount - 1];
+            if (last.Kind == DrawKind.Triangles && string.Equals(last.TextureFile, textureFile, StringComparison.Ordinal)
+                && last.FirstVertex + last.VertexCount == first)
+            {
+                last.VertexCount += vertices.Length;
+                return;
+            }
+        }
+        Add(new DrawCommand { Kind = DrawKind.Triangles, TextureFile = textureFile, FirstVertex = first, VertexCount = vertices.Length, Color = Color.White });
+    }
 }

@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace BistroRoad.Engine;
+
+/// <summary>An axis-aligned rectangle: X, Y of its minimum corner, then width and height.</summary>
+public readonly record struct Rect(float X, float Y, float Width, float Height)
+{
+    public Vector2 Min => new(X, Y);
+    public Vector2 Max => new(X + Width, Y + Height);
+    public Vector2 Size => new(Width, Height);
+    public Vector2 Center => new(X + Width * 0.5f, Y + Height * 0.5f);
+
+    public bool Contains(Vector2 p) => p.X >= X && p.X <= X + Width && p.Y >= Y && p.Y <= Y + Height;
+
+    /// <summary>The point at a fraction of the rectangle, (0, 0) at the minimum corner.</summary>
+    public Vector2 PointAt(Vector2 fraction) => new(X + Width * fraction.X, Y + Height * fraction.Y);
+}
