@@ -1,0 +1,74 @@
+using System.Globalization;
+using BistroRoad.Engine;
+
+namespace game;
+
+// The settings store: text values shared by all players, written through to "common_settings".
+public partial class ProfileManager
+{
+    public const string playerPrefsName = "//common_settings";
+
+    /// <summary>The settings store; null until <see cref="InstansePlayerPrefs"/> has run.</summary>
+    public static XmlSerializableDictionary<string, string>? playerPrefs { get; private set; }
+
+    private static string SettingsPath => Path.GetFullPath(full_path + playerPrefsName);
+
+    /// <summary>Loads the settings of this run once: creates the save folder and reads the file.</summary>
+    public static void InstansePlayerPrefs(World world)
+    {
+        if (!ReferenceEquals(_world, world)) BindTo(world);
+        if (playerPrefs is not null) return;
+        try
+        {
+            Directory.CreateDirectory(full_path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Save folder {full_path} could not be created: {e.Message}");
+        }
+        playerPrefs = SettingsFile.Read(SettingsPath, _log);
+    }
+
+    public static void SavePlayerPrefs()
+    {
+        if (playerPrefs is null) return;
+        try
+        {
+            SettingsFile.Write(SettingsPath, playerPrefs);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            _log.Error($"Settings file could not be saved: {e.Message}");
+        }
+    }
+
+    public static void SetString(string key, string value)
+    {
+        if (playerPrefs is null) return;
+        playerPrefs.Remove(key);
+        playerPrefs.Add(key, value);
+        SavePlayerPrefs();
+    }
+
+    /// <summary>The stored text; the default when the store is not loaded, the key is absent or the text is empty.</summary>
+    public static string GetString(string key, string defaultValue)
+    {
+        if (playerPrefs is null || !playerPrefs.TryGetValue(key, out var value) || value.Length == 0)
+            return defaultValue;
+        return value;
+    }
+
+    public static void SetInt(string key, int value) => SetString(key, value.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>The stored number; the default also when the stored text is not a number.</summary>
+    public static int GetInt(string key, int defaultValue)
+    {
+        var text = GetString(key, defaultValue.ToString(CultureInfo.InvariantCulture));
+        return int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) ? value : defaultValue;
+    }
+
+    public static bool HasKey(string key) => playerPrefs is not null && playerPrefs.ContainsKey(key);
+
+    /// <summary>Forgets the key in memory; the file loses it at the next save.</summary>
+    public static void DeleteKey(string key) => playerPrefs?.Remove(key);
+}
