@@ -28,8 +28,6 @@ internal static class SafeXml
 
     public static XmlReader ReadText(string xml) => XmlReader.Create(new StringReader(xml), ReaderSettings);
 
-    public static XmlReader ReadStream(Stream stream) => XmlReader.Create(stream, ReaderSettings);
-
     public static XmlWriter Write(Stream stream) => XmlWriter.Create(stream, WriterSettings);
 
     /// <summary>Moves to the document's root element; throws when there is none.</summary>

@@ -19,8 +19,8 @@ internal static class SettingsFile
         if (!File.Exists(path)) return new();
         try
         {
-            using var stream = File.OpenRead(path);
-            using var reader = SafeXml.ReadStream(stream);
+            // Read as text: the bytes are always UTF-8, whatever the declaration says.
+            using var reader = SafeXml.ReadText(File.ReadAllText(path, SafeXml.Utf8NoBom));
             SafeXml.MoveToRoot(reader);
             if (reader.LocalName != RootElement) throw new XmlException($"the root is <{reader.LocalName}>, not <{RootElement}>");
             var settings = new XmlSerializableDictionary<string, string>();
