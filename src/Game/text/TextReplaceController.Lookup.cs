@@ -1,0 +1,71 @@
+using System.Globalization;
+
+namespace game;
+
+// Look-ups. GetTextByKey allocates nothing; the formatting operations build their answer in
+// the shared buffer, so each returns its text before the next call reuses it.
+public static partial class TextReplaceController
+{
+    private const int LastStandardLevel = 60;
+    private const int LastChallengeLevel = 100;
+
+    /// <summary>The text for the key, or the key itself when it is empty or not in the table.</summary>
+    public static string GetTextByKey(string key)
+    {
+        if (string.IsNullOrEmpty(key)) return key ?? "";
+        return _table.TryGetValue(key, out var text) ? text : key;
+    }
+
+    /// <summary><see cref="GetTextByKey"/> of the key without its "%" characters.</summary>
+    public static string GetText(string key)
+    {
+        if (key is null || key.IndexOf('%') < 0) return GetTextByKey(key!);
+        stringBuilder.Clear();
+        foreach (char c in key)
+            if (c != '%') stringBuilder.Append(c);
+        return GetTextByKey(stringBuilder.ToString());
+    }
+
+    /// <summary>The key's text with every "#p" replaced by the parameter (numbers in decimal).</summary>
+    public static string GetTextWithParameter<T>(string key, T parameter)
+    {
+        var text = GetTextByKey(key);
+        int mark = text.IndexOf(ParameterMark, StringComparison.Ordinal);
+        if (mark < 0) return text;
+        stringBuilder.Clear();
+        int start = 0;
+        while (mark >= 0)
+        {
+            stringBuilder.Append(text, start, mark - start);
+            stringBuilder.Append(CultureInfo.InvariantCulture, $"{parameter}");
+            start = mark + ParameterMark.Length;
+            mark = text.IndexOf(ParameterMark, start, StringComparison.Ordinal);
+        }
+        stringBuilder.Append(text, start, text.Length - start);
+        return stringBuilder.ToString();
+    }
+
+    public static string GetLevelName(int index) => GetTextWithParameter("Level", GetShortLevelName(index));
+
+    /// <summary>Levels 1-60 by number, challenge levels 61-100 as 1B-40B, extra levels above 100 as 1A, 2A, ...</summary>
+    public static string GetShortLevelName(int index)
+    {
+        stringBuilder.Clear();
+        if (index > LastChallengeLevel)
+            stringBuilder.Append(CultureInfo.InvariantCulture, $"{index - LastChallengeLevel}").Append('A');
+        else if (index <= LastStandardLevel)
+            stringBuilder.Append(CultureInfo.InvariantCulture, $"{index}");
+        else
+            stringBuilder.Append(CultureInfo.InvariantCulture, $"{index - LastStandardLevel}").Append('B');
+        return stringBuilder.ToString();
+    }
+
+    /// <summary>Every entry whose key contains <paramref name="keyPart"/>, in table order.</summary>
+    public static List<KeyValuePair<string, string>> GetPairsContains(string keyPart)
+    {
+        var pairs = new List<KeyValuePair<string, string>>();
+        foreach (var pair in _table)
+            if (pair.Key.Contains(keyPart, StringComparison.Ordinal)) pairs.Add(pair);
+        return pairs;
+    }
+}
