@@ -1,0 +1,302 @@
+using System.Collections;
+using System.Numerics;
+using BistroRoad.Engine;
+
+namespace game;
+
+/// <summary>
+/// A character that walks the waypoint graph: clients and workers. A walk follows a road of points
+/// at an even speed (time left over at a point carries into the next segment); a new walk order
+/// takes over at once, even mid-segment, turning without a jump. Subclasses hear where the
+/// character heads, what speed it has and when it has arrived.
+/// </summary>
+public class People : Component
+{
+    public const string ImageChildName = "image";
+    public const string PortalProperty = "isPortal";
+    private const float SamePlaceSquared = 1e-10f;
+
+    [NonSerializedField] public List<Point> road = new();
+    [NonSerializedField] public int currentRoadIndex = -1;
+    [NonSerializedField] public Point? nextRoadPoint;
+    [NonSerializedField] public string activRoadProperty = string.Empty;
+    [NonSerializedField] public bool isMoving;
+    [NonSerializedField] public bool isForceStop;
+    [NonSerializedField] public bool isArrived;
+    [SerializeField] private float _speed = 4f;
+    public float speedMultyply = 1f;
+    [NonSerializedField] public List<SpriteRenderer> AllRenderer = new();
+    [NonSerializedField] public Point? homePoint;
+    [NonSerializedField] public bool isRandomMove;
+    [NonSerializedField] public Routine lastMove;
+    [NonSerializedField] public float startShift;
+    [NonSerializedField] public Vector3 finalPointOffset;
+
+    private Point? _lastRoadPoint;
+
+    // A walk that hands over to a new one from inside its own Arrived() must not go on
+    // stepping the new road; each walk keeps the number it was started with.
+    private int _walkNumber;
+
+    public virtual Point? lastRoadPoint
+    {
+        get => _lastRoadPoint;
+        set => _lastRoadPoint = value;
+    }
+
+    public virtual float speed
+    {
+        get => _speed;
+        set => _speed = value;
+    }
+
+    /// <summary>Told the property of a tagged point the character has just left.</summary>
+    public virtual void SetRoadProperty(string property) { }
+
+    /// <summary>Told before each leg where the character heads next.</summary>
+    public virtual void NextDirection(Vector3 nextPosition) { }
+
+    /// <summary>Told once when the road has been walked to its end.</summary>
+    public virtual void Arrived() { }
+
+    protected override void Awake()
+    {
+        AllRenderer.Clear();
+        var image = GameObject.Find(ImageChildName);
+        if (image is not null) AllRenderer.AddRange(image.GetComponentsInChildren<SpriteRenderer>(includeInactive: true));
+    }
+
+    protected override void Start() => StartOnGraph();
+
+    /// <summary>Stands the character on the waypoint nearest to where the scene placed it; that point is its home.</summary>
+    protected void StartOnGraph()
+    {
+        isMoving = false;
+        isForceStop = false;
+        isArrived = true;
+        homePoint = CWaypoints.Instance?.GetNearPoint(Transform.Position);
+        if (homePoint is not null) SetCurrentPosition(homePoint);
+    }
+
+    /// <summary>Where a character standing at a graph position is placed: lower on screen is nearer.</summary>
+    public static Vector3 OnPlane(Vector3 p) => new(p.X, p.Y, p.Z + p.Y * CommonIncludes.PlaneAngle);
+
+    public void SetCurrentPosition(Point point)
+    {
+        lastRoadPoint = point;
+        nextRoadPoint = point;
+        Transform.Position = OnPlane(point.position);
+    }
+
+    public void SetVisibility(bool isVisible)
+    {
+        for (int i = 0; i < AllRenderer.Count; i++) AllRenderer[i].Enabled = isVisible;
+    }
+
+    public void SetEffectByName(string _name, bool b) => GameObject.Find(_name)?.SetActive(b);
+
+    public void ForceStop(bool isStop) => isForceStop = isStop;
+
+    public void MoveTo(Point to)
+    {
+        road.Clear();
+        var start = nextRoadPoint ?? lastRoadPoint;
+        if (to == start)
+        {
+            Arrived();
+            return;
+        }
+        road = CWaypoints.Instance?.GetPath(start, to) ?? road;
+        if (road.Count > 0) RestartWalk();
+        finalPointOffset = Vector3.Zero;
+    }
+
+    /// <summary>
+    /// Walks to <paramref name="to"/> and ends shifted by <paramref name="offset"/>: x across and
+    /// y along the screen direction from the road's end toward <paramref name="targetPosition"/>.
+    /// </summary>
+    public void MoveTo(Point to, Vector2 offset, Vector3 targetPosition)
+    {
+        MoveTo(to);
+        if (road.Count == 0) return;
+        var toward = new Vector2(targetPosition.X, targetPosition.Y) - new Vector2(road[^1].position.X, road[^1].position.Y);
+        float length = toward.Length();
+        var n = length > 0f ? toward / length : Vector2.Zero;
+        finalPointOffset = new Vector3(offset.X * -n.Y + offset.Y * n.X, offset.X * n.X + offset.Y * n.Y, 0f);
+        Log.Info("Normal " + n + "Offset " + offset);
+    }
+
+    public void MoveFromTo(Point from, Point to)
+    {
+        road = CWaypoints.Instance?.GetPath(from, to) ?? new List<Point>();
+        if (road.Count > 0) RestartWalk();
+    }
+
+    /// <summary>Wanders from neighbour to neighbour for good.</summary>
+    public void RandomMove()
+    {
+        road.Clear();
+        if (lastRoadPoint is not null) road.Add(lastRoadPoint);
+        RestartWalk();
+        isRandomMove = true;
+    }
+
+    private void RestartWalk()
+    {
+        StopRoutine(lastMove);
+        lastMove = StartRoutine(Walk());
+    }
+
+    private IEnumerator Walk()
+    {
+        int walk = ++_walkNumber;
+        PrepareStart();
+        yield return null;
+        var target = TakeNextTarget();
+        while (!isArrived && walk == _walkNumber)
+        {
+            NextDirection(target);
+            UpdateRoadProperty();
+            var here = Transform.Position;
+            float dx = target.X - here.X, dy = target.Y - here.Y, dz = dy * CommonIncludes.PlaneAngle;
+            float length = MathF.Sqrt(dx * dx + dy * dy + dz * dz);
+            if (length <= float.Epsilon)
+            {
+                if (isRandomMove) yield return null; // a wanderer on a point without a way out waits, not spins
+            }
+            else if (IsPortalLeg())
+            {
+                Transform.Position = target;
+                activRoadProperty = string.Empty;
+            }
+            else
+            {
+                yield return MoveDirectlyTo(target, length / (speed * speedMultyply));
+            }
+            if (walk != _walkNumber) yield break;
+            target = TakeNextTarget();
+        }
+    }
+
+    /// <summary>A leg from one portal point straight to another is jumped, not walked.</summary>
+    private bool IsPortalLeg() =>
+        activRoadProperty == PortalProperty && nextRoadPoint is { property: PortalProperty } && lastRoadPoint != nextRoadPoint;
+
+    /// <summary>Chooses where on the road to pick up, so a walk begun mid-segment turns without a jump.</summary>
+    private void PrepareStart()
+    {
+        currentRoadIndex = -1;
+        isMoving = true;
+        isArrived = false;
+        startShift = 0f;
+        if (road.Count < 2) return;
+        var first = road[0];
+        var second = road[1];
+        if (lastRoadPoint is { property.Length: > 0 } && nextRoadPoint == first)
+            return; // finish the segment to the first point, then follow the road
+        if (lastRoadPoint == nextRoadPoint)
+        {
+            currentRoadIndex = 0; // standing: head straight for the second point
+        }
+        else if (first.property.Length > 0 && lastRoadPoint == second)
+        {
+            currentRoadIndex = 0; // turn back to the point just left, never touching the tagged one
+            nextRoadPoint = lastRoadPoint;
+        }
+        else if (lastRoadPoint == first && nextRoadPoint == second)
+        {
+            currentRoadIndex = 0; // go on along the segment being walked
+            lastRoadPoint = nextRoadPoint;
+        }
+    }
+
+    private Vector3 TakeNextTarget()
+    {
+        while (true)
+        {
+            Vector3 target;
+            if (isRandomMove)
+            {
+                target = RandomTarget();
+            }
+            else
+            {
+                int index = ++currentRoadIndex;
+                if (index >= road.Count)
+                {
+                    isMoving = false;
+                    isArrived = true;
+                    lastRoadPoint = nextRoadPoint;
+                    Arrived();
+                    return Transform.Position;
+                }
+                lastRoadPoint = index <= 1 ? nextRoadPoint : road[index - 1];
+                nextRoadPoint = road[index];
+                target = nextRoadPoint.position;
+                if (index == road.Count - 1) target += finalPointOffset;
+            }
+            target = OnPlane(target);
+            if (isRandomMove || Vector3.DistanceSquared(target, Transform.Position) >= SamePlaceSquared) return target;
+        }
+    }
+
+    private Vector3 RandomTarget()
+    {
+        var from = road[0];
+        lastRoadPoint = from;
+        if (from.neighbours.Count > 0) road[0] = from.neighbours[World.Random.Range(from.neighbours.Count)];
+        nextRoadPoint = road[0];
+        return road[0].position;
+    }
+
+    private void UpdateRoadProperty()
+    {
+        var last = lastRoadPoint;
+        if (last is null || last.property.Length == 0 || last == nextRoadPoint) return;
+        activRoadProperty = last.property;
+        SetRoadProperty(last.property);
+    }
+
+    /// <summary>
+    /// Carries the character along one straight segment in <paramref name="moveTime"/> seconds of
+    /// game time, starting <see cref="startShift"/> seconds in and leaving what the last frame did
+    /// not need in <see cref="startShift"/>.
+    /// </summary>
+    public IEnumerator MoveDirectlyTo(Vector3 targetPos, float moveTime)
+    {
+        var start = Transform.Position;
+        float whole = moveTime;
+        if (whole <= startShift)
+        {
+            startShift -= whole;
+            Transform.Position = targetPos;
+            yield break;
+        }
+        float left = whole - startShift;
+        Transform.Position = Vector3.Lerp(targetPos, start, left / whole);
+        yield return null;
+        bool firstFrame = true;
+        while (true)
+        {
+            if (!firstFrame && (isForceStop || !isMoving))
+            {
+                yield return null;
+                continue;
+            }
+            firstFrame = false;
+            float frame = World.Time.DeltaTime;
+            if (left > frame)
+            {
+                left -= frame;
+                Transform.Position = Vector3.Lerp(targetPos, start, left / whole);
+                yield return null;
+            }
+            else
+            {
+                Transform.Position = targetPos;
+                startShift = frame - left;
+                yield break;
+            }
+        }
+    }
+}
