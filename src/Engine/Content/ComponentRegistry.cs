@@ -16,6 +16,13 @@ public sealed class ComponentRegistry
         Register<RectTransform>();
         Register<Image>();
         Register<TextLabel>();
+        Register<Button>();
+        Register<Toggle>();
+        Register<ToggleGroup>();
+        Register<Slider>();
+        Register<InputField>();
+        Register<GridLayoutGroup>();
+        Register<UiHitArea>();
     }
 
     public void Register<T>() where T : Component, new() => Register(typeof(T));

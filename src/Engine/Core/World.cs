@@ -28,6 +28,7 @@ public sealed class World
         Routines = new RoutineRunner(this);
         Content = content ?? ContentStore.Empty;
         Pointer = new PointerRouter(this);
+        Ui = new UiEvents(this);
         Screen = new ScreenInfo();
         PersistentScene = new Scene(this, "DontDestroyOnLoad") { IsLoaded = true };
         ActiveScene = new Scene(this, "Untitled") { IsLoaded = true };
@@ -46,6 +47,8 @@ public sealed class World
     public RoutineRunner Routines { get; }
     public ContentStore Content { get; }
     public PointerRouter Pointer { get; }
+    /// <summary>The user interface's pointer routing and keyboard focus; it takes the pointer before the world's click areas.</summary>
+    public UiEvents Ui { get; }
     public ScreenInfo Screen { get; }
     public SceneDirector Scenes { get; }
     public SortingLayers SortingLayers { get; } = new();

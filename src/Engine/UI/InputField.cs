@@ -1,0 +1,129 @@
+using System.Numerics;
+
+namespace BistroRoad.Engine;
+
+/// <summary>
+/// A one-line text entry. A click focuses it (a click elsewhere ends the focus); while focused it
+/// takes the typed characters at the caret, Backspace and Delete remove one, Left / Right / Home /
+/// End move the caret. <see cref="CharacterFilter"/> may change or drop ('\0') each typed character.
+/// </summary>
+public sealed class InputField : Selectable, IUiGraphic
+{
+    private const float CaretBlinkSeconds = 0.5f;
+
+    [SerializeField] private string _text = "";
+    public TextLabel? TextComponent;
+    /// <summary>Shown while the text is empty.</summary>
+    public GameObject? Placeholder;
+    /// <summary>The most characters the text may hold; 0 for no limit.</summary>
+    public int CharacterLimit;
+    public Color CaretColor = new(0.2f, 0.2f, 0.2f);
+    public ValueEvent<string> OnValueChanged = new();
+
+    /// <summary>Given the text, the caret position and the typed character; returns the character to insert, or '\0' to drop it.</summary>
+    [NonSerializedField] public Func<string, int, char, char>? CharacterFilter;
+
+    private float _blinkClock;
+
+    public string Text
+    {
+        get => _text;
+        set => SetText(value ?? "", notify: true);
+    }
+
+    public int CaretPosition { get; private set; }
+    public bool IsFocused => World.Ui.Focused == this;
+    /// <summary>Whether the caret shows in this frame of its blink.</summary>
+    public bool CaretVisible => IsFocused && _blinkClock % (2 * CaretBlinkSeconds) < CaretBlinkSeconds;
+
+    public void SetTextWithoutNotify(string value) => SetText(value ?? "", notify: false);
+
+    public void Focus()
+    {
+        World.Ui.Focus(this);
+        CaretPosition = _text.Length;
+        _blinkClock = 0;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        ShowText();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (IsFocused) World.Ui.Focus(null);
+    }
+
+    protected override void PointerPressed(Vector2 screen) => Focus();
+
+    protected override void Update()
+    {
+        if (!IsFocused || !Interactable) return;
+        _blinkClock += World.Time.UnscaledDeltaTime;
+        var input = World.Input;
+        var typed = input.TypedCharacters;
+        for (int i = 0; i < typed.Count; i++) Type(typed[i]);
+        if (input.GetKeyDown(Key.Backspace) && CaretPosition > 0) Remove(CaretPosition - 1);
+        if (input.GetKeyDown(Key.Delete) && CaretPosition < _text.Length) Remove(CaretPosition);
+        if (input.GetKeyDown(Key.Left)) MoveCaret(CaretPosition - 1);
+        if (input.GetKeyDown(Key.Right)) MoveCaret(CaretPosition + 1);
+        if (input.GetKeyDown(Key.Home)) MoveCaret(0);
+        if (input.GetKeyDown(Key.End)) MoveCaret(_text.Length);
+    }
+
+    private void Type(char c)
+    {
+        if (char.IsControl(c)) return;
+        if (CharacterLimit > 0 && _text.Length >= CharacterLimit) return;
+        if (CharacterFilter is not null) c = CharacterFilter(_text, CaretPosition, c);
+        if (c == '\0') return;
+        int at = CaretPosition;
+        SetText(_text.Insert(at, c.ToString()), notify: true);
+        MoveCaret(at + 1);
+    }
+
+    private void Remove(int index)
+    {
+        SetText(_text.Remove(index, 1), notify: true);
+        MoveCaret(index);
+    }
+
+    private void MoveCaret(int position)
+    {
+        CaretPosition = Math.Clamp(position, 0, _text.Length);
+        _blinkClock = 0;
+    }
+
+    private void SetText(string value, bool notify)
+    {
+        if (CharacterLimit > 0 && value.Length > CharacterLimit) value = value[..CharacterLimit];
+        if (value == _text) return;
+        _text = value;
+        CaretPosition = Math.Min(CaretPosition, _text.Length);
+        ShowText();
+        if (notify) OnValueChanged.Invoke(value);
+    }
+
+    private void ShowText()
+    {
+        if (TextComponent is not null) TextComponent.Text = _text;
+        Placeholder?.SetActive(_text.Length == 0);
+    }
+
+    /// <summary>The caret: a thin bar after the characters before it, on the text label's first line.</summary>
+    void IUiGraphic.Draw(DrawList list, Rect rect, in Matrix3x2 toScreen, in SceneView view)
+    {
+        if (!CaretVisible || TextComponent is null || !TextComponent.IsActiveAndEnabled) return;
+        var label = TextComponent;
+        var labelTransform = label.GetComponent<RectTransform>();
+        if (labelTransform is null) return;
+        UiSpace.Resolve(label.GameObject, view, out var labelRect, out var labelToScreen);
+        float x = labelRect.X + view.Measurer.Measure(label.FontFile, label.FontSize, _text.AsSpan(0, CaretPosition)).X;
+        float height = label.FontSize * 1.2f;
+        float top = labelRect.Y + (labelRect.Height + height) * 0.5f;
+        MeshBuilder.AddQuad(list, null, labelToScreen, new Rect(x, top - height, 2f, height), UvRect.Full, CaretColor);
+    }
+}

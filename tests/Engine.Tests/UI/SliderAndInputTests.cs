@@ -1,0 +1,85 @@
+using System.Numerics;
+using BistroRoad.Engine;
+
+namespace Engine.Tests.UI;
+
+public class SliderAndInputTests
+{
+    /// <summary>A slider 400 wide centred at x 600 (from 400 to 800): pressing and dragging sets the value.</summary>
+    [Theory]
+    [InlineData(600f, 600f, 0.5f)]
+    [InlineData(500f, 700f, 0.75f)]
+    [InlineData(600f, 1500f, 1f)]     // dragging past the end holds at 1
+    [InlineData(700f, 0f, 0f)]
+    public void Dragging_sets_the_value(float fromX, float toX, float expected)
+    {
+        var ui = new UiFixture();
+        var slider = ui.Control<Slider>("volume", new Vector2(600, 300), new Vector2(400, 40));
+        var heard = new List<float>();
+        slider.OnValueChanged.AddListener(heard.Add);
+
+        ui.Drag(new Vector2(fromX, 300), new Vector2(toX, 320));
+
+        Assert.Equal(expected, slider.Value, 3);
+        Assert.Equal(expected, heard[^1], 3);
+    }
+
+    [Fact]
+    public void Slider_fill_and_handle_follow_the_value()
+    {
+        var ui = new UiFixture();
+        var slider = ui.Control<Slider>("volume", new Vector2(600, 300), new Vector2(400, 40));
+        slider.FillRect = Rendering.Drawing.Element(ui.World, slider.GameObject, "fill", Vector2.Zero, new Vector2(0, 1), Vector2.Zero, Vector2.Zero);
+        slider.HandleRect = Rendering.Drawing.Element(ui.World, slider.GameObject, "handle", Vector2.Zero, new Vector2(0, 1), Vector2.Zero, new Vector2(20, 0));
+
+        slider.Value = 0.25f;
+
+        Assert.Equal(100f, slider.FillRect.Width, 3);
+        Assert.Equal(new Vector2(0.25f, 0), slider.HandleRect.AnchorMin);
+    }
+
+    [Theory]
+    [InlineData("ab1c", "abc")]
+    [InlineData("12", "")]
+    [InlineData("a b", "a b")]
+    public void Input_field_filter_drops_characters(string typed, string expected)
+    {
+        var ui = new UiFixture();
+        var field = ui.Control<InputField>("name", new Vector2(600, 600), new Vector2(400, 60));
+        field.CharacterFilter = static (_, _, c) => char.IsDigit(c) ? '\0' : c;
+        var changes = new List<string>();
+        field.OnValueChanged.AddListener(changes.Add);
+
+        ui.Click(new Vector2(600, 600));
+        foreach (char c in typed) ui.World.Input.Type(c);
+        ui.Host.Step();
+
+        Assert.True(field.IsFocused);
+        Assert.Equal(expected, field.Text);
+        Assert.Equal(expected.Length, changes.Count);
+    }
+
+    [Fact]
+    public void Input_field_edits_at_the_caret_and_only_while_focused()
+    {
+        var ui = new UiFixture();
+        var field = ui.Control<InputField>("name", new Vector2(600, 600), new Vector2(400, 60));
+        var label = ui.World.CreateObject("text", field.GameObject).AddComponent<TextLabel>();
+        field.TextComponent = label;
+
+        foreach (char c in "lost") ui.World.Input.Type(c);
+        ui.Host.Step();
+        ui.Click(new Vector2(600, 600));
+        foreach (char c in "abc") ui.World.Input.Type(c);
+        ui.Host.Step();
+        ui.Host.PressKey(Key.Left);
+        ui.Host.PressKey(Key.Backspace);
+        ui.Click(new Vector2(100, 100));     // elsewhere: the focus ends
+        ui.World.Input.Type('z');
+        ui.Host.Step();
+
+        Assert.Equal("ac", field.Text);
+        Assert.Equal("ac", label.Text);
+        Assert.False(field.IsFocused);
+    }
+}
