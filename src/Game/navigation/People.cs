@@ -33,6 +33,8 @@ public class People : Component
     [NonSerializedField] public Vector3 finalPointOffset;
 
     private Point? _lastRoadPoint;
+    private SegmentMove? _segmentMove;
+    private SegmentMove ReusableSegment => _segmentMove ??= new SegmentMove(this);
 
     // A walk that hands over to a new one from inside its own Arrived() must not go on
     // stepping the new road; each walk keeps the number it was started with.
@@ -171,7 +173,7 @@ public class People : Component
             }
             else
             {
-                yield return MoveDirectlyTo(target, length / (speed * speedMultyply));
+                yield return ReusableSegment.Begin(target, length / (speed * speedMultyply));
             }
             if (walk != _walkNumber) yield break;
             target = TakeNextTarget();
@@ -258,45 +260,9 @@ public class People : Component
     }
 
     /// <summary>
-    /// Carries the character along one straight segment in <paramref name="moveTime"/> seconds of
-    /// game time, starting <see cref="startShift"/> seconds in and leaving what the last frame did
-    /// not need in <see cref="startShift"/>.
+    /// The routine that carries the character along one straight segment in <paramref name="moveTime"/>
+    /// seconds of game time, starting <see cref="startShift"/> seconds in and leaving what its last
+    /// frame did not need in <see cref="startShift"/>.
     /// </summary>
-    public IEnumerator MoveDirectlyTo(Vector3 targetPos, float moveTime)
-    {
-        var start = Transform.Position;
-        float whole = moveTime;
-        if (whole <= startShift)
-        {
-            startShift -= whole;
-            Transform.Position = targetPos;
-            yield break;
-        }
-        float left = whole - startShift;
-        Transform.Position = Vector3.Lerp(targetPos, start, left / whole);
-        yield return null;
-        bool firstFrame = true;
-        while (true)
-        {
-            if (!firstFrame && (isForceStop || !isMoving))
-            {
-                yield return null;
-                continue;
-            }
-            firstFrame = false;
-            float frame = World.Time.DeltaTime;
-            if (left > frame)
-            {
-                left -= frame;
-                Transform.Position = Vector3.Lerp(targetPos, start, left / whole);
-                yield return null;
-            }
-            else
-            {
-                Transform.Position = targetPos;
-                startShift = frame - left;
-                yield break;
-            }
-        }
-    }
+    public IEnumerator MoveDirectlyTo(Vector3 targetPos, float moveTime) => new SegmentMove(this).Begin(targetPos, moveTime);
 }
