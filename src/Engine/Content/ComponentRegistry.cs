@@ -23,6 +23,7 @@ public sealed class ComponentRegistry
         Register<InputField>();
         Register<GridLayoutGroup>();
         Register<UiHitArea>();
+        Register<AudioSource>();
     }
 
     public void Register<T>() where T : Component, new() => Register(typeof(T));

@@ -29,6 +29,7 @@ public sealed class World
         Content = content ?? ContentStore.Empty;
         Pointer = new PointerRouter(this);
         Ui = new UiEvents(this);
+        Audio = new SilentAudioDevice(() => Time.UnscaledTime);
         Screen = new ScreenInfo();
         PersistentScene = new Scene(this, "DontDestroyOnLoad") { IsLoaded = true };
         ActiveScene = new Scene(this, "Untitled") { IsLoaded = true };
@@ -54,6 +55,10 @@ public sealed class World
     public SortingLayers SortingLayers { get; } = new();
     /// <summary>Measures text for label layout; the window host sets one that knows its fonts.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
+    /// <summary>The sound card; silent (but keeping time) until the window host sets a real one.</summary>
+    public IAudioDevice Audio { get; set; }
+    /// <summary>The pointer's look, for the host to show.</summary>
+    public CursorModel Cursor { get; } = new();
     public Scene ActiveScene { get; internal set; }
     internal List<Camera> Cameras { get; } = new();
 
