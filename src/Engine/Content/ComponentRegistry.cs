@@ -24,6 +24,7 @@ public sealed class ComponentRegistry
         Register<GridLayoutGroup>();
         Register<UiHitArea>();
         Register<AudioSource>();
+        Register<Animator>();
     }
 
     public void Register<T>() where T : Component, new() => Register(typeof(T));

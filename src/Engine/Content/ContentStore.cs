@@ -22,6 +22,8 @@ public sealed class ContentStore
         RegisterAssetType<Sprite>([".png"], static (c, p, f) => c.ReadSprite(p, f));
         RegisterAssetType<TextAsset>(TextExtensions, static (_, p, f) => new TextAsset(System.IO.Path.GetFileName(p), System.IO.File.ReadAllText(f)));
         RegisterAssetType<AudioClip>([".ogg", ".wav"], static (_, p, f) => AudioClip.Read(p, f));
+        RegisterAssetType<AnimationClip>([".json"], static (c, _, f) => JsonAsset.Read<AnimationClip>(c, f));
+        RegisterAssetType<AnimatorController>([".json"], static (c, _, f) => JsonAsset.Read<AnimatorController>(c, f));
         RegisterAssetType<Font>([".ttf", ".otf"], static (_, p, f) => new Font { Name = System.IO.Path.GetFileNameWithoutExtension(f), Path = p, File = f });
     }
 
