@@ -1,1 +1,3 @@
-Console.WriteLine("Bistro Road");
+using BistroRoad.Desktop;
+
+return CommandLine.Build(Launcher.Run).Parse(args).Invoke();

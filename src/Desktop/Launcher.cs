@@ -1,0 +1,91 @@
+using BistroRoad.Engine;
+using BistroRoad.Engine.Raylib;
+
+namespace BistroRoad.Desktop;
+
+/// <summary>Builds the world, opens the first scene and runs it in a window or headless.</summary>
+internal static class Launcher
+{
+    public static int Run(LaunchOptions options)
+    {
+        var contentRoot = ContentLocator.Find();
+        if (contentRoot is null) return Fail("the content folder was not found beside the executable");
+        if (!options.Headless && DisplayCheck.Problem() is { } problem) return Fail(problem);
+
+        var content = new ContentStore(contentRoot);
+        GameRegistration.RegisterComponents(content.Components);
+        var dataFolder = options.DataDirectory is null ? null : Path.GetFullPath(options.DataDirectory);
+        var world = new World(content, persistentDataPath: dataFolder);
+        world.Log.MirrorToStandardError = true;
+        GameRegistration.Start(world);
+        return options.Headless ? RunHeadless(world, options) : RunWindow(world, options);
+    }
+
+    private static int RunWindow(World world, LaunchOptions options)
+    {
+        WindowHost host;
+        try
+        {
+            host = new WindowHost(world, new WindowOptions
+            {
+                Windowed = options.Windowed ? true : null,
+                WindowSize = options.WindowSize,
+                FrameLimit = options.Frames,
+                ScreenshotFile = options.ScreenshotFile,
+            });
+        }
+        catch (WindowUnavailableException e)
+        {
+            return Fail(e.Message);
+        }
+        using (host)
+        {
+            SceneWiring.Connect(world, host);
+            if (!OpenFirstScene(world, options)) return 1;
+            return host.Run() ? 0 : 1;
+        }
+    }
+
+    private static int RunHeadless(World world, LaunchOptions options)
+    {
+        if (!OpenFirstScene(world, options)) return 1;
+        var host = new HeadlessHost(world);
+        if (options.Frames is int frames)
+        {
+            host.Step(frames);
+            world.Quit();
+            return 0;
+        }
+        using var stop = new CancellationTokenSource();
+        Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.Cancel(); };
+        var pace = System.Diagnostics.Stopwatch.StartNew();
+        while (!stop.IsCancellationRequested)
+        {
+            host.Step();
+            var due = TimeSpan.FromSeconds(world.Time.FrameCount * (double)host.FrameDelta) - pace.Elapsed;
+            if (due > TimeSpan.Zero) Thread.Sleep(due);
+        }
+        world.Quit();
+        return 0;
+    }
+
+    private static bool OpenFirstScene(World world, LaunchOptions options)
+    {
+        var name = options.Scene ?? GameRegistration.DefaultFirstScene;
+        try
+        {
+            return world.Scenes.Load(name);
+        }
+        catch (ContentException e)
+        {
+            Fail(e.Message);
+            return false;
+        }
+    }
+
+    private static int Fail(string message)
+    {
+        Console.Error.WriteLine($"Bistro Road: {message}");
+        return 1;
+    }
+}

@@ -1,0 +1,169 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace BistroRoad.Engine.Raylib;
+
+/// <summary>
+/// Executes a frame's <see cref="DrawList"/> in order through rlgl's immediate mode: triangles
+/// with their texture or plain colour (each sent as a quad with its last corner repeated:
+/// rlgl keeps a bound texture only across quads, the mode raylib itself draws in), lines of text glyph by glyph from the font atlases,
+/// and clip rectangles as scissor boxes (nested clips intersect). Everything is shifted into
+/// the letterbox.
+/// </summary>
+internal sealed class DrawListExecutor
+{
+    // Triangles handed to rlgl between two batch-limit checks; well under its buffer size.
+    private const int TrianglesPerChunk = 1024;
+
+    private readonly TextureCache _textures;
+    private readonly FontCache _fonts;
+    private readonly Stack<Vector4> _clips = new();
+    private Vector2 _offset;
+    private Letterbox _view;
+
+    public DrawListExecutor(TextureCache textures, FontCache fonts)
+    {
+        _textures = textures;
+        _fonts = fonts;
+    }
+
+    public void Execute(DrawList list, in Letterbox view)
+    {
+        _view = view;
+        _offset = new Vector2(view.X, view.Y);
+        _clips.Clear();
+        Rlgl.DisableBackfaceCulling();
+        var commands = list.Commands;
+        var vertices = list.Vertices;
+        for (int i = 0; i < commands.Length; i++)
+        {
+            ref readonly var c = ref commands[i];
+            switch (c.Kind)
+            {
+                case DrawKind.Triangles:
+                    DrawTriangles(c, vertices);
+                    break;
+                case DrawKind.Text:
+                    DrawText(c);
+                    break;
+                case DrawKind.BeginClip:
+                    PushClip(c.Clip);
+                    break;
+                case DrawKind.EndClip:
+                    PopClip();
+                    break;
+            }
+        }
+        if (_clips.Count > 0) EndScissorMode();
+        _clips.Clear();
+    }
+
+    private void DrawTriangles(in DrawCommand c, ReadOnlySpan<DrawVertex> vertices)
+    {
+        uint texture = c.TextureFile is null ? Rlgl.GetTextureIdDefault() : _textures.Get(c.TextureFile);
+        if (texture == 0) return;
+        int end = Math.Min(c.FirstVertex + c.VertexCount, vertices.Length);
+        end -= (end - c.FirstVertex) % 3;
+        for (int start = c.FirstVertex; start < end; start += 3 * TrianglesPerChunk)
+        {
+            int stop = Math.Min(end, start + 3 * TrianglesPerChunk);
+            Rlgl.CheckRenderBatchLimit((stop - start) / 3 * 4);
+            Rlgl.SetTexture(texture);
+            Rlgl.Begin((int)DrawMode.Quads);
+            for (int v = start; v < stop; v += 3)
+            {
+                Emit(vertices[v]);
+                Emit(vertices[v + 1]);
+                Emit(vertices[v + 2]);
+                Emit(vertices[v + 2]);
+            }
+            Rlgl.End();
+        }
+        Rlgl.SetTexture(0);
+    }
+
+    private void DrawText(in DrawCommand c)
+    {
+        if (string.IsNullOrEmpty(c.Text)) return;
+        var atlas = _fonts.Get(c.FontFile, c.FontSize, out float scale);
+        if (atlas is null) return;
+        var color = ToBytes(c.Color);
+        if (color.A == 0) return;
+        var text = c.Text.AsSpan();
+        // Whole-pixel pen positions keep 1:1 glyphs sharp.
+        var pen = new Vector2(MathF.Round(c.Position.X), MathF.Round(c.Position.Y));
+        float padding = atlas.Font.GlyphPadding;
+        var texel = new Vector2(1f / atlas.TextureWidth, 1f / atlas.TextureHeight);
+        Rlgl.CheckRenderBatchLimit(4 * text.Length);
+        Rlgl.SetTexture(atlas.TextureId);
+        Rlgl.Begin((int)DrawMode.Quads);
+        for (int i = 0; i < text.Length; i++)
+        {
+            int index = atlas.GlyphIndex(text[i]);
+            if (text[i] != ' ')
+            {
+                ref var glyph = ref atlas.Glyph(index);
+                var rect = atlas.AtlasRect(index);
+                var topLeft = pen + new Vector2(glyph.OffsetX - padding, glyph.OffsetY - padding) * scale;
+                var size = new Vector2(rect.Width + 2 * padding, rect.Height + 2 * padding) * scale;
+                var uv0 = new Vector2(rect.X - padding, rect.Y - padding) * texel;
+                var uv1 = new Vector2(rect.X + rect.Width + padding, rect.Y + rect.Height + padding) * texel;
+                EmitQuad(topLeft, topLeft + size, uv0, uv1, color);
+            }
+            pen.X += atlas.Advance(index) * scale;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void EmitQuad(Vector2 p0, Vector2 p1, Vector2 uv0, Vector2 uv1, Raylib_cs.Color color)
+    {
+        Emit(p0, uv0, color);
+        Emit(new Vector2(p0.X, p1.Y), new Vector2(uv0.X, uv1.Y), color);
+        Emit(p1, uv1, color);
+        Emit(new Vector2(p1.X, p0.Y), new Vector2(uv1.X, uv0.Y), color);
+    }
+
+    private void Emit(in DrawVertex vertex) => Emit(vertex.Position, vertex.Uv, ToBytes(vertex.Color));
+
+    private void Emit(Vector2 position, Vector2 uv, Raylib_cs.Color color)
+    {
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(position.X + _offset.X, position.Y + _offset.Y);
+    }
+
+    private void PushClip(Vector4 clip)
+    {
+        if (_clips.Count > 0) clip = Intersect(_clips.Peek(), clip);
+        _clips.Push(clip);
+        ApplyScissor(clip);
+    }
+
+    private void PopClip()
+    {
+        if (_clips.Count == 0) return;
+        _clips.Pop();
+        if (_clips.Count == 0) EndScissorMode();
+        else ApplyScissor(_clips.Peek());
+    }
+
+    private void ApplyScissor(Vector4 clip)
+    {
+        var inside = Intersect(new Vector4(0, 0, _view.Width, _view.Height), clip);
+        BeginScissorMode((int)MathF.Floor(inside.X + _offset.X), (int)MathF.Floor(inside.Y + _offset.Y),
+            (int)MathF.Ceiling(inside.Z), (int)MathF.Ceiling(inside.W));
+    }
+
+    private static Vector4 Intersect(Vector4 a, Vector4 b)
+    {
+        float left = MathF.Max(a.X, b.X), top = MathF.Max(a.Y, b.Y);
+        float right = MathF.Min(a.X + a.Z, b.X + b.Z), bottom = MathF.Min(a.Y + a.W, b.Y + b.W);
+        return new Vector4(left, top, MathF.Max(0, right - left), MathF.Max(0, bottom - top));
+    }
+
+    internal static Raylib_cs.Color ToBytes(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
+}

@@ -1,0 +1,92 @@
+using Raylib_cs;
+
+namespace BistroRoad.Engine.Raylib;
+
+/// <summary>
+/// Font atlases by file and size, loaded on first use with the game's glyph set and bilinear
+/// filtering. Sizes are whole pixels up to <see cref="ExactSizeLimit"/>, so text is drawn 1:1;
+/// larger sizes share an atlas per 8 pixels and are scaled down slightly. A missing font file
+/// is reported once by name and drawn with the default font.
+/// </summary>
+internal sealed class FontCache : IDisposable
+{
+    private const int ExactSizeLimit = 72;
+    private const int LargeSizeStep = 8;
+
+    private readonly Dictionary<(string File, int Size), FontAtlas?> _atlases = new();
+    private readonly Dictionary<string, float> _lineBoxPerEm = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    private readonly int[] _codepoints;
+    private readonly Log _log;
+
+    public FontCache(string defaultFontFile, int[] codepoints, Log log)
+    {
+        DefaultFontFile = defaultFontFile;
+        _codepoints = codepoints;
+        _log = log;
+    }
+
+    public string DefaultFontFile { get; }
+
+    /// <summary>Line height in pixels of text of this em size.</summary>
+    public float LineHeight(string? file, float emSize) => emSize * LineBoxPerEm(Resolve(file));
+
+    /// <summary>The atlas for text of this em size and the scale to draw it at; null when no font could be loaded at all.</summary>
+    public FontAtlas? Get(string? file, float emSize, out float scale)
+    {
+        scale = 1;
+        var resolved = Resolve(file);
+        float lineBox = emSize * LineBoxPerEm(resolved);
+        if (lineBox < 1) return null;
+        int size = lineBox <= ExactSizeLimit
+            ? (int)MathF.Round(lineBox)
+            : (int)MathF.Ceiling(lineBox / LargeSizeStep) * LargeSizeStep;
+        var key = (resolved, size);
+        if (!_atlases.TryGetValue(key, out var atlas))
+        {
+            atlas = Load(resolved, size);
+            _atlases[key] = atlas;
+        }
+        scale = lineBox / size;
+        return atlas;
+    }
+
+    private string Resolve(string? file)
+    {
+        if (string.IsNullOrEmpty(file)) return DefaultFontFile;
+        if (File.Exists(file)) return file;
+        if (_reported.Add(file)) _log.Warning($"font file not found: {file}; using {Path.GetFileName(DefaultFontFile)}");
+        return DefaultFontFile;
+    }
+
+    private float LineBoxPerEm(string file)
+    {
+        if (_lineBoxPerEm.TryGetValue(file, out var ratio)) return ratio;
+        ratio = File.Exists(file) ? FontMetrics.LineBoxPerEm(File.ReadAllBytes(file)) : FontMetrics.FallbackLineBoxPerEm;
+        _lineBoxPerEm[file] = ratio;
+        return ratio;
+    }
+
+    private FontAtlas? Load(string file, int size)
+    {
+        if (!File.Exists(file))
+        {
+            if (_reported.Add(file)) _log.Error($"font file not found: {file}; text is not drawn");
+            return null;
+        }
+        var font = Raylib_cs.Raylib.LoadFontEx(file, size, _codepoints, _codepoints.Length);
+        if (!Raylib_cs.Raylib.IsFontValid(font) || font.GlyphCount == 0)
+        {
+            if (_reported.Add(file)) _log.Error($"font file could not be read: {file}");
+            return null;
+        }
+        Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return new FontAtlas(font);
+    }
+
+    public void Dispose()
+    {
+        foreach (var atlas in _atlases.Values) atlas?.Dispose();
+        _atlases.Clear();
+    }
+}

@@ -1,0 +1,24 @@
+namespace BistroRoad.Engine.Raylib;
+
+/// <summary>
+/// The largest rectangle of the reference aspect (16:9) that fits the window, centred; the
+/// rest of the window shows bars. The game draws and reads the pointer inside it.
+/// </summary>
+public readonly record struct Letterbox(int X, int Y, int Width, int Height)
+{
+    public const int ReferenceWidth = 1920;
+    public const int ReferenceHeight = 1080;
+
+    public static Letterbox Fit(int windowWidth, int windowHeight)
+    {
+        if (windowWidth <= 0 || windowHeight <= 0) return new Letterbox(0, 0, Math.Max(windowWidth, 1), Math.Max(windowHeight, 1));
+        long widthAtFullHeight = (long)windowHeight * ReferenceWidth / ReferenceHeight;
+        if (widthAtFullHeight <= windowWidth)
+        {
+            int w = (int)widthAtFullHeight;
+            return new Letterbox((windowWidth - w) / 2, 0, w, windowHeight);
+        }
+        int h = (int)((long)windowWidth * ReferenceHeight / ReferenceWidth);
+        return new Letterbox(0, (windowHeight - h) / 2, windowWidth, h);
+    }
+}

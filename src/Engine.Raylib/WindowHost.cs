@@ -1,0 +1,167 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace BistroRoad.Engine.Raylib;
+
+/// <summary>
+/// Runs a world in a native window. Each frame: window mode and focus, input into the
+/// world, one world step, the scene's draw list executed inside the letterbox, then the
+/// swap. Owns every texture and font it loaded and unloads them when disposed.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    public const string Title = "Bistro Road";
+    private const float FixedFrameDelta = 1f / 60f;
+    private const float LongestFrameDelta = 0.1f;
+
+    private static readonly Raylib_cs.Color BarColor = new(0, 0, 0, 255);
+
+    private readonly World _world;
+    private readonly WindowOptions _options;
+    private readonly TextureCache _textures;
+    private readonly FontCache _fonts;
+    private readonly DrawListExecutor _executor;
+    private readonly InputFeeder _input = new();
+    private readonly WindowMode _mode;
+    private readonly DrawList _drawList = new();
+    private Letterbox _view;
+    private bool _disposed;
+
+    public WindowHost(World world, WindowOptions options)
+    {
+        if (DisplayCheck.Problem() is { } problem) throw new WindowUnavailableException(problem);
+        _world = world;
+        _options = options;
+        var settings = DisplaySettings.Load(world.Paths.PersistentDataPath, world.Log);
+        bool fullScreen = options.Windowed is bool windowed ? !windowed : settings.FullScreen;
+
+        SetTraceLogLevel(TraceLogLevel.Error);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        var (width, height) = options.WindowSize ?? (1280, 720);
+        InitWindow(width, height, Title);
+        if (!IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (no usable display or OpenGL driver)");
+        SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(320, 180);
+        if (options.WindowSize is null) FitToDesktop();
+        SetTargetFPS(options.FrameLimit is null ? 60 : 0);
+
+        _mode = new WindowMode(settings, world.Paths.PersistentDataPath, world.Log);
+        _mode.Apply(fullScreen);
+        _textures = new TextureCache(world.Log);
+        _fonts = new FontCache(Path.Combine(world.Content.Root, "Fonts", "NotoSans-Regular.ttf"), GlyphSet.Build(world.Content.Root), world.Log);
+        _executor = new DrawListExecutor(_textures, _fonts);
+        TextMeasurer = new RaylibTextMeasurer(_fonts);
+        UpdateScreen();
+    }
+
+    public ITextMeasurer TextMeasurer { get; }
+    public FrameStats Stats { get; } = new();
+    public int FrameCount { get; private set; }
+
+    /// <summary>Fills the frame's draw list from the scene; until set, frames are empty.</summary>
+    public Action<DrawList>? FillDrawList { get; set; }
+    /// <summary>The colour behind the scene inside the letterbox.</summary>
+    public Func<Engine.Color>? Background { get; set; }
+
+    public bool CloseRequested => WindowShouldClose();
+
+    /// <summary>Runs until the window is closed or the frame limit is reached; false when the screenshot failed.</summary>
+    public bool Run()
+    {
+        bool ok = true;
+        while (!CloseRequested)
+        {
+            bool last = _options.FrameLimit is int limit && FrameCount + 1 >= limit;
+            ok &= Frame(last ? _options.ScreenshotFile : null);
+            if (last) break;
+        }
+        _world.Quit();
+        return ok;
+    }
+
+    /// <summary>One frame, swap included; saves a screenshot of it when a file is given.</summary>
+    public bool Frame(string? screenshotFile = null)
+    {
+        long startTicks = Stopwatch.GetTimestamp();
+        long startBytes = GC.GetAllocatedBytesForCurrentThread();
+        UpdateAndDraw(FrameDelta());
+        Stats.Record(Stopwatch.GetElapsedTime(startTicks).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - startBytes);
+        bool ok = screenshotFile is null || Screenshot.Save(screenshotFile, _world.Log);
+        EndDrawing();
+        FrameCount++;
+        return ok;
+    }
+
+    private float FrameDelta() => _options.FrameLimit is null ? Math.Min(GetFrameTime(), LongestFrameDelta) : FixedFrameDelta;
+
+    /// <summary>Everything a frame does before the swap: the part the frame statistics measure.</summary>
+    private void UpdateAndDraw(float delta)
+    {
+        _mode.HandleShortcut();
+        UpdateScreen();
+        _world.SetFocus(IsWindowFocused());
+        _input.Feed(_world.Input, _view);
+        _world.Step(delta);
+
+        _drawList.Clear();
+        FillDrawList?.Invoke(_drawList);
+        BeginDrawing();
+        ClearBackground(BarColor);
+        var background = DrawListExecutor.ToBytes(Background?.Invoke() ?? Engine.Color.Black);
+        DrawRectangle(_view.X, _view.Y, _view.Width, _view.Height, background);
+        _executor.Execute(_drawList, _view);
+        DrawBars();
+    }
+
+    /// <summary>Covers whatever the scene drew outside the letterbox.</summary>
+    private void DrawBars()
+    {
+        int w = GetScreenWidth(), h = GetScreenHeight();
+        if (_view.X > 0)
+        {
+            DrawRectangle(0, 0, _view.X, h, BarColor);
+            DrawRectangle(_view.X + _view.Width, 0, w - _view.X - _view.Width, h, BarColor);
+        }
+        if (_view.Y > 0)
+        {
+            DrawRectangle(0, 0, w, _view.Y, BarColor);
+            DrawRectangle(0, _view.Y + _view.Height, w, h - _view.Y - _view.Height, BarColor);
+        }
+    }
+
+    private void UpdateScreen()
+    {
+        _view = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
+        var screen = _world.Screen;
+        screen.Width = _view.Width;
+        screen.Height = _view.Height;
+        screen.FullScreen = _mode.FullScreen;
+        int monitor = GetCurrentMonitor();
+        screen.DesktopWidth = GetMonitorWidth(monitor);
+        screen.DesktopHeight = GetMonitorHeight(monitor);
+    }
+
+    /// <summary>A first window two thirds of the desktop's height, at the reference aspect, centred.</summary>
+    private static void FitToDesktop()
+    {
+        int monitor = GetCurrentMonitor();
+        int desktopWidth = GetMonitorWidth(monitor), desktopHeight = GetMonitorHeight(monitor);
+        if (desktopWidth <= 0 || desktopHeight <= 0) return;
+        int height = desktopHeight * 2 / 3;
+        int width = Math.Min(desktopWidth, height * Letterbox.ReferenceWidth / Letterbox.ReferenceHeight);
+        SetWindowSize(width, height);
+        var origin = GetMonitorPosition(monitor);
+        SetWindowPosition((int)origin.X + (desktopWidth - width) / 2, (int)origin.Y + (desktopHeight - height) / 2);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _textures.Dispose();
+        _fonts.Dispose();
+        CloseWindow();
+    }
+}

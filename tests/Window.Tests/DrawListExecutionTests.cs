@@ -1,0 +1,68 @@
+using System.Numerics;
+using BistroRoad.Engine;
+using BistroRoad.Engine.Raylib;
+using static BistroRoad.Window.Tests.ScreenshotImage;
+
+namespace BistroRoad.Window.Tests;
+
+/// <summary>A hand-made draw list in a real 1920×1080 window, checked on the saved frame.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class DrawListExecutionTests
+{
+    private static readonly Engine.Color Red = new(1, 0, 0, 1);
+    private static readonly Engine.Color Blue = new(0, 0, 1, 1);
+
+    [SkippableFact]
+    public void Every_kind_of_command_lands_where_it_says()
+    {
+        Display.Require();
+        var shot = DrawAndCapture(list =>
+        {
+            AddRect(list, null, new Vector4(100, 100, 200, 100), Red);
+            AddRect(list, Path.Combine(RepoPaths.Content, "Sprites", "UI", "coin.png"), new Vector4(400, 100, 128, 128), Engine.Color.White);
+            list.Add(new DrawCommand { Kind = DrawKind.BeginClip, Clip = new Vector4(600, 600, 100, 100) });
+            AddRect(list, null, new Vector4(550, 550, 200, 200), Blue);
+            list.Add(new DrawCommand { Kind = DrawKind.EndClip });
+            list.Add(new DrawCommand { Kind = DrawKind.Text, Text = "Привет, Bistro Road", FontSize = 48, Position = new Vector2(100, 300), Color = new Engine.Color(0, 0, 0, 1) });
+            AddRect(list, Path.Combine(RepoPaths.Content, "no_such_texture.png"), new Vector4(900, 100, 100, 100), Engine.Color.White);
+        });
+
+        Assert.Equal(1920, shot.Width);
+        Assert.True(Near(shot[200, 150], 255, 0, 0), "plain red quad");
+        Assert.True(shot.Share(400, 100, 128, 128, c => !Near(c, 255, 255, 255)) > 0.3, "coin texture drawn");
+        Assert.True(Near(shot[650, 650], 0, 0, 255), "blue inside the clip");
+        Assert.True(Near(shot[580, 580], 255, 255, 255), "blue cut off outside the clip");
+        double ink = shot.Share(100, 300, 500, 65, c => c.R < 100);
+        Assert.InRange(ink, 0.05, 0.6);
+        Assert.True(Near(shot[950, 150], 255, 255, 255), "a missing texture draws nothing");
+    }
+
+    private static void AddRect(DrawList list, string? texture, Vector4 r, Engine.Color color)
+    {
+        Span<DrawVertex> v =
+        [
+            new(new Vector2(r.X, r.Y), new Vector2(0, 0), color),
+            new(new Vector2(r.X, r.Y + r.W), new Vector2(0, 1), color),
+            new(new Vector2(r.X + r.Z, r.Y + r.W), new Vector2(1, 1), color),
+            new(new Vector2(r.X, r.Y), new Vector2(0, 0), color),
+            new(new Vector2(r.X + r.Z, r.Y + r.W), new Vector2(1, 1), color),
+            new(new Vector2(r.X + r.Z, r.Y), new Vector2(1, 0), color),
+        ];
+        int first = list.AddVertices(v);
+        list.Add(new DrawCommand { Kind = DrawKind.Triangles, TextureFile = texture, FirstVertex = first, VertexCount = 6 });
+    }
+
+    private static ScreenshotImage DrawAndCapture(Action<DrawList> fill)
+    {
+        var folder = RepoPaths.NewTemporaryFolder();
+        var file = Path.Combine(folder, "frame.png");
+        var world = new World(new ContentStore(RepoPaths.Content), persistentDataPath: folder);
+        using (var host = new WindowHost(world, new WindowOptions { Windowed = true, WindowSize = (1920, 1080), FrameLimit = 3, ScreenshotFile = file }))
+        {
+            host.FillDrawList = fill;
+            host.Background = () => Engine.Color.White;
+            Assert.True(host.Run());
+        }
+        return ScreenshotImage.Load(file);
+    }
+}

@@ -1,0 +1,31 @@
+namespace BistroRoad.Window.Tests;
+
+/// <summary>The executable's own behaviour, run as the player would start it.</summary>
+public sealed class ExecutableTests
+{
+    [Fact]
+    public void Without_a_display_it_says_so_in_one_line_and_exits_1()
+    {
+        var result = GameProcess.Run("--windowed --data-dir " + RepoPaths.NewTemporaryFolder(), withoutDisplay: true);
+        Assert.Equal(1, result.ExitCode);
+        var lines = result.Errors.Trim().Split('\n');
+        Assert.Single(lines);
+        Assert.Contains("display", lines[0]);
+        Assert.DoesNotContain("   at ", result.Output + result.Errors);
+    }
+
+    [Fact]
+    public void Headless_runs_the_frames_it_is_given_and_exits_0()
+    {
+        var result = GameProcess.Run("--headless --frames 30 --scene showcase --data-dir " + RepoPaths.NewTemporaryFolder(), withoutDisplay: true);
+        Assert.True(result.ExitCode == 0, result.Errors);
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_named_and_exits_1()
+    {
+        var result = GameProcess.Run("--headless --frames 1 --scene no_such_scene --data-dir " + RepoPaths.NewTemporaryFolder(), withoutDisplay: true);
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("no_such_scene", result.Errors);
+    }
+}
