@@ -11,14 +11,14 @@ internal sealed unsafe class FontAtlas : IDisposable
     private readonly Dictionary<int, int> _glyphIndex = new();
     private readonly int _fallbackIndex;
 
-    public FontAtlas(Font font)
+    public FontAtlas(Raylib_cs.Font font)
     {
         Font = font;
         for (int i = 0; i < font.GlyphCount; i++) _glyphIndex[font.Glyphs[i].Value] = i;
         _fallbackIndex = _glyphIndex.TryGetValue('?', out var q) ? q : 0;
     }
 
-    public Font Font { get; }
+    public Raylib_cs.Font Font { get; }
     public uint TextureId => Font.Texture.Id;
     public int TextureWidth => Font.Texture.Width;
     public int TextureHeight => Font.Texture.Height;
