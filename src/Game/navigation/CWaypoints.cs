@@ -21,7 +21,7 @@ public sealed class CWaypoints : Component
 
     protected override void Awake()
     {
-        if (IsLive(Instance))
+        if (Instance != this && LevelObject.IsLiveIn(Instance, World))
         {
             Log.Error("Cwaypoints Instance was already created!");
             return;
@@ -35,10 +35,6 @@ public sealed class CWaypoints : Component
         }
         Build(graph);
     }
-
-    /// <summary>A graph counts only while its scene is loaded in the same running game.</summary>
-    private bool IsLive(CWaypoints? other) =>
-        other != null && other != this && other.GameObject.Scene is { IsLoaded: true } scene && scene.World == World;
 
     private void Build(Graph source)
     {

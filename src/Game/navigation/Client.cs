@@ -1,0 +1,167 @@
+using System.Numerics;
+using BistroRoad.Engine;
+
+namespace game;
+
+/// <summary>
+/// A client figure: comes in a group from the level's pool, walks to the seats of a place, hands
+/// itself over on arrival and later walks back to the entrance, free for the next group.
+/// The first client of a level stays behind as the hidden template the others are cloned from.
+/// </summary>
+public class Client : People
+{
+    /// <summary>Speed given to a standing client; zero would read as "no speed set" to the look.</summary>
+    public const float StandingSpeed = 1e-7f;
+    public const string ResetAnimationState = "ResetAnimation";
+
+    public static readonly List<Client> Clients = new();
+    public static Client? ClientTemplate;
+
+    public static readonly int floatSpeed = Animator.StringToHash("Speed");
+    public static readonly int floatDirectionX = Animator.StringToHash("DirectionX");
+    public static readonly int floatDirectionY = Animator.StringToHash("DirectionY");
+
+    [NonSerializedField] public IClientPlace? Target;
+    [NonSerializedField] public Animator? StateMachine;
+    public float RunSpeed = 2f;
+    [NonSerializedField] public bool IsFree = true;
+
+    public override float speed
+    {
+        get => base.speed;
+        set
+        {
+            base.speed = value;
+            StateMachine?.SetFloat(floatSpeed, value);
+        }
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (ClientTemplate != this && !LevelObject.IsLiveIn(ClientTemplate, World))
+        {
+            ClientTemplate = this;
+            Clients.Clear();
+            SetVisibility(false); // the template is never seen; clones show themselves
+            return;
+        }
+        SetUp();
+        SetVisibility(true);
+        if (StateMachine is not null) StateMachine.Enabled = true;
+    }
+
+    protected override void Start() => SetUp();
+
+    /// <summary>Finds the look, stands on the graph and faces the viewer; once only.</summary>
+    private void SetUp()
+    {
+        if (homePoint is not null) return;
+        StateMachine = GameObject.GetComponentInChildren<Animator>(includeInactive: true);
+        StartOnGraph();
+        NextDirection(Transform.Position + new Vector3(0f, 0f, -1f));
+        speed = StandingSpeed;
+    }
+
+    /// <summary>
+    /// Hands <paramref name="target"/> a group of <paramref name="clientCount"/> clients standing at
+    /// <paramref name="StartPosition"/>: free ones first in pool order, new clones for the rest.
+    /// </summary>
+    public static void AddTarget(Point StartPosition, IClientPlace target, int clientCount, ClientAnimationSet getController)
+    {
+        if (clientCount <= 0) return;
+        var template = ClientTemplate;
+        if (template == null)
+            throw new InvalidOperationException("the level has no client template");
+        if (getController.CharacterAnimationControllers.Count == 0)
+        {
+            template.Log.Error(template.Name + " AddTarget: the client set has no looks");
+            return;
+        }
+        var group = new List<Client>(clientCount);
+        for (int i = 0; i < Clients.Count && group.Count < clientCount; i++)
+            if (Clients[i].IsFree) group.Add(Clients[i]);
+        while (group.Count < clientCount)
+        {
+            var clone = template.World.Instantiate(template.GameObject, template.GameObject.Parent).GetComponent<Client>()!;
+            group.Add(clone);
+            Clients.Add(clone);
+        }
+        var looks = getController.GetRandomAnimationControllers(clientCount, template.World.Random);
+        for (int i = 0; i < clientCount; i++)
+        {
+            var client = group[i];
+            client.SetCurrentPosition(StartPosition);
+            client.SetController(looks[i]);
+            target.AssignClient(client, i);
+        }
+    }
+
+    /// <summary>Sends the client to <paramref name="clientPlase"/> for <paramref name="_target"/>, after <paramref name="timeDelay"/> seconds.</summary>
+    public void MoveClientTo(IClientPlace _target, Point clientPlase, float timeDelay)
+    {
+        IsFree = false;
+        Target = _target;
+        speed = RunSpeed;
+        if (timeDelay > 0f) StartRoutine(CommonIncludes.DoAfterSeconds(timeDelay, () => MoveTo(clientPlase)));
+        else MoveTo(clientPlase);
+    }
+
+    public void MoveClientHome(Point home)
+    {
+        SetVisibility(true);
+        Target = null;
+        speed = RunSpeed;
+        MoveTo(home);
+    }
+
+    /// <summary>A seated figure stands in for the client meanwhile, so the walking one is hidden.</summary>
+    public void SetWorkAnimation(string animationName) => SetVisibility(false);
+
+    public AnimatorController? GetAnimatorController() => StateMachine?.Controller;
+
+    /// <summary>Switches the look; re-activating the figure starts it from its entry state.</summary>
+    public void SetController(AnimatorController controller)
+    {
+        if (StateMachine is null) return;
+        var figure = StateMachine.GameObject;
+        figure.SetActive(false);
+        StateMachine.Controller = controller;
+        figure.SetActive(true);
+    }
+
+    public void SetStateTrigger(int t) => StateMachine?.SetTrigger(t);
+
+    public AnimatorStateInfo GetCurrentStateInfo() => StateMachine?.GetCurrentStateInfo(0) ?? default;
+
+    /// <summary>Faces along the larger of the two screen axes; exact diagonals and standing still face up or down.</summary>
+    public override void NextDirection(Vector3 nextPosition)
+    {
+        var d = nextPosition - Transform.Position;
+        if (StateMachine is null) return;
+        if (MathF.Abs(d.X) > MathF.Abs(d.Y))
+        {
+            StateMachine.SetFloat(floatDirectionX, Sign(d.X));
+            StateMachine.SetFloat(floatDirectionY, 0f);
+        }
+        else
+        {
+            StateMachine.SetFloat(floatDirectionX, 0f);
+            StateMachine.SetFloat(floatDirectionY, Sign(d.Y));
+        }
+    }
+
+    private static float Sign(float v) => v >= 0f ? 1f : -1f;
+
+    public override void Arrived()
+    {
+        speed = StandingSpeed;
+        if (Target is not null)
+        {
+            Target.ArrivalClient(this);
+            return;
+        }
+        StateMachine?.Play(ResetAnimationState, 0);
+        IsFree = true;
+    }
+}

@@ -1,0 +1,50 @@
+using BistroRoad.Engine;
+
+namespace game;
+
+/// <summary>The looks one kind of client group may take: each controller is one complete figure.</summary>
+public sealed class ClientAnimationSet
+{
+    public List<AnimatorController> CharacterAnimationControllers = new();
+
+    public void Add(AnimatorController controller) => CharacterAnimationControllers.Add(controller);
+
+    /// <summary>
+    /// Exactly <paramref name="count"/> looks: the whole set in stored order as often as it fits,
+    /// then distinct ones at random, so a group no larger than the set never repeats a look.
+    /// </summary>
+    public List<AnimatorController> GetRandomAnimationControllers(int count, RandomSource random)
+    {
+        var result = new List<AnimatorController>(Math.Max(count, 0));
+        int n = CharacterAnimationControllers.Count;
+        if (n == 0) return result;
+        while (count >= n)
+        {
+            result.AddRange(CharacterAnimationControllers);
+            count -= n;
+        }
+        if (count > 0) AppendShuffled(result, count, random);
+        return result;
+    }
+
+    /// <summary>Orders the set by one random number each (a stable sort, so ties keep stored order) and takes the first few.</summary>
+    private void AppendShuffled(List<AnimatorController> result, int count, RandomSource random)
+    {
+        int n = CharacterAnimationControllers.Count;
+        var keys = new float[n];
+        var order = new int[n];
+        for (int i = 0; i < n; i++)
+        {
+            keys[i] = random.Value();
+            order[i] = i;
+        }
+        for (int i = 1; i < n; i++)
+        {
+            int moving = order[i];
+            int j = i - 1;
+            for (; j >= 0 && keys[order[j]] > keys[moving]; j--) order[j + 1] = order[j];
+            order[j + 1] = moving;
+        }
+        for (int i = 0; i < count; i++) result.Add(CharacterAnimationControllers[order[i]]);
+    }
+}
