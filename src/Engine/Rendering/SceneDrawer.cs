@@ -11,6 +11,7 @@ public sealed class SceneDrawer
     private readonly World _world;
     private DrawEntry[] _entries = new DrawEntry[256];
     private int _count;
+    private readonly List<ISceneOverlay> _overlays = new();
 
     public SceneDrawer(World world) => _world = world;
 
@@ -21,6 +22,7 @@ public sealed class SceneDrawer
     {
         list.Clear();
         _count = 0;
+        _overlays.Clear();
         CollectRoots(_world.ActiveScene.Roots);
         CollectRoots(_world.PersistentScene.Roots);
         var entries = _entries.AsSpan(0, _count);
@@ -28,6 +30,8 @@ public sealed class SceneDrawer
         var view = new SceneView(_world);
         for (int i = 0; i < entries.Length; i++) entries[i].Drawable.Draw(list, view);
         entries.Clear(); // drop references so destroyed objects are not kept alive
+        for (int i = 0; i < _overlays.Count; i++) _overlays[i].DrawOverlay(list, view.WorldToScreen, view.ScreenSize);
+        _overlays.Clear();
     }
 
     private void CollectRoots(IReadOnlyList<GameObject> roots)
@@ -41,6 +45,7 @@ public sealed class SceneDrawer
         var components = o.Components;
         for (int i = 0; i < components.Count; i++)
         {
+            if (components[i] is ISceneOverlay overlay && components[i].IsActiveAndEnabled) _overlays.Add(overlay);
             if (components[i] is not ISceneDrawable drawable || !components[i].IsActiveAndEnabled) continue;
             if (drawable is Canvas)
             {
