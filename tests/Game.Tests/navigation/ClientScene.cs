@@ -16,7 +16,7 @@ internal sealed class ClientScene
     {
         // 0 is the entrance, 4 the seats, 5 stands apart.
         Graph = Scene.Graph("0,0 2,0 4,0 6,0 8,0 -20,5", "0-1 1-2 2-3 3-4");
-        foreach (var name in new[] { "man", "woman", "child" }) Looks.Add(new AnimatorController { Name = name });
+        for (int i = 0; i < 3; i++) Looks.Add(Look());
         var figure = Scene.World.CreateObject("client");
         figure.Transform.Position = new Vector3(-19, 5, 0);
         var image = Scene.World.CreateObject(People.ImageChildName, figure);
@@ -29,7 +29,20 @@ internal sealed class ClientScene
     public Point Entrance => Graph.points[0];
     public Point Seats => Graph.points[4];
 
-    public static float Param(Client c, int id) => c.StateMachine!.GetFloat(id);
+    public static float Param(Client c, string name) => c.StateMachine!.GetFloat(name);
+
+    /// <summary>A look with the parameters a client drives and its reset state.</summary>
+    public static AnimatorController Look()
+    {
+        var layer = new AnimatorLayer { Name = "Base", Entry = "Idle" };
+        layer.States.Add(new AnimatorState { Name = "Idle" });
+        layer.States.Add(new AnimatorState { Name = Client.ResetAnimationState });
+        var look = new AnimatorController();
+        foreach (var name in new[] { "Speed", "DirectionX", "DirectionY" })
+            look.Parameters.Add(new AnimatorParameter { Name = name, Type = AnimatorParameterType.Float });
+        look.Layers.Add(layer);
+        return look;
+    }
 }
 
 /// <summary>A place that sends each member to its seats with a delay per member and hides it there.</summary>

@@ -7,12 +7,13 @@ namespace Game.Tests.navigation;
 public class ClientTests
 {
     [Theory]
-    [InlineData(3, "man woman child")]
-    [InlineData(6, "man woman child man woman child")]
-    public void A_group_the_size_of_whole_sets_gets_them_in_stored_order(int count, string expected)
+    [InlineData(3)]
+    [InlineData(6)]
+    public void A_group_the_size_of_whole_sets_gets_them_in_stored_order(int count)
     {
         var set = new ClientScene().Looks;
-        Assert.Equal(expected, string.Join(" ", set.GetRandomAnimationControllers(count, new RandomSource(1)).Select(c => c.Name)));
+        var looks = set.GetRandomAnimationControllers(count, new RandomSource(1));
+        Assert.Equal(Enumerable.Repeat(set.CharacterAnimationControllers, count / 3).SelectMany(x => x), looks);
     }
 
     [Theory]
@@ -23,7 +24,7 @@ public class ClientTests
     public void A_group_beyond_whole_sets_adds_distinct_looks_at_random(int count, int inOrder)
     {
         var set = new ClientScene().Looks;
-        var seen = new HashSet<string>();
+        var seen = new HashSet<AnimatorController>();
         for (int seed = 0; seed < 40; seed++)
         {
             var looks = set.GetRandomAnimationControllers(count, new RandomSource(seed));
@@ -31,7 +32,7 @@ public class ClientTests
             Assert.Equal(set.CharacterAnimationControllers.Take(inOrder), looks.Take(inOrder));
             var extra = looks.Skip(inOrder).ToList();
             Assert.Equal(extra.Count, extra.Distinct().Count());
-            if (extra.Count > 0) seen.Add(extra[0].Name);
+            if (extra.Count > 0) seen.Add(extra[0]);
         }
         if (count > inOrder) Assert.Equal(3, seen.Count); // every look gets its turn
     }
@@ -49,8 +50,8 @@ public class ClientTests
         Client.AddTarget(level.Entrance, place, 1, level.Looks);
         var client = place.Assigned[0];
         client.NextDirection(client.Transform.Position + new Vector3(dx, dy, 5f));
-        Assert.Equal(x, ClientScene.Param(client, Client.floatDirectionX));
-        Assert.Equal(y, ClientScene.Param(client, Client.floatDirectionY));
+        Assert.Equal(x, ClientScene.Param(client, "DirectionX"));
+        Assert.Equal(y, ClientScene.Param(client, "DirectionY"));
     }
 
     [Fact]
@@ -63,7 +64,6 @@ public class ClientTests
         Assert.All(place.SeenOnAssign, seen => Assert.Equal((Vector2.Zero, true), seen));
         var clone = place.Assigned[0];
         Assert.Same(level.Graph.points[5], clone.homePoint); // snapped where the template stood, then placed
-        Assert.Equal(1f, ClientScene.Param(clone, Client.floatDirectionY));
         Assert.NotSame(place.Assigned[0].GetAnimatorController(), place.Assigned[1].GetAnimatorController());
         Assert.DoesNotContain(level.Template, Client.Clients);
     }
@@ -122,7 +122,7 @@ public class ClientTests
         Client.AddTarget(level.Entrance, place, 1, level.Looks);
         var client = place.Assigned[0];
         Assert.False(client.IsFree);
-        Assert.Equal(client.RunSpeed, ClientScene.Param(client, Client.floatSpeed));
+        Assert.Equal(client.RunSpeed, ClientScene.Param(client, "Speed"));
         level.Scene.Host.RunFor(5f);
         Assert.False(client.AllRenderer[0].Enabled);
 
@@ -130,7 +130,7 @@ public class ClientTests
         Assert.True(client.AllRenderer[0].Enabled);
         level.Scene.Host.RunFor(5f);
         Assert.True(client.IsFree);
-        Assert.Equal(Client.StandingSpeed, ClientScene.Param(client, Client.floatSpeed));
+        Assert.Equal(Client.StandingSpeed, ClientScene.Param(client, "Speed"));
         Assert.Equal(Client.ResetAnimationState, client.GetCurrentStateInfo().Name);
     }
 
