@@ -25,6 +25,7 @@ public sealed class ComponentRegistry
         Register<UiHitArea>();
         Register<AudioSource>();
         Register<Animator>();
+        Register<ParticleBurst>();
     }
 
     public void Register<T>() where T : Component, new() => Register(typeof(T));
