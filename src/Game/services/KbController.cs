@@ -17,6 +17,25 @@ public sealed class KbController : Component
 
     public static bool IsInitialize() => Instance != null;
 
+    /// <summary>
+    /// Starts the services once: keeps the game's callback interface and puts the controller on
+    /// its own persistent object. The working service implementations and the SDK start-up
+    /// join here with the publisher services.
+    /// </summary>
+    public static void Initialize(World world, IGameEventHandler handler)
+    {
+        if (Instance != null) return;
+        GameEventHandler = handler;
+        var o = world.CreateObject("KbController");
+        world.KeepAcrossLoads(o);
+        Instance = o.AddComponent<KbController>();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
     /// <summary>Back to the start-of-run state: services off. For a new run in the same process (tests).</summary>
     public static void ResetToDefaults()
     {

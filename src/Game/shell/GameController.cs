@@ -1,4 +1,6 @@
+using System.Numerics;
 using BistroRoad.Engine;
+using kbsdkInterface;
 
 namespace game;
 
@@ -10,6 +12,7 @@ namespace game;
 public sealed class GameController : Component
 {
     public const string ConfigResource = "GameControllerConfig";
+    public const string InfoPanelResource = "InfoPanelCanvas";
 
     private static GameControllerConfig? _activeConfig;
 
@@ -19,7 +22,13 @@ public sealed class GameController : Component
     public static bool isSquareScreen { get; set; }
     public static bool isNotLoading { get; set; } = true;
 
+    /// <summary>Build flags given for this run (the desktop command line's --build); they win over the config's.</summary>
+    public static BUILDS_TYPE? BuildsTypeOverride { get; set; }
+
+    public Sprite? game_cursor;
     public GameControllerConfig? _config;
+    /// <summary>The information panel, made on first use and kept across scenes.</summary>
+    public GameObject? WarningPanel;
 
     public static void Initialize(World world)
     {
@@ -30,7 +39,41 @@ public sealed class GameController : Component
         world.KeepAcrossLoads(o);
         isSquareScreen = IsSquare(world.Screen.Width, world.Screen.Height);
         controller._config = world.Content.LoadOrThrow<GameControllerConfig>(ConfigResource);
+        if (BuildsTypeOverride is { } flags) controller._config._buildsType = flags;
         _activeConfig = controller._config;
+    }
+
+    /// <summary>Starts the services controller with the game's side of their callbacks (run on the main thread).</summary>
+    public static void InitKbController()
+    {
+        if (Instance == null) return;
+        KbController.Initialize(Instance.World, new GameEventHandeler());
+    }
+
+    /// <summary>The system pointer, or the game's cursor image with its hotspot at the top left.</summary>
+    public static void SetSystemCursor(bool b)
+    {
+        if (Instance == null) return;
+        var cursor = Instance.World.Cursor;
+        if (b) cursor.UseSystem();
+        else cursor.UseImage(Instance.game_cursor, Vector2.Zero);
+    }
+
+    /// <summary>Shows the information panel with the text of the key, over every scene.</summary>
+    public void ShowInfoPanel(string text)
+    {
+        if (WarningPanel == null)
+        {
+            WarningPanel = World.Instantiate(World.Content.LoadPrefab(InfoPanelResource));
+            World.KeepAcrossLoads(WarningPanel);
+        }
+        // The panel's canvas draws in screen space, which needs no camera of its own.
+        WarningPanel.SetActive(true);
+        var message = WarningPanel.GetComponentInChildren<TextLabel>(includeInactive: true);
+        if (message is not null) message.Text = TextReplaceController.GetText(text);
+        var button = WarningPanel.GetComponentInChildren<Button>(includeInactive: true);
+        var caption = button?.GameObject.GetComponentInChildren<TextLabel>(includeInactive: true);
+        if (caption is not null) caption.Text = TextReplaceController.GetText("Ok");
     }
 
     /// <summary>Not wider than 13:9.</summary>
@@ -70,5 +113,16 @@ public sealed class GameController : Component
         if (!ReferenceEquals(Instance, this)) return;
         Instance = null;
         _activeConfig = null;
+    }
+
+    /// <summary>The game's side of the services' callbacks.</summary>
+    public sealed class GameEventHandeler : IGameEventHandler
+    {
+        public void ShowInfoPanel(string text) => Instance?.ShowInfoPanel(text);
+
+        public int GetCurrentLevelNumber() => CurrentLevelNumber;
+
+        /// <summary>The 1-based setting of a level.</summary>
+        public int GetSettingIndex(int levelIndex) => SettingIndex(levelIndex) + 1;
     }
 }
