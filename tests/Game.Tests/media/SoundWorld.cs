@@ -1,0 +1,97 @@
+using System.Text;
+using BistroRoad.Engine;
+using Game.Tests.Support;
+using game;
+
+namespace Game.Tests.media;
+
+/// <summary>
+/// A game world with a few silent WAV clips, a sound configuration over them, the menu and
+/// level scenes, and a scene of two buttons (one hidden); the sound manager starts on demand.
+/// </summary>
+public sealed class SoundWorld : IDisposable
+{
+    public const float ClickLength = 0.1f;
+
+    private readonly GameWorld _game = new("MainMenuScene", "LoadingScene", "level_1", "level_2", "level_11", "level_21", "level_100");
+
+    public SoundWorld()
+    {
+        WriteWav("Music/menu.wav", 60f);
+        WriteWav("Music/seaside.wav", 60f);
+        WriteWav("Music/diner.wav", 60f);
+        WriteWav("Sounds/click.wav", ClickLength);
+        WriteWav("Sounds/hover.wav", 0.05f);
+        _game.WriteContent("SoundManagerConfig.json", """
+            {
+              "MainMenu": "Music/menu",
+              "SettingSounds": ["Music/seaside", "Music/diner"],
+              "ButtonClickClip": "Sounds/click",
+              "ButtonPointerEnter": "Sounds/hover"
+            }
+            """);
+        _game.WriteContent("Scenes/buttons.json", """
+            {
+              "objects": [
+                { "name": "Canvas", "components": [{ "type": "Canvas" }], "children": [
+                  { "name": "Play", "components": [{ "type": "Button" }] },
+                  { "name": "Later", "active": false, "components": [{ "type": "Button" }] }
+                ]}
+              ]
+            }
+            """);
+        Device = new RecordingAudioDevice(() => World.Time.UnscaledTime);
+        World.Audio = Device;
+        GameController.CurrentLevelNumber = 1;
+    }
+
+    public World World => _game.World;
+    public HeadlessHost Host => _game.Host;
+    public RecordingAudioDevice Device { get; }
+    public CSoundManager Manager => CSoundManager.Instance!;
+    public AudioSource Music => Manager.innerAudio!;
+
+    public AudioClip Clip(string path) => World.Content.LoadOrThrow<AudioClip>(path);
+
+    public CSoundManager StartManager()
+    {
+        var config = World.Content.LoadOrThrow<SoundManagerConfig>(CSoundManager.ConfigResource);
+        var manager = World.CreateObject(CSoundManager.ObjectName).AddComponent<CSoundManager>();
+        manager.Initialize(config);
+        return manager;
+    }
+
+    /// <summary>Loads a scene as the game does, the level number set first for level scenes.</summary>
+    public void Enter(string scene, int levelNumber = 0)
+    {
+        if (levelNumber > 0) GameController.CurrentLevelNumber = levelNumber;
+        World.Scenes.Load(scene);
+        Host.Step(1);
+    }
+
+    public void Dispose()
+    {
+        _game.Dispose();
+        CSoundManager.soundVolume = 1f;
+        CSoundManager.musicVolume = 1f;
+        GameController.CurrentLevelNumber = 1;
+    }
+
+    /// <summary>A silent 8 kHz mono WAV of the given length: the engine only reads its header.</summary>
+    private void WriteWav(string path, float seconds)
+    {
+        const int rate = 8000;
+        int dataBytes = (int)(seconds * rate) * 2;
+        using var bytes = new MemoryStream();
+        using (var w = new BinaryWriter(bytes, Encoding.ASCII, leaveOpen: true))
+        {
+            w.Write("RIFF"u8); w.Write(36 + dataBytes); w.Write("WAVE"u8);
+            w.Write("fmt "u8); w.Write(16); w.Write((short)1); w.Write((short)1);
+            w.Write(rate); w.Write(rate * 2); w.Write((short)2); w.Write((short)16);
+            w.Write("data"u8); w.Write(dataBytes); w.Write(new byte[dataBytes]);
+        }
+        var file = Path.Combine(_game.Root, "content", path);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, bytes.ToArray());
+    }
+}
