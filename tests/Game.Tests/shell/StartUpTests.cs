@@ -17,11 +17,12 @@ public class StartUpTests : IDisposable
         _game.Host.Step(3);
 
         var names = _game.World.PersistentScene.Roots.Select(o => o.Name).ToList();
-        Assert.Equal(["Dispatcher", "AndroidLogger", "GameController", "ProfileManager", "SceneManager"], names);
+        Assert.Equal(["Dispatcher", "AndroidLogger", "GameController", "ProfileManager", "SceneManager", "SoundManager"], names);
         Assert.NotNull(Dispatcher.Instance);
         Assert.NotNull(SceneManager.Instance);
         Assert.True(ProfileManager.isExist());
         Assert.True(TextReplaceController.isInstance);
+        Assert.NotNull(CSoundManager.Instance);
         int begin = _game.LogLines.IndexOf("OnAfterSceneLoadRuntimeMethod");
         Assert.InRange(begin, 0, _game.LogLines.IndexOf("OnAfterSceneLoadRuntimeMethodEnd") - 1);
 
