@@ -20,7 +20,7 @@ public class SoundContentTests
             if (field.FieldType != typeof(AudioClip)) continue;
             var clip = (AudioClip?)field.GetValue(config);
             Assert.True(clip is not null, field.Name + " has no clip");
-            Assert.InRange(clip.Length, 0.03f, 5f);
+            if (!clip.Streamed) Assert.InRange(clip.Length, 0.03f, 5f); // effects are short; music is checked below
         }
     }
 
