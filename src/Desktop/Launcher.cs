@@ -40,7 +40,6 @@ internal static class Launcher
         }
         using (host)
         {
-            SceneWiring.Connect(world, host);
             if (!OpenFirstScene(world, options)) return 1;
             return host.Run() ? 0 : 1;
         }

@@ -15,12 +15,14 @@ internal sealed class TextureCache : IDisposable
     public TextureCache(Log log) => _log = log;
 
     /// <summary>The texture's id, or 0 when the file cannot be drawn.</summary>
-    public uint Get(string file)
+    public uint Get(string file) => GetTexture(file).Id;
+
+    public Texture2D GetTexture(string file)
     {
-        if (_textures.TryGetValue(file, out var texture)) return texture.Id;
+        if (_textures.TryGetValue(file, out var texture)) return texture;
         texture = Load(file);
         _textures[file] = texture;
-        return texture.Id;
+        return texture;
     }
 
     private Texture2D Load(string file)

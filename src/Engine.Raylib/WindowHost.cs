@@ -26,6 +26,9 @@ public sealed class WindowHost : IDisposable
     private readonly InputFeeder _input = new();
     private readonly WindowMode _mode;
     private readonly DrawList _drawList = new();
+    private readonly SceneDrawer _sceneDrawer;
+    private readonly CursorPresenter _cursor;
+    private readonly RaylibAudioDevice? _audio;
     private Letterbox _view;
     private bool _disposed;
 
@@ -53,6 +56,13 @@ public sealed class WindowHost : IDisposable
         _fonts = new FontCache(Path.Combine(world.Content.Root, "Fonts", "NotoSans-Regular.ttf"), GlyphSet.Build(world.Content.Root), world.Log);
         _executor = new DrawListExecutor(_textures, _fonts);
         TextMeasurer = new RaylibTextMeasurer(_fonts);
+        world.TextMeasurer = TextMeasurer;
+        _sceneDrawer = new SceneDrawer(world);
+        FillDrawList = _sceneDrawer.Fill;
+        Background = () => _sceneDrawer.Background;
+        _cursor = new CursorPresenter(_textures);
+        _audio = RaylibAudioDevice.TryOpen(world.Log, static () => GetTime());
+        if (_audio is not null) world.Audio = _audio;
         UpdateScreen();
     }
 
@@ -60,10 +70,10 @@ public sealed class WindowHost : IDisposable
     public FrameStats Stats { get; } = new();
     public int FrameCount { get; private set; }
 
-    /// <summary>Fills the frame's draw list from the scene; until set, frames are empty.</summary>
-    public Action<DrawList>? FillDrawList { get; set; }
-    /// <summary>The colour behind the scene inside the letterbox.</summary>
-    public Func<Engine.Color>? Background { get; set; }
+    /// <summary>Fills the frame's draw list; the scene drawer unless replaced (tests draw hand-made lists).</summary>
+    public Action<DrawList> FillDrawList { get; set; }
+    /// <summary>The colour behind the scene inside the letterbox; the main camera's by default.</summary>
+    public Func<Engine.Color> Background { get; set; }
 
     public bool CloseRequested => WindowShouldClose();
 
@@ -104,15 +114,16 @@ public sealed class WindowHost : IDisposable
         _world.SetFocus(IsWindowFocused());
         _input.Feed(_world.Input, _view);
         _world.Step(delta);
+        _audio?.Update();
 
         _drawList.Clear();
-        FillDrawList?.Invoke(_drawList);
+        FillDrawList(_drawList);
         BeginDrawing();
         ClearBackground(BarColor);
-        var background = DrawListExecutor.ToBytes(Background?.Invoke() ?? Engine.Color.Black);
-        DrawRectangle(_view.X, _view.Y, _view.Width, _view.Height, background);
+        DrawRectangle(_view.X, _view.Y, _view.Width, _view.Height, DrawListExecutor.ToBytes(Background()));
         _executor.Execute(_drawList, _view);
         DrawBars();
+        _cursor.Draw(_world.Cursor);
     }
 
     /// <summary>Covers whatever the scene drew outside the letterbox.</summary>
@@ -160,6 +171,11 @@ public sealed class WindowHost : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        if (_audio is not null)
+        {
+            _world.Audio = new SilentAudioDevice(() => _world.Time.RealTime);
+            _audio.Dispose();
+        }
         _textures.Dispose();
         _fonts.Dispose();
         CloseWindow();
