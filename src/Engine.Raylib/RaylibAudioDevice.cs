@@ -25,6 +25,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>Opens the default output; null (with one log line) when there is none.</summary>
     public static RaylibAudioDevice? TryOpen(Log log, Func<double> clock)
     {
+        AlsaMessages.Silence();
         InitAudioDevice();
         if (IsAudioDeviceReady()) return new RaylibAudioDevice(log, clock);
         log.Warning("no audio device could be opened; the game runs without sound");
