@@ -1,0 +1,218 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using BistroRoad.Engine;
+using kbsdkInterface;
+
+namespace game;
+
+/// <summary>
+/// Runs one level and is its bank. It picks the display layout for the screen shape, waits for
+/// the interface panel (the upgrades shop opens first over the paused level), counts the level
+/// time down on the time bar and arrow, and once the time is over and the last client has
+/// left, shows the result panel. Money goes through it into the money bar, hearts fill its
+/// heart bar, and every payment floats an income text.
+/// </summary>
+public sealed class LevelController : Component
+{
+    public const int LastStandardLevel = 60;
+    private const float HeartResultScale = 101f;
+
+    public static LevelController? Instance { get; private set; }
+
+    public int AllClientCount;
+    public int InGameClientCount;
+    public List<Sprite> ExistResourse = new();
+    public GameObject? ComponentHolder;
+    public GameObject? SecondComponentHolder;
+    public MoneyBar? MoneyBar;
+    public Image? HeartBar;
+    public Image? TimeBar;
+    public GameObject? TimeArrow;
+    public int MaxHeartCount = 5;
+    public Sprite? PayoffSprite;
+    public bool IsEndLevel;
+    public float AllLevelTime = 180f;
+    public int heartCount;
+    public IncomeText? IncomeTextTemplate;
+    public GameObject? MessageHolder;
+    public float BonusFoodTime = 10f;
+    public float BonusFoodTimeLeft;
+    public float BonusMoneyTime = 5f;
+    public float BonusMoneyTimeLeft;
+    public Sprite? PhotoSprite;
+    public string AfterLevelCartoon = "";
+    public TextLabel? LevelText;
+    public TextLabel? SecondLevelText;
+
+    private bool _missingIncomeTextLogged;
+
+    protected override void Awake()
+    {
+        InGameClientCount = 0;
+        Instance = this;
+        heartCount = 0;
+        if (HeartBar != null) HeartBar.FillAmount = 0f;
+        StopAllRoutines();
+        StartRoutine(TimeCycle(AllLevelTime));
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    /// <summary>The level start: the layout for the screen shape, its bars, and the level's name.</summary>
+    protected override void Start()
+    {
+        bool square = GameController.isSquareScreen;
+        var layout = square ? SecondComponentHolder : ComponentHolder;
+        ComponentHolder?.SetActive(!square);
+        SecondComponentHolder?.SetActive(square);
+        if (square)
+        {
+            ComponentHolder = SecondComponentHolder;
+            LevelText = SecondLevelText;
+        }
+
+        if (layout != null)
+        {
+            var chosenBar = layout.GetComponentInChildren<MoneyBar>(includeInactive: true);
+            if (chosenBar != null)
+            {
+                if (MoneyBar != null) chosenBar.CopySettingsFrom(MoneyBar);
+                MoneyBar = chosenBar;
+            }
+            HeartBar = layout.Find("HeartBar/Bar")?.GetComponent<Image>() ?? HeartBar;
+            var timeBg = layout.Find("TopPanel/TimeBG");
+            TimeBar = timeBg?.Find("TimeBar")?.GetComponentInChildren<Image>(includeInactive: true) ?? TimeBar;
+            TimeArrow = timeBg?.Find("Arrow") ?? TimeArrow;
+        }
+        if (HeartBar != null) HeartBar.FillAmount = (float)heartCount / MaxHeartCount;
+        if (LevelText != null) LevelText.Text = TextReplaceController.GetLevelName(GameController.CurrentLevelNumber);
+
+        KbController.LevelEventsIntreface.OnLevelStartEvent();
+    }
+
+    protected override void Update()
+    {
+        float dt = World.Time.DeltaTime;
+        BonusFoodTimeLeft -= dt;
+        BonusMoneyTimeLeft -= dt;
+    }
+
+    private IEnumerator TimeCycle(float levelTime)
+    {
+        float remaining = levelTime;
+        yield return null;
+
+        var interfacePanel = GameObject.FindDescendant("InterfacePanel");
+        if (interfacePanel == null) Log.Warning(Name + " has no InterfacePanel; the clock starts at once");
+        while (interfacePanel != null && !interfacePanel.ActiveInHierarchy) yield return null;
+
+        while (remaining > 0f)
+        {
+            remaining -= World.Time.DeltaTime;
+            ShowTime(remaining / levelTime);
+            yield return null;
+        }
+
+        GameObject.FindDescendant("ClosedSignboard")?.SetActive(true);
+        IsEndLevel = true;
+        while (InGameClientCount > 0) yield return null;
+        SetLevelComplete();
+    }
+
+    private void ShowTime(float fill)
+    {
+        if (TimeBar != null) TimeBar.FillAmount = fill;
+        if (TimeArrow != null) TimeArrow.Transform.LocalAngle = Math.Clamp(fill, 0f, 1f) * 360f;
+    }
+
+    public void AddExistResourse(Sprite? resourse)
+    {
+        if (resourse is null || ExistResourse.Contains(resourse)) return;
+        ExistResourse.Add(resourse);
+    }
+
+    public bool IsExistResourse(Sprite? resourse) => resourse is not null && ExistResourse.Contains(resourse);
+
+    public void AddMoney(string text, int count, Vector3 position)
+    {
+        MoneyBar?.AddMoney(count);
+        ShowIncom(text, "+" + count.ToString(CultureInfo.InvariantCulture), false, new Vector2(position.X, position.Y));
+    }
+
+    public void AddBonus(string text, Vector3 position)
+    {
+        heartCount++;
+        if (HeartBar != null) HeartBar.FillAmount = (float)heartCount / MaxHeartCount;
+        ShowIncom(text, "+", true, new Vector2(position.X, position.Y));
+    }
+
+    /// <summary>A payment collected within <see cref="BonusMoneyTime"/> of the previous one earns 10 extra.</summary>
+    public void CheckMoneyBonus(string text, Vector3 position)
+    {
+        if (BonusMoneyTimeLeft > 0f) AddMoney(text, 10, position);
+        BonusMoneyTimeLeft = BonusMoneyTime;
+    }
+
+    /// <summary>A delivery within <see cref="BonusFoodTime"/> of the previous one earns 5 extra.</summary>
+    public void CheckFoodBonus(string text, Vector3 position)
+    {
+        if (BonusFoodTimeLeft > 0f) AddMoney(text, 5, position);
+        BonusFoodTimeLeft = BonusFoodTime;
+    }
+
+    public void ShowIncom(string leftText, string mainText, bool isHart, Vector2 pos)
+    {
+        if (IncomeTextTemplate == null || MessageHolder == null)
+        {
+            if (!_missingIncomeTextLogged)
+                Log.Warning(Name + " ShowIncom: no income text template or parent; payments show no text");
+            _missingIncomeTextLogged = true;
+            return;
+        }
+        var clone = World.Instantiate(IncomeTextTemplate.GameObject, MessageHolder);
+        clone.SetActive(true);
+        var text = clone.GetComponent<IncomeText>()!;
+        text.StartRoutine(text.Show(TextReplaceController.GetTextByKey(leftText), mainText, isHart, pos));
+    }
+
+    public void SetLevelComplete()
+    {
+        IsEndLevel = true;
+        var progress = MoneyBar?.GetStarsProgres() ?? new int[4];
+        int sum = progress[0] + progress[1] + progress[2] + progress[3];
+        float heartFill = HeartBar?.FillAmount ?? 0f;
+        progress[3] = (int)MathF.Floor(heartFill * HeartResultScale);
+        int money = MoneyBar?.MoneyCount ?? 0;
+
+        var result = GetComponentInChildren<CLevelResult>(includeInactive: true);
+        if (result == null)
+            Log.Error(Name + " SetLevelComplete: no result panel; the level ends without one");
+        else
+            result.Show(money, progress, GameController.CurrentLevelNumber <= LastStandardLevel);
+
+        KbController.LevelEventsIntreface.OnEndLevelEvent(heartFill >= 1f, sum / 100, money);
+    }
+
+    /// <summary>Leaves the level for its after-level story or the map; bound to the result panel's continue control.</summary>
+    public void MoveToNextScene()
+    {
+        ProfileManager.SetString("AfterCartooneScene", SceneManager.MapScene);
+        KbController.LevelEventsIntreface.OnMoveToNextScene(MoveOn);
+    }
+
+    public string GetNextScene() => string.IsNullOrEmpty(AfterLevelCartoon) ? SceneManager.MapScene : AfterLevelCartoon;
+
+    private void MoveOn()
+    {
+        if (SceneManager.Instance == null)
+        {
+            Log.Error(Name + " MoveToNextScene: no scene manager to move to " + GetNextScene());
+            return;
+        }
+        SceneManager.Instance.MoveToScene(GetNextScene(), false);
+    }
+}

@@ -1,0 +1,89 @@
+using System.Collections;
+using System.Globalization;
+using BistroRoad.Engine;
+
+namespace game;
+
+/// <summary>
+/// The results panel at the end of a level: the money earned, the three stars and the heart
+/// filling one after another. Stored star values are only ever raised, and each mark pays
+/// upgrade money once, at the run that first earns it.
+/// </summary>
+public sealed class CLevelResult : Panel
+{
+    public const int StarsCount = 4;
+    public const float FillSpeed = 2f;
+    private const int EarnedValue = 100;
+    private const int MoneyPerMark = 100;
+    private const string UpgradeMoneyKey = "UpgradeMoney";
+
+    public TextLabel? title;
+    public TextLabel? result_text;
+    public TextLabel? money_text;
+
+    private readonly WaitForSeconds _startDelay = new(1f);
+    private readonly WaitForSeconds _goldPause = new(0.5f);
+
+    public void Show(int result, int[] starsFill, bool isMoneyAdd)
+    {
+        int level = GameController.CurrentLevelNumber;
+        if (title != null) title.Text = TextReplaceController.GetLevelName(level);
+        Open();
+        if (!GameObject.ActiveSelf)
+        {
+            // Another window holds the interface; the results must still show, or the level never ends.
+            Log.Warning(Name + " Show: the panel under the results is not current; showing the results over it");
+            GameObject.SetActive(true);
+        }
+        if (result_text != null) result_text.Text = result.ToString(CultureInfo.InvariantCulture);
+
+        int money = RaiseStoredMarks(level, starsFill);
+
+        var stars = GameObject.Find("Stars");
+        if (stars != null && GameObject.ActiveInHierarchy) StartRoutine(StarsAnimate(stars, starsFill));
+
+        if (isMoneyAdd)
+        {
+            if (money_text != null) money_text.Text = money.ToString(CultureInfo.InvariantCulture);
+            ProfileManager.SetProperty(UpgradeMoneyKey, ProfileManager.GetProperty(UpgradeMoneyKey) + money);
+        }
+        else
+        {
+            money_text?.GameObject.Parent?.SetActive(false);
+        }
+    }
+
+    /// <summary>Stores every mark that beats its stored value; answers the upgrade money for marks earned for the first time.</summary>
+    private static int RaiseStoredMarks(int level, int[] starsFill)
+    {
+        int money = 0;
+        for (int k = 0; k < StarsCount && k < starsFill.Length; k++)
+        {
+            if (ProfileManager.GetStarValue(k, level) >= starsFill[k]) continue;
+            ProfileManager.SetStarValue(k, level, starsFill[k]);
+            if (starsFill[k] >= EarnedValue) money += MoneyPerMark;
+        }
+        return money;
+    }
+
+    public IEnumerator StarsAnimate(GameObject stars, int[] starsFill)
+    {
+        yield return _startDelay;
+        var marks = stars.Children;
+        for (int k = 0; k < StarsCount && k < marks.Count && k < starsFill.Length; k++)
+        {
+            var silver = marks[k].Find("SilverStar")?.GetComponent<Image>();
+            var gold = marks[k].Find("GoldStar");
+            float target = starsFill[k] < EarnedValue ? starsFill[k] / 100f : 1f;
+            for (float fill = 0f; fill < target; fill += FillSpeed * World.Time.DeltaTime)
+            {
+                if (silver != null) silver.FillAmount = fill;
+                yield return null;
+            }
+            if (silver != null) silver.FillAmount = target;
+            bool earned = starsFill[k] >= EarnedValue;
+            gold?.SetActive(earned);
+            if (earned) yield return _goldPause;
+        }
+    }
+}

@@ -1,0 +1,130 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using BistroRoad.Engine;
+using kbsdkInterface;
+
+namespace game;
+
+/// <summary>
+/// The upgrades shop that opens over the paused level while the player has upgrade money: the
+/// level's decorations for sale, a price tooltip, and a confirmation before buying. Closing it
+/// stores how many items of this setting are bought and lets the level start.
+/// </summary>
+public sealed class ShopPanel : Panel
+{
+    public const string UpgradeMoneyKey = "UpgradeMoney";
+    public const string ShopTag = "Shop";
+    private const float TooltipHalfWidth = 5.4f;
+    private const float TooltipHalfHeight = 3.1f;
+    private static readonly Color AffordableColor = Color.White;
+    private static readonly Color UnaffordableColor = new(0.97f, 0.19f, 0.18f);
+
+    public GameObject? Shop;
+    public TextLabel? MoneyText;
+    public Panel? ShoppingPanel;
+    public Button? ShoppingYesButton;
+    public TextLabel? ShoppingMoneyText;
+    public TextLabel? Bubble;
+    public ImageUpgrade? ShoppingImage;
+    public int UpgradeCount;
+
+    private readonly WaitForSecondsRealtime _tooltipSettle = new(0.1f);
+    private bool _closed;
+
+    public static int Balance => ProfileManager.GetProperty(UpgradeMoneyKey);
+
+    protected override void OnEnable()
+    {
+        World.Time.TimeScale = 0f;
+        Shop = World.FindWithTag(ShopTag);
+        bool square = GameController.isSquareScreen;
+        var top = GameObject.Find("TopPanel");
+        var left = GameObject.Find("LeftPanel");
+        top?.SetActive(square);
+        left?.SetActive(!square);
+        MoneyText = (square ? top : left)?.Find("MoneyText")?.GetComponent<TextLabel>() ?? MoneyText;
+    }
+
+    protected override void Start() => StartRoutine(ShopStart());
+
+    private IEnumerator ShopStart()
+    {
+        // The items count what was bought in earlier levels in their own Start; let them all run first.
+        yield return WaitForEndOfFrame.Instance;
+        UpdateMoneyText();
+        ShoppingYesButton?.OnClick.AddListener(OnYesButtonPress);
+        if (Balance <= 0)
+        {
+            Close();
+            yield break;
+        }
+        yield return _tooltipSettle;
+        HideBubble();
+    }
+
+    protected override void OnDisable()
+    {
+        if (_closed) return;
+        _closed = true;
+        ProfileManager.SetProperty("UpgradsOnSetting_" + GameController.CurrentSettingIndex.ToString(CultureInfo.InvariantCulture), UpgradeCount);
+        ProfileManager.SaveProfile();
+        World.Time.TimeScale = 1f;
+        Shop?.SetActive(false);
+    }
+
+    public void AddUpgradeCount() => UpgradeCount++;
+
+    public void UpdateMoneyText()
+    {
+        if (MoneyText != null) MoneyText.Text = Balance.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void ShowBubble(ImageUpgrade imageUpgrade)
+    {
+        var tooltip = Bubble?.GameObject.Parent;
+        if (tooltip == null) return;
+        tooltip.SetActive(true);
+        tooltip.Transform.Position = MoveIntoScreen(imageUpgrade.Transform.Position);
+        Bubble!.Text = imageUpgrade.Price.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Moves the tooltip out of view; it is also switched off, as nothing culls by depth.</summary>
+    public void HideBubble()
+    {
+        var tooltip = Bubble?.GameObject.Parent;
+        if (tooltip == null) return;
+        tooltip.Transform.Position = new Vector3(0f, 0f, -100f);
+        tooltip.SetActive(false);
+    }
+
+    /// <summary>Keeps the tooltip on the screen's playing field.</summary>
+    public static Vector3 MoveIntoScreen(Vector3 position) => new(
+        Math.Clamp(position.X, -TooltipHalfWidth, TooltipHalfWidth),
+        Math.Clamp(position.Y, -TooltipHalfHeight, TooltipHalfHeight),
+        0f);
+
+    public void OpenShoppingPanel(ImageUpgrade imageUpgrade)
+    {
+        ShoppingImage = imageUpgrade;
+        ShoppingPanel?.Open();
+        bool affordable = Balance >= imageUpgrade.Price;
+        if (ShoppingYesButton != null) ShoppingYesButton.Interactable = affordable;
+        if (ShoppingMoneyText != null)
+        {
+            ShoppingMoneyText.Text = TextReplaceController.GetTextWithParameter("PriceDescription", imageUpgrade.Price);
+            ShoppingMoneyText.Color = affordable ? AffordableColor : UnaffordableColor;
+        }
+    }
+
+    public void OnYesButtonPress()
+    {
+        ShoppingPanel?.Close();
+        var item = ShoppingImage;
+        if (item == null || Balance < item.Price) return;
+        ProfileManager.SetProperty(UpgradeMoneyKey, Balance - item.Price);
+        item.Upgrade();
+        KbController.EventHandler.OnShopItemBought(item.UpgradeName);
+        UpdateMoneyText();
+    }
+}
