@@ -1,0 +1,29 @@
+using BistroRoad.Desktop;
+using BistroRoad.Engine;
+
+namespace BistroRoad.Window.Tests;
+
+/// <summary>
+/// Loads every scene and prefab the game ships, with every component type the executable knows,
+/// so a broken content file fails here with its file, JSON path and expectation, not in play.
+/// </summary>
+public class ContentCheckTests
+{
+    private static ContentStore Store()
+    {
+        var store = new ContentStore(RepoPaths.Content);
+        GameRegistration.RegisterComponents(store.Components);
+        return store;
+    }
+
+    public static TheoryData<string> Scenes() => new(Store().ListJson("Scenes").Select(p => p["Scenes/".Length..]));
+    public static TheoryData<string> Prefabs() => new(Store().ListJson("Prefabs"));
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Every_scene_loads(string scene) => Assert.NotEmpty(Store().ReadScene(scene));
+
+    [Theory]
+    [MemberData(nameof(Prefabs))]
+    public void Every_prefab_loads(string prefab) => Assert.NotNull(Store().LoadPrefab(prefab));
+}
