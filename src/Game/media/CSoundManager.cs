@@ -32,6 +32,15 @@ public sealed class CSoundManager : Component
 
     private Action<Scene>? _onSceneLoaded;
 
+    /// <summary>The persistent "SoundManager" object over the content's "SoundManagerConfig" (an empty one when it is missing).</summary>
+    public static CSoundManager Create(World world)
+    {
+        var config = world.Content.Load<SoundManagerConfig>(ConfigResource) ?? new SoundManagerConfig();
+        var manager = world.CreateObject(ObjectName).AddComponent<CSoundManager>();
+        manager.Initialize(config);
+        return manager;
+    }
+
     public void Initialize(SoundManagerConfig _config)
     {
         if (Instance != null && !ReferenceEquals(Instance, this))

@@ -13,6 +13,12 @@ public sealed class SoundTestBoard : Component
 
     protected override void Awake() => _effects = GameObject.AddComponent<AudioSource>();
 
+    // Opened straight from the command line, the scene may run before any start-up has.
+    protected override void Start()
+    {
+        if (CSoundManager.Instance == null) CSoundManager.Create(World);
+    }
+
     /// <summary>Plays the clip held by the configuration field of this name ("Coins", "GoldStar", ...).</summary>
     public void PlayEffect(string fieldName)
     {

@@ -23,7 +23,7 @@ public static class GameInitializer
         world.CreateObject("ProfileManager").AddComponent<ProfileManager>().Initialize();
         TextReplaceController.Instance(world);
         world.CreateObject("SceneManager").AddComponent<SceneManager>();
-        world.CreateObject(CSoundManager.ObjectName).AddComponent<CSoundManager>().Initialize(world.Content.Load<SoundManagerConfig>(CSoundManager.ConfigResource) ?? new SoundManagerConfig());
+        CSoundManager.Create(world);
         world.Log.Info("OnAfterSceneLoadRuntimeMethodEnd");
 
         if (ProfileManager.GetString(PrivacyPolicyAcceptedKey, "").Length > 0) StartKbSdk();

@@ -8,12 +8,15 @@ public class SoundTestSceneTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    [Fact]
-    public void The_tour_of_the_sound_test_plays_every_effect_and_every_track_with_a_click_each()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // opened on its own, the board starts the sound manager
+    public void The_tour_of_the_sound_test_plays_every_effect_and_every_track_with_a_click_each(bool startUp)
     {
         var device = new RecordingAudioDevice(() => _game.World.Time.UnscaledTime);
         _game.World.Audio = device;
-        _game.Launch("sound_test");
+        if (startUp) _game.Launch("sound_test");
+        else _game.World.Scenes.Load("sound_test");
 
         Assert.True(_game.Host.StepUntil(() => _game.LogLines.Contains("Tour done"), maxFrames: 60 * 60));
 

@@ -53,13 +53,7 @@ public sealed class SoundWorld : IDisposable
 
     public AudioClip Clip(string path) => World.Content.LoadOrThrow<AudioClip>(path);
 
-    public CSoundManager StartManager()
-    {
-        var config = World.Content.LoadOrThrow<SoundManagerConfig>(CSoundManager.ConfigResource);
-        var manager = World.CreateObject(CSoundManager.ObjectName).AddComponent<CSoundManager>();
-        manager.Initialize(config);
-        return manager;
-    }
+    public CSoundManager StartManager() => CSoundManager.Create(World);
 
     /// <summary>Loads a scene as the game does, the level number set first for level scenes.</summary>
     public void Enter(string scene, int levelNumber = 0)
