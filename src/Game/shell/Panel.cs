@@ -14,6 +14,9 @@ public class Panel : Component
     public ContentEvent SetCustomButtonInteraction = new();
     public Panel? Parent;
 
+    /// <summary>The last frame in which Escape closed a panel, so nothing else answers the same key press.</summary>
+    public static long EscapeUsedInFrame { get; private set; } = -1;
+
     private bool _isChildActive;
     private Button[]? _selfButtons;
 
@@ -28,7 +31,9 @@ public class Panel : Component
 
     protected override void Update()
     {
-        if (Parent != null && IsCurrent && !IsIgnoreEsc && World.Input.GetKeyDown(Key.Escape)) Close();
+        if (Parent == null || !IsCurrent || IsIgnoreEsc || !World.Input.GetKeyDown(Key.Escape)) return;
+        EscapeUsedInFrame = World.Time.FrameCount;
+        Close();
     }
 
     public void Open()

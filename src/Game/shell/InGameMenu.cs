@@ -1,0 +1,55 @@
+using BistroRoad.Engine;
+
+namespace game;
+
+/// <summary>
+/// The pause menu of a level: the game is paused while it is shown. Leaving the level (to the
+/// map, or restarting it) asks first in its "simple_panel"; the move happens only when the
+/// player confirms with "yes_button".
+/// </summary>
+public sealed class InGameMenu : Panel
+{
+    public const string AfterCartooneSceneKey = "AfterCartooneScene";
+
+    protected override void OnEnable() => World.Time.TimeScale = 0f;
+
+    protected override void OnDisable() => World.Time.TimeScale = 1f;
+
+    public void ShowSimplePanel(string scene_name)
+    {
+        var simple = GameObject.FindDescendant("simple_panel");
+        var panel = simple?.GetComponent<Panel>();
+        if (simple is null || panel is null)
+        {
+            Log.Error($"{GameObject.Name}: InGameMenu has no simple_panel to ask with");
+            return;
+        }
+        SetLabel(simple.FindDescendant("title"), scene_name + "_title");
+        SetLabel(simple.FindDescendant("PanelSmall")?.FindDescendant("Header"), scene_name + "_header");
+        panel.Open();
+        var yes = simple.FindDescendant("yes_button")?.GetComponent<Button>();
+        if (yes is null) return;
+        yes.OnClick.Calls.Clear();
+        yes.OnClick.RemoveAllListeners();
+        yes.OnClick.AddListener(() => MoveToScene(scene_name));
+    }
+
+    /// <summary>"continue_button" goes to the map, "Restart" replays this level, any other name is a scene.</summary>
+    public void MoveToScene(string button_name)
+    {
+        ProfileManager.SetString(AfterCartooneSceneKey, SceneManager.MapScene);
+        var name = button_name switch
+        {
+            "continue_button" => SceneManager.MapScene,
+            "Restart" => World.Scenes.ActiveSceneName,
+            _ => button_name,
+        };
+        SceneManager.Instance?.MoveToScene(name, false);
+    }
+
+    private static void SetLabel(GameObject? o, string key)
+    {
+        var label = o?.GetComponent<TextLabel>();
+        if (label is not null) label.Text = TextReplaceController.GetText(key);
+    }
+}
