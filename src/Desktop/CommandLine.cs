@@ -16,14 +16,16 @@ internal static class CommandLine
         var frames = new Option<int?>("--frames") { Description = "Run N frames, then exit", HelpName = "N" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window" };
         var dataDir = new Option<string>("--data-dir") { Description = "Keep saves, settings and logs in this folder", HelpName = "DIR" };
+        var build = new Option<string>("--build") { Description = $"Run as this kind of build, words joined by commas ({game.BuildFlagNames.Known})", HelpName = "WORDS" };
 
         windowSize.Validators.Add(r => { if (ParseSize(r.GetValueOrDefault<string>()) is null) r.AddError("--window-size wants WIDTHxHEIGHT, e.g. 1280x720"); });
         frames.Validators.Add(r => { if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--frames wants a count of 1 or more"); });
+        build.Validators.Add(r => { if (!game.BuildFlagNames.TryParse(r.GetValueOrDefault<string>() ?? "", out _, out var unknown)) r.AddError($"--build does not know '{unknown}'; use {game.BuildFlagNames.Known}"); });
         level.Validators.Add(r => { if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--level wants a level number of 1 or more"); });
 
         var root = new RootCommand("Bistro Road, a cafe time-management game")
         {
-            scene, level, windowed, windowSize, screenshot, frames, headless, dataDir,
+            scene, level, windowed, windowSize, screenshot, frames, headless, dataDir, build,
         };
         root.Validators.Add(r =>
         {
@@ -43,6 +45,7 @@ internal static class CommandLine
                 Frames = result.GetValue(frames),
                 Headless = result.GetValue(headless),
                 DataDirectory = result.GetValue(dataDir),
+                Build = game.BuildFlagNames.TryParse(result.GetValue(build) ?? "", out var flags, out _) ? flags : null,
             });
         });
         return root;

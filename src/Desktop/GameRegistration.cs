@@ -10,7 +10,7 @@ namespace BistroRoad.Desktop;
 internal static class GameRegistration
 {
     /// <summary>The scene opened when the command line names none.</summary>
-    public const string DefaultFirstScene = "showcase";
+    public const string DefaultFirstScene = "LogoScene";
 
     public static void RegisterComponents(ComponentRegistry registry)
     {

@@ -10,4 +10,5 @@ internal sealed record LaunchOptions
     public int? Frames { get; init; }
     public bool Headless { get; init; }
     public string? DataDirectory { get; init; }
+    public game.BUILDS_TYPE? Build { get; init; }
 }

@@ -17,6 +17,7 @@ internal static class Launcher
         var dataFolder = options.DataDirectory is null ? null : Path.GetFullPath(options.DataDirectory);
         var world = new World(content, persistentDataPath: dataFolder);
         world.Log.MirrorToStandardError = true;
+        game.GameController.BuildsTypeOverride = options.Build;
         GameRegistration.Start(world);
         return options.Headless ? RunHeadless(world, options) : RunWindow(world, options);
     }
@@ -73,7 +74,9 @@ internal static class Launcher
         var name = options.Scene ?? GameRegistration.DefaultFirstScene;
         try
         {
-            return world.Scenes.Load(name);
+            if (!world.Scenes.Load(name)) return false;
+            game.GameInitializer.OnAfterSceneLoadRuntimeMethod(world);
+            return true;
         }
         catch (ContentException e)
         {

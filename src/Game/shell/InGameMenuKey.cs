@@ -12,7 +12,7 @@ public sealed class InGameMenuKey : Component
 
     protected override void LateUpdate()
     {
-        if (Menu is null || !World.Input.GetKeyDown(Key.Escape) || Panel.EscapeUsedInFrame == World.Time.FrameCount) return;
+        if (Menu is null || !World.Input.GetKeyDown(Key.Escape) || Panel.EscapeUsedThisFrame(World)) return;
         if (!Menu.GameObject.ActiveSelf) Menu.Open();
     }
 }

@@ -14,8 +14,8 @@ public class Panel : Component
     public ContentEvent SetCustomButtonInteraction = new();
     public Panel? Parent;
 
-    /// <summary>The last frame in which Escape closed a panel, so nothing else answers the same key press.</summary>
-    public static long EscapeUsedInFrame { get; private set; } = -1;
+    private static World? _escapeWorld;
+    private static long _escapeFrame = -1;
 
     private bool _isChildActive;
     private Button[]? _selfButtons;
@@ -32,9 +32,13 @@ public class Panel : Component
     protected override void Update()
     {
         if (Parent == null || !IsCurrent || IsIgnoreEsc || !World.Input.GetKeyDown(Key.Escape)) return;
-        EscapeUsedInFrame = World.Time.FrameCount;
+        _escapeWorld = World;
+        _escapeFrame = World.Time.FrameCount;
         Close();
     }
+
+    /// <summary>Whether Escape already closed a panel in this frame, so nothing else answers the same press.</summary>
+    public static bool EscapeUsedThisFrame(World world) => ReferenceEquals(_escapeWorld, world) && _escapeFrame == world.Time.FrameCount;
 
     public void Open()
     {

@@ -1,0 +1,77 @@
+using BistroRoad.Engine;
+using game;
+
+namespace Game.Tests.shell;
+
+public class InGameMenuTests : IDisposable
+{
+    private readonly ShellWorld _game = new();
+    private readonly InGameMenu _menu;
+
+    public InGameMenuTests()
+    {
+        _game.Launch("level_1");
+        _game.Host.Step(2);
+        _game.World.Find("LevelCanvas/Dialog")!.GetComponent<Dialog>()!.HidePanel();
+        _game.Host.Step();
+        _menu = _game.World.Find("LevelCanvas/InGameMenu")!.GetComponent<InGameMenu>()!;
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void Escape_opens_the_menu_and_pauses_and_the_next_escape_closes_it()
+    {
+        _game.Host.PressKey(Key.Escape);
+        Assert.True(_menu.IsCurrent);
+        Assert.Equal(0f, _game.World.Time.TimeScale);
+
+        _game.Host.PressKey(Key.Escape);
+        _game.Host.Step();
+        Assert.False(_menu.GameObject.ActiveSelf);
+        Assert.Equal(1f, _game.World.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData("Restart", "Начать уровень заново?", "LoadingScene", "level_1")]
+    [InlineData("continue_button", "Выйти на карту?", "level_1", "")]
+    public void Leaving_asks_first_in_the_players_language_and_moves_only_on_yes(string choice, string title, string sceneAfterYes, string nextScene)
+    {
+        TextReplaceController.SetLanguage("ru");
+        _menu.Open();
+        _menu.ShowSimplePanel(choice);
+        var simple = _game.World.Find("LevelCanvas/InGameMenu/simple_panel")!;
+        Assert.True(simple.GetComponent<Panel>()!.IsCurrent);
+        Assert.Equal(title, simple.FindDescendant("title")!.GetComponent<TextLabel>()!.Text);
+        Assert.Equal("level_1", _game.World.Scenes.ActiveSceneName);
+
+        simple.FindDescendant("yes_button")!.GetComponent<Button>()!.Click();
+        _game.Host.Step();
+        Assert.Equal(sceneAfterYes, _game.World.Scenes.ActiveSceneName); // the map's scene is not made yet: logged, the level stays
+        Assert.Equal(nextScene, SceneManager.Instance!.next_scene);
+        Assert.Equal("MapScene", ProfileManager.GetString(InGameMenu.AfterCartooneSceneKey, ""));
+    }
+
+    [Fact]
+    public void Continue_goes_to_the_map_page_of_the_main_menu()
+    {
+        GameController.CurrentLevelNumber = 23;
+        _menu.MoveToScene("continue_button");
+        Assert.Equal(3, GameController.CurrentMenuNumber);
+        Assert.Contains(_game.LogLines, l => l.Contains("'MainMenuScene'"));
+    }
+
+    [Fact]
+    public void The_level_start_dialog_of_level_one_reads_its_first_line_with_the_level_paused()
+    {
+        using var fresh = new ShellWorld();
+        fresh.Launch("level_1");
+        fresh.Host.Step(2);
+        var dialog = fresh.World.Find("LevelCanvas/Dialog")!.GetComponent<Dialog>()!;
+        Assert.Equal(1, GameController.CurrentLevelNumber);
+        Assert.Equal(TextReplaceController.GetTextByKey("Dialog_Start_1_1"), dialog.TextLeft!.Text);
+        Assert.Equal("Mia", dialog.NameLeft!.Text);
+        Assert.Equal(0f, fresh.World.Time.TimeScale);
+        Assert.False(fresh.World.Find("LevelCanvas/LevelInterface/menu_button")!.GetComponent<Button>()!.Interactable);
+    }
+}

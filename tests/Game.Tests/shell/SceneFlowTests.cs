@@ -1,0 +1,86 @@
+using BistroRoad.Engine;
+using game;
+
+namespace Game.Tests.shell;
+
+public class LogoSceneTests : IDisposable
+{
+    private readonly ShellWorld _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData(null, "'MainMenuScene'")]          // the shipped build: on to the main menu (not made yet, so logged)
+    [InlineData(BUILDS_TYPE.KETTLE_BAY, "'PrivacyPolicyScene'")] // a publisher build before consent
+    public void A_key_skips_the_logo_and_the_game_moves_on_once(BUILDS_TYPE? build, string expectedScene)
+    {
+        GameController.BuildsTypeOverride = build;
+        _game.Launch("LogoScene");
+        _game.Host.Step(30);
+        var logo = _game.World.Find("LogoCanvas/Logo")!.GetComponent<Image>()!;
+        Assert.InRange(logo.Color.A, 0.3f, 0.7f); // fading in
+        Assert.NotNull(logo.Sprite);
+
+        _game.Host.PressKey(Key.Space);
+        _game.Host.Step(10);
+        Assert.Single(_game.LogLines, l => l.Contains(expectedScene));
+        Assert.Equal("LogoScene", _game.World.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void A_logo_fades_in_stays_and_fades_out_over_six_seconds()
+    {
+        _game.Launch("LogoScene");
+        var logo = _game.World.Find("LogoCanvas/Logo")!.GetComponent<Image>()!;
+        _game.Host.RunFor(3f);
+        Assert.True(logo.Color.A >= 1f);
+        _game.Host.RunFor(2.5f);
+        Assert.InRange(logo.Color.A, 0.3f, 0.7f);
+        Assert.DoesNotContain(_game.LogLines, l => l.Contains("'MainMenuScene'"));
+        _game.Host.RunFor(0.6f);
+        Assert.Contains(_game.LogLines, l => l.Contains("'MainMenuScene'"));
+    }
+
+    [Fact]
+    public void An_empty_logo_list_moves_on_at_once()
+    {
+        _game.Launch();
+        _game.World.CreateObject("logos").AddComponent<CLogoScene>();
+        _game.Host.Step();
+        Assert.Contains(_game.LogLines, l => l.Contains("'MainMenuScene'"));
+    }
+}
+
+public class LoadingSceneTests : IDisposable
+{
+    private readonly ShellWorld _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData("level_1", true)]
+    [InlineData("LogoScene", false)]
+    public void The_bar_fills_before_the_next_scene_comes_in_and_marks_only_levels(string next, bool marked)
+    {
+        _game.Launch("LogoScene");
+        _game.World.Time.TimeScale = 0f; // the loading scene runs at normal speed whatever came before
+        SceneManager.Instance!.MoveToScene(next, false);
+        _game.Host.Step();
+        Assert.Equal("LoadingScene", _game.World.Scenes.ActiveSceneName);
+        Assert.Equal(1f, _game.World.Time.TimeScale);
+
+        var bar = _game.World.Find("LoadingCanvas/Window/Bar/Fill")!.GetComponent<Image>()!;
+        var marker = bar.GameObject.Children[0];
+        bool markerSeen = false;
+        while (_game.World.Scenes.ActiveSceneName == "LoadingScene" && _game.World.Time.FrameCount < 600)
+        {
+            Assert.True(bar.FillAmount >= 1f || !marker.ActiveSelf, "the marker waits for a full bar");
+            markerSeen |= marker.ActiveSelf;
+            Assert.True(bar.FillAmount < 1f || SceneManager.Instance.GetLoadProgress() >= 0.9f);
+            _game.Host.Step();
+        }
+        Assert.Equal(next, _game.World.Scenes.ActiveSceneName);
+        Assert.Equal(1f, bar.FillAmount);
+        Assert.Equal(marked, markerSeen || marker.ActiveSelf);
+    }
+}
