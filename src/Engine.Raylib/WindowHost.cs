@@ -31,10 +31,13 @@ public sealed class WindowHost : IDisposable
     private readonly RaylibAudioDevice? _audio;
     private Letterbox _view;
     private bool _disposed;
+    // raylib does not survive a second window in one process once the first has closed.
+    private static int _windowsOpened;
 
     public WindowHost(World world, WindowOptions options)
     {
         if (DisplayCheck.Problem() is { } problem) throw new WindowUnavailableException(problem);
+        if (Interlocked.Increment(ref _windowsOpened) > 1) throw new InvalidOperationException("a process opens one game window; run another window in another process");
         _world = world;
         _options = options;
         var settings = DisplaySettings.Load(world.Paths.PersistentDataPath, world.Log);
