@@ -3,9 +3,13 @@
 
 Layer 0 moves the "body" child: standing, walking (frames of the facing, a bob and a swing of
 the hips), sitting and eating. Layer 1 mirrors the "mirror" child for walks to the left and
-for seats placed facing left. Run it from this folder after changing the layout.
+for seats placed facing left. Run it after changing the layout; it writes into
+content/Animations/Clients/.
 """
 import json
+from pathlib import Path
+
+OUT = Path(__file__).resolve().parents[2] / "content" / "Animations"
 
 CLIENTS = ["man", "woman", "person", "grandpa", "lady", "child"]
 # Each figure walks with its own gait, so a group never moves in lockstep.
@@ -80,7 +84,7 @@ def controller(client):
 
 
 def write(path, value):
-    with open(path, "w") as f:
+    with open(OUT / path, "w") as f:
         json.dump(value, f, indent=1)
         f.write("\n")
 

@@ -10,7 +10,7 @@ namespace BistroRoad.Engine;
 /// Turns JSON values of one content file into typed field values: numbers, text, booleans,
 /// vectors ([x, y] or [x, y, z]), colours ("#RRGGBBAA" or [r, g, b, a]), enums by name ("A|B" for
 /// flags), lists, arrays, maps, plain records, asset paths, and references to objects or
-/// components of the same file ({"ref": "Root/Child"}) or to prefabs ({"asset": "Prefabs/X"}).
+/// components of the same file ({"ref": "Root/Child"}, with "component": "TypeName" to pick one) or to prefabs ({"asset": "Prefabs/X"}).
 /// References are resolved after the whole file is built.
 /// </summary>
 internal sealed class ValueReader
@@ -26,7 +26,8 @@ internal sealed class ValueReader
 
     public string File { get; }
 
-    private sealed record PendingReference(string ObjectPath, Type Type, string JsonPath, Action<object> Assign);
+    /// <summary>A reference to resolve; <paramref name="ComponentName"/> picks a component by type name when a field takes any component.</summary>
+    private sealed record PendingReference(string ObjectPath, Type Type, string? ComponentName, string JsonPath, Action<object> Assign);
 
     public ContentException Error(string jsonPath, string problem) => new(File, jsonPath, problem);
 
@@ -85,8 +86,9 @@ internal sealed class ValueReader
             if (r.Type == typeof(GameObject)) { r.Assign(target); continue; }
             Component? component = null;
             foreach (var c in target.Components)
-                if (r.Type.IsInstanceOfType(c)) { component = c; break; }
-            r.Assign(component ?? throw Error(r.JsonPath, $"expected a {r.Type.Name} on '{r.ObjectPath}', found none"));
+                if (r.Type.IsInstanceOfType(c) && (r.ComponentName is null || c.GetType().Name == r.ComponentName)) { component = c; break; }
+            string wanted = r.ComponentName ?? r.Type.Name;
+            r.Assign(component ?? throw Error(r.JsonPath, $"expected a {wanted} on '{r.ObjectPath}', found none"));
         }
         _references.Clear();
     }
@@ -136,7 +138,10 @@ internal sealed class ValueReader
     {
         var refValue = e.GetProperty("ref");
         if (refValue.ValueKind != JsonValueKind.String) throw Error(path + ".ref", "expected a path of object names");
-        _references.Add(new PendingReference(refValue.GetString()!, type, path, assign));
+        string? componentName = null;
+        if (e.TryGetProperty("component", out var named))
+            componentName = named.ValueKind == JsonValueKind.String ? named.GetString() : throw Error(path + ".component", "expected a component type name");
+        _references.Add(new PendingReference(refValue.GetString()!, type, componentName, path, assign));
     }
 
     private object ReadAsset(JsonElement e, Type type, string path)

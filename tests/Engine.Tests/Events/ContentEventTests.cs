@@ -16,6 +16,12 @@ public class ContentEventTests
         public void Follow(GameObject who) => Heard.Add($"follow {who.Name}");
     }
 
+    /// <summary>A second component on the same object, reached by naming its type.</summary>
+    public sealed class Bell : Component
+    {
+        public void Ring() => GetComponent<Door>()!.Heard.Add("ring");
+    }
+
     private const string Scene = """
         { "objects": [
           { "name": "House", "components": [ { "type": "Door", "OnKnock": { "Calls": [
@@ -23,7 +29,9 @@ public class ContentEventTests
               { "Target": { "ref": "House" }, "Method": "Say", "Text": "hello" },
               { "Target": { "ref": "House" }, "Method": "Count", "Number": 3 },
               { "Target": { "ref": "House" }, "Method": "Follow", "Object": { "ref": "Cat" } },
-              { "Target": { "ref": "House" }, "Method": "Dance" } ] } } ] },
+              { "Target": { "ref": "House" }, "Method": "Dance" },
+              { "Target": { "ref": "House", "component": "Bell" }, "Method": "Ring" } ] } },
+            { "type": "Bell" } ] },
           { "name": "Cat" } ] }
         """;
 
@@ -33,6 +41,7 @@ public class ContentEventTests
         using var files = new TempContent().With("Scenes/house.json", Scene);
         var store = files.Store();
         store.Components.Register<Door>();
+        store.Components.Register<Bell>();
         var world = new World(store, seed: 1, persistentDataPath: files.Root);
         var errors = new List<string>();
         world.Log.LineWritten += (level, message, _) => { if (level == LogLevel.Error) errors.Add(message); };
@@ -43,7 +52,7 @@ public class ContentEventTests
         door.OnKnock.Invoke();
         door.OnKnock.Invoke();
 
-        Assert.Equal(["open", "hello", "count 3", "follow Cat", "listener", "open", "hello", "count 3", "follow Cat", "listener"], door.Heard);
+        Assert.Equal(["open", "hello", "count 3", "follow Cat", "ring", "listener", "open", "hello", "count 3", "follow Cat", "ring", "listener"], door.Heard);
         Assert.Single(errors, e => e.Contains("no public method Dance"));
     }
 
