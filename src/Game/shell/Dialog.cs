@@ -65,11 +65,7 @@ public sealed class Dialog : Panel
 
     public void ShowNextString()
     {
-        if (WriteClip is not null && audioSource is not null)
-        {
-            audioSource.Clip = WriteClip;
-            audioSource.Play();
-        }
+        if (WriteClip is not null) CSoundManager.StartSound(this, audioSource, WriteClip, 0);
         isLeftActiv = !isLeftActiv;
         current_string++;
         var key = strings_key + current_string;
