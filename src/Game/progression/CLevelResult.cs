@@ -39,7 +39,7 @@ public sealed class CLevelResult : Panel
 
         int money = RaiseStoredMarks(level, starsFill);
 
-        var stars = GameObject.Find("Stars");
+        var stars = GameObject.FindDescendant("Stars");
         if (stars != null && GameObject.ActiveInHierarchy) StartRoutine(StarsAnimate(stars, starsFill));
 
         if (isMoneyAdd)
