@@ -31,12 +31,15 @@ public sealed class ShopPanel : Panel
 
     private readonly WaitForSecondsRealtime _tooltipSettle = new(0.1f);
     private bool _closed;
+    private bool _paused;
 
     public static int Balance => ProfileManager.GetProperty(UpgradeMoneyKey);
 
     protected override void OnEnable()
     {
-        World.Time.TimeScale = 0f;
+        // With nothing to spend the shop only passes through, so it leaves the time to the other start-up windows.
+        _paused = Balance > 0;
+        if (_paused) World.Time.TimeScale = 0f;
         Shop = World.FindWithTag(ShopTag);
         bool square = GameController.isSquareScreen;
         var top = GameObject.Find("TopPanel");
@@ -69,7 +72,7 @@ public sealed class ShopPanel : Panel
         _closed = true;
         ProfileManager.SetProperty("UpgradsOnSetting_" + GameController.CurrentSettingIndex.ToString(CultureInfo.InvariantCulture), UpgradeCount);
         ProfileManager.SaveProfile();
-        World.Time.TimeScale = 1f;
+        if (_paused) World.Time.TimeScale = 1f;
         Shop?.SetActive(false);
     }
 
