@@ -21,7 +21,10 @@ public sealed class SceneDirector
 
     public bool Exists(string name) => _world.Content.SceneExists(name);
 
-    /// <summary>Loads a scene now, or at the end of the frame when called during one.</summary>
+    /// <summary>
+    /// Loads a scene now, or at the end of the frame when called during one. False when the scene
+    /// does not exist or (loading now) its file does not load; both are logged.
+    /// </summary>
     public bool Load(string name)
     {
         if (!Exists(name))
@@ -29,9 +32,14 @@ public sealed class SceneDirector
             _world.Log.Error($"Scene '{name}' does not exist (content/Scenes/{name}.json)");
             return false;
         }
-        if (_world.InFrame) _pendingName = name;
-        else Activate(name, Read(name));
-        return true;
+        if (_world.InFrame)
+        {
+            _pendingName = name;
+            return true;
+        }
+        var roots = Read(name);
+        Activate(name, roots);
+        return roots is not null;
     }
 
     /// <summary>Loads a scene over the next frames; it switches once <see cref="SceneLoadOperation.AllowSceneActivation"/> is set.</summary>

@@ -110,7 +110,7 @@ public class SceneLoadingTests : IDisposable
     {
         _files.With("Scenes/broken.json", """{ "objects": [ { "name": "X", "components": [ { "type": "Nope" } ] } ] }""");
         _world.Scenes.Load("first");
-        _world.Scenes.Load("broken");
+        Assert.False(_world.Scenes.Load("broken"));
         Assert.Equal("first", _world.Scenes.ActiveSceneName);
         Assert.Single(_log, l => l.Contains("broken") && l.Contains("unknown component type 'Nope'"));
     }
