@@ -59,7 +59,7 @@ internal static class Launcher
         using var stop = new CancellationTokenSource();
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.Cancel(); };
         var pace = System.Diagnostics.Stopwatch.StartNew();
-        while (!stop.IsCancellationRequested)
+        while (!stop.IsCancellationRequested && !world.QuitRequested)
         {
             host.Step();
             var due = TimeSpan.FromSeconds(world.Time.FrameCount * (double)host.FrameDelta) - pace.Elapsed;

@@ -78,7 +78,7 @@ public sealed class WindowHost : IDisposable
     /// <summary>The colour behind the scene inside the letterbox; the main camera's by default.</summary>
     public Func<Engine.Color> Background { get; set; }
 
-    public bool CloseRequested => WindowShouldClose();
+    public bool CloseRequested => WindowShouldClose() || _world.QuitRequested;
 
     /// <summary>Runs until the window is closed or the frame limit is reached; false when the screenshot failed.</summary>
     public bool Run()

@@ -237,6 +237,13 @@ public sealed class World
             if (c.TypeInfo.HasFocus) Safely(c, hasFocus, static (x, f) => x.CallOnApplicationFocus(f));
     }
 
+    /// <summary>Set by <see cref="RequestQuit"/>; the host ends the run after the current frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the application (a menu's quit button).</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Tells every component that asks that the application is ending.</summary>
     public void Quit()
     {
         foreach (var c in AllRunningComponents())
