@@ -21,7 +21,10 @@ internal sealed class InputFeeder
     {
         var pairs = KeyMap.Pairs;
         for (int i = 0; i < pairs.Length; i++)
+        {
             Apply(input, pairs[i].Key, IsKeyPressed(pairs[i].Raylib), IsKeyReleased(pairs[i].Raylib), IsKeyDown(pairs[i].Raylib));
+            if (IsKeyPressedRepeat(pairs[i].Raylib)) input.RepeatKey(pairs[i].Key);
+        }
         for (int i = 0; i < Buttons.Length; i++)
         {
             var b = Buttons[i];

@@ -13,6 +13,7 @@ public sealed class InputState
     private readonly bool[] _held = new bool[KeyCount];
     private readonly bool[] _down = new bool[KeyCount];
     private readonly bool[] _up = new bool[KeyCount];
+    private readonly bool[] _repeat = new bool[KeyCount];
     private readonly bool[] _buttonHeld = new bool[3];
     private readonly bool[] _buttonDown = new bool[3];
     private readonly bool[] _buttonUp = new bool[3];
@@ -27,6 +28,8 @@ public sealed class InputState
     public bool GetKey(Key key) => _held[(int)key];
     public bool GetKeyDown(Key key) => _down[(int)key];
     public bool GetKeyUp(Key key) => _up[(int)key];
+    /// <summary>True when the key went down this frame or, held, repeated as the system repeats keys (text editing).</summary>
+    public bool GetKeyRepeat(Key key) => _down[(int)key] || _repeat[(int)key];
     /// <summary>True in a frame in which any key or mouse button went down.</summary>
     public bool AnyKeyDown => _anyKeyDown;
 
@@ -57,6 +60,12 @@ public sealed class InputState
         else _up[k] = true;
     }
 
+    /// <summary>The system's key repeat for a held key.</summary>
+    public void RepeatKey(Key key)
+    {
+        if (_held[(int)key]) _repeat[(int)key] = true;
+    }
+
     public void SetMouseButton(MouseButton button, bool down)
     {
         int b = (int)button;
@@ -77,6 +86,7 @@ public sealed class InputState
     {
         Array.Clear(_down);
         Array.Clear(_up);
+        Array.Clear(_repeat);
         Array.Clear(_buttonDown);
         Array.Clear(_buttonUp);
         _typed.Clear();

@@ -66,10 +66,10 @@ public sealed class InputField : Selectable, IUiGraphic
         var input = World.Input;
         var typed = input.TypedCharacters;
         for (int i = 0; i < typed.Count; i++) Type(typed[i]);
-        if (input.GetKeyDown(Key.Backspace) && CaretPosition > 0) Remove(CaretPosition - 1);
-        if (input.GetKeyDown(Key.Delete) && CaretPosition < _text.Length) Remove(CaretPosition);
-        if (input.GetKeyDown(Key.Left)) MoveCaret(CaretPosition - 1);
-        if (input.GetKeyDown(Key.Right)) MoveCaret(CaretPosition + 1);
+        if (input.GetKeyRepeat(Key.Backspace) && CaretPosition > 0) Remove(CaretPosition - 1);
+        if (input.GetKeyRepeat(Key.Delete) && CaretPosition < _text.Length) Remove(CaretPosition);
+        if (input.GetKeyRepeat(Key.Left)) MoveCaret(CaretPosition - 1);
+        if (input.GetKeyRepeat(Key.Right)) MoveCaret(CaretPosition + 1);
         if (input.GetKeyDown(Key.Home)) MoveCaret(0);
         if (input.GetKeyDown(Key.End)) MoveCaret(_text.Length);
     }

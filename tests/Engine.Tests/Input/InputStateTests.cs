@@ -20,6 +20,21 @@ public class InputStateTests
     }
 
     [Fact]
+    public void A_held_key_repeats_only_when_the_system_repeats_it()
+    {
+        var input = new World(persistentDataPath: Path.GetTempPath()).Input;
+        input.RepeatKey(Key.Backspace); // not held: no repeat
+        Assert.False(input.GetKeyRepeat(Key.Backspace));
+        input.SetKey(Key.Backspace, true);
+        Assert.True(input.GetKeyRepeat(Key.Backspace));
+        input.EndFrame();
+        Assert.False(input.GetKeyRepeat(Key.Backspace));
+        input.RepeatKey(Key.Backspace);
+        Assert.True(input.GetKeyRepeat(Key.Backspace));
+        Assert.False(input.GetKeyDown(Key.Backspace));
+    }
+
+    [Fact]
     public void The_left_button_doubles_as_touch_zero_for_swipes()
     {
         var (world, host) = Worlds.Empty();
