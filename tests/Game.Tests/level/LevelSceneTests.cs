@@ -38,6 +38,8 @@ public class LevelSceneTests : IDisposable
     {
         Assert.True(_world.Scenes.Load("level_1"));
         _host.Step();
+        // The level-start conversation pauses the level until the player is through with it.
+        _world.FindObjectOfType<Dialog>()?.HidePanel();
         var controller = LevelController.Instance!;
         var result = controller.GetComponentInChildren<CLevelResult>(includeInactive: true)!;
         Assert.True(controller.GameObject.FindDescendant("InterfacePanel")!.ActiveInHierarchy, "with no upgrade money the shop closes at once");
