@@ -149,6 +149,7 @@ public sealed class LevelFixture : IDisposable
     public void Dispose()
     {
         Game.Dispose();
+        ProfileServiceRelease.Release();
         KbController.ResetToDefaults();
         GameController.isSquareScreen = false;
         World.Time.TimeScale = 1f;

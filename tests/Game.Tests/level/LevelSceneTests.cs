@@ -28,8 +28,8 @@ public class LevelSceneTests : IDisposable
 
     public void Dispose()
     {
+        ProfileServiceRelease.Release();
         KbController.ResetToDefaults();
-        _world.Time.TimeScale = 1f;
         if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
     }
 
