@@ -149,6 +149,8 @@ public sealed class WindowHost : IDisposable
     {
         _view = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
         var screen = _world.Screen;
+        screen.WindowWidth = GetScreenWidth();
+        screen.WindowHeight = GetScreenHeight();
         screen.Width = _view.Width;
         screen.Height = _view.Height;
         screen.FullScreen = _mode.FullScreen;

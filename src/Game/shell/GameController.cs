@@ -37,7 +37,7 @@ public sealed class GameController : Component
         var controller = o.AddComponent<GameController>();
         Instance = controller;
         world.KeepAcrossLoads(o);
-        isSquareScreen = IsSquare(world.Screen.Width, world.Screen.Height);
+        isSquareScreen = IsSquare(world.Screen.WindowWidth, world.Screen.WindowHeight);
         controller._config = world.Content.LoadOrThrow<GameControllerConfig>(ConfigResource);
         if (BuildsTypeOverride is { } flags) controller._config._buildsType = flags;
         _activeConfig = controller._config;

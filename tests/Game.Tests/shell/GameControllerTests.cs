@@ -35,8 +35,8 @@ public class GameControllerTests : IDisposable
     {
         Assert.True(GameController.IsTypeActive(BUILDS_TYPE.CHEATS | BUILDS_TYPE.KETTLE_BAY));
         _game.WriteContent("GameControllerConfig.json", """{ "_buildsType": "COLLECTION" }""");
-        _game.World.Screen.Width = 1024;
-        _game.World.Screen.Height = 768;
+        _game.World.Screen.WindowWidth = 1024;
+        _game.World.Screen.WindowHeight = 768;
 
         GameController.Initialize(_game.World);
 
