@@ -41,6 +41,14 @@ public partial class ProfileManager : Component
         loadProfile(GetString("last_player_name", DefaultPlayerName));
     }
 
+    /// <summary>A destroyed service (a finished test, a torn-down world) lets go of the static door.</summary>
+    protected override void OnDestroy()
+    {
+        if (!ReferenceEquals(Instance, this)) return;
+        Instance = null;
+        isInstance = false;
+    }
+
     protected override void OnApplicationQuit()
     {
         if (!ReferenceEquals(Instance, this)) return;

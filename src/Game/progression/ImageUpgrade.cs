@@ -54,6 +54,7 @@ public sealed class ImageUpgrade : Component, IPointerHandler
 
     void IPointerHandler.OnPointerEnter()
     {
+        CSoundManager.ButtonPointerEnter();
         _isOver = true;
         ShopPanel?.ShowBubble(this);
     }
@@ -69,7 +70,11 @@ public sealed class ImageUpgrade : Component, IPointerHandler
 
     public void UpdatePriceImage() => GameObject.Find("Price")?.SetActive(ShopPanel.Balance >= Price);
 
-    public void OnClick() => ShopPanel?.OpenShoppingPanel(this);
+    public void OnClick()
+    {
+        CSoundManager.ButtonClick();
+        ShopPanel?.OpenShoppingPanel(this);
+    }
 
     public void Upgrade()
     {
