@@ -1,10 +1,12 @@
 #!/usr/bin/env python3
-"""Writes the client looks: one animator controller per client figure, sharing one layout.
+"""Writes the figure looks: one animator controller per client and per worker, sharing one layout.
 
 Layer 0 moves the "body" child: standing, walking (frames of the facing, a bob and a swing of
-the hips), sitting and eating. Layer 1 mirrors the "mirror" child for walks to the left and
-for seats placed facing left. Run it after changing the layout; it writes into
-content/Animations/Clients/.
+the hips), sitting and eating. The last layer mirrors the "mirror" child for walks to the left
+and for seats placed facing left. Workers have a layer between them (layer 1, the one the hat
+setter plays on) that dresses the "hat" child on the head in the hat of the setting. Run it
+after changing the layout; it writes into content/Animations/Clients/ and
+content/Animations/Workers/.
 """
 import json
 from pathlib import Path
@@ -15,6 +17,14 @@ CLIENTS = ["man", "woman", "person", "grandpa", "lady", "child"]
 # Each figure walks with its own gait, so a group never moves in lockstep.
 GAIT = {"man": 0.34, "woman": 0.30, "person": 0.32, "grandpa": 0.46, "lady": 0.36, "child": 0.26}
 MOVING = 0.01
+# Workers wear the client figures until they have art of their own.
+WORKERS = {"hero": "man", "brother": "person", "waiter": "woman"}
+# Hat states in the order of the settings, and the sprite each one puts on.
+HATS = [("default_hat", "chef_hat"), ("soloma_hat", "straw_hat"), ("feska_hat", "top_hat"),
+        ("cowboy_hat", "cap"), ("green_hat", "party_hat"), ("flower_hat", "crown")]
+# The body child stands this high so the feet (ten transparent rows under them) touch the point;
+# a seated figure is shorter, and sinks so its seat rests on the point.
+SEATED = [0, -0.21, 0]
 
 
 def state(name, sprite, to, bob=0.0, period=1.0, swing=0.0, squash=0.0, offset=None):
@@ -50,20 +60,23 @@ def walk_transitions(client, own):
     return result
 
 
-def controller(client):
+def base_layer(client):
     gait = GAIT[client]
-    seated = [0, -0.3, 0]
-    base = [
+    states = [
         state("idle", f"{client}_front", walk_transitions(client, "idle"), squash=0.012),
         state("walk_front", f"{client}_front", walk_transitions(client, "walk_front"), bob=0.07, period=gait, swing=3),
         state("walk_back", f"{client}_back", walk_transitions(client, "walk_back"), bob=0.07, period=gait, swing=3),
         state("walk_side", f"{client}_side", walk_transitions(client, "walk_side"), bob=0.08, period=gait, swing=5),
         state("sit_wait", f"{client}_sit_side",
-              [{"To": "sit_eat", "Conditions": [{"Parameter": "Next", "Mode": "Trigger"}]}], squash=0.01, offset=seated),
-        state("sit_eat", f"{client}_sit_side", [], bob=0.03, period=0.5, offset=seated),
+              [{"To": "sit_eat", "Conditions": [{"Parameter": "Next", "Mode": "Trigger"}]}], squash=0.01, offset=SEATED),
+        state("sit_eat", f"{client}_sit_side", [], bob=0.03, period=0.5, offset=SEATED),
         state("ResetAnimation", f"{client}_front", [{"To": "idle", "Conditions": []}]),
     ]
-    mirror = [
+    return {"Name": "Base", "Entry": "idle", "States": states}
+
+
+def mirror_layer():
+    states = [
         {"Name": "right", "Look": {"Target": "mirror", "Clip": "Animations/Clients/face_right"}, "Transitions": [
             {"To": "left", "Conditions": [{"Parameter": "DirectionX", "Mode": "Less", "Threshold": -0.5}]},
             {"To": "left", "Conditions": [{"Parameter": "SitDirection", "Mode": "Less", "Threshold": -0.5}]}]},
@@ -71,26 +84,37 @@ def controller(client):
             {"To": "right", "Conditions": [{"Parameter": "DirectionX", "Mode": "Greater", "Threshold": 0.5}]},
             {"To": "right", "Conditions": [{"Parameter": "SitDirection", "Mode": "Greater", "Threshold": 0.5}]}]},
     ]
+    return {"Name": "Mirror", "Entry": "right", "States": states}
+
+
+def hat_layer():
+    """The hat setter plays one of these; a worker nobody dresses wears the first."""
+    states = [{"Name": name, "Look": {"Target": "hat", "Frames": [f"Sprites/Hats/{sprite}"]}, "Transitions": []}
+              for name, sprite in HATS]
+    return {"Name": "Hats", "Entry": HATS[0][0], "States": states}
+
+
+def controller(layers):
     floats = ["Speed", "DirectionX", "DirectionY", "SitDirection"]
     return {
         "Parameters": [{"Name": n, "Type": "Float"} for n in floats]
         + [{"Name": "isPortal", "Type": "Bool"}]
         + [{"Name": n, "Type": "Trigger"} for n in ("Sit", "Work", "Next")],
-        "Layers": [
-            {"Name": "Base", "Entry": "idle", "States": base},
-            {"Name": "Mirror", "Entry": "right", "States": mirror},
-        ],
+        "Layers": layers,
     }
 
 
 def write(path, value):
+    (OUT / path).parent.mkdir(exist_ok=True)
     with open(OUT / path, "w") as f:
         json.dump(value, f, indent=1)
         f.write("\n")
 
 
 for client in CLIENTS:
-    write(f"Clients/{client}.json", controller(client))
+    write(f"Clients/{client}.json", controller([base_layer(client), mirror_layer()]))
+for worker, figure in WORKERS.items():
+    write(f"Workers/{worker}.json", controller([base_layer(figure), hat_layer(), mirror_layer()]))
 write("Clients/face_right.json", {"Length": 0, "Scales": [{"Time": 0, "Value": [1, 1, 1]}]})
 write("Clients/face_left.json", {"Length": 0, "Scales": [{"Time": 0, "Value": [-1, 1, 1]}]})
 write("Clients/cafe_guests.json", {"CharacterAnimationControllers": [f"Animations/Clients/{c}" for c in CLIENTS]})

@@ -16,6 +16,9 @@ public sealed class GraphOverlay : Component, ISceneOverlay
     private static readonly Color TaggedColor = new(1f, 0.35f, 0.6f, 1f);
     private static readonly Color RoadColor = new(0.3f, 1f, 0.35f, 0.9f);
     private static readonly Color LabelColor = Color.White;
+    // A dark plate under each label keeps white text readable over light floors and walls.
+    private static readonly Color PlateColor = new(0.1f, 0.08f, 0.06f, 0.6f);
+    private const float PlatePadding = 3f;
     private const float EdgeWidth = 3f;
     private const float RoadWidth = 5f;
     private const float PointSize = 12f;
@@ -25,6 +28,7 @@ public sealed class GraphOverlay : Component, ISceneOverlay
     public bool Visible;
 
     private readonly List<string> _labels = new();
+    private readonly List<Vector2> _labelSizes = new();
     private CWaypoints? _labelled;
     private string? _fontFile;
 
@@ -51,13 +55,15 @@ public sealed class GraphOverlay : Component, ISceneOverlay
         {
             var at = ToScreen(points[i].position, worldToScreen);
             AddSquare(list, at, PointSize, points[i].property.Length > 0 ? TaggedColor : PointColor);
+            var labelAt = at + new Vector2(PointSize, -LabelSize - 2f);
+            AddRect(list, labelAt - new Vector2(PlatePadding), _labelSizes[i] + new Vector2(2f * PlatePadding), PlateColor);
             list.Add(new DrawCommand
             {
                 Kind = DrawKind.Text,
                 Text = _labels[i],
                 FontFile = _fontFile,
                 FontSize = LabelSize,
-                Position = at + new Vector2(PointSize, -LabelSize - 2f),
+                Position = labelAt,
                 Color = LabelColor,
             });
         }
@@ -90,8 +96,14 @@ public sealed class GraphOverlay : Component, ISceneOverlay
         if (ReferenceEquals(_labelled, graph) && _labels.Count == graph.points.Count) return;
         _labelled = graph;
         _labels.Clear();
-        foreach (var p in graph.points) _labels.Add(p.property.Length > 0 ? p.point_number + " " + p.property : p.point_number.ToString());
+        _labelSizes.Clear();
         _fontFile ??= World.Content.Load<Font>(Font.DefaultPath)?.File;
+        foreach (var p in graph.points)
+        {
+            var label = p.property.Length > 0 ? p.point_number + " " + p.property : p.point_number.ToString();
+            _labels.Add(label);
+            _labelSizes.Add(World.TextMeasurer.Measure(_fontFile, LabelSize, label));
+        }
     }
 
     /// <summary>Where the screen shows a position: x and y only; depth does not move it.</summary>
@@ -103,6 +115,9 @@ public sealed class GraphOverlay : Component, ISceneOverlay
         float h = size * 0.5f;
         AddQuad(list, centre + new Vector2(-h, -h), centre + new Vector2(h, -h), centre + new Vector2(h, h), centre + new Vector2(-h, h), color);
     }
+
+    private static void AddRect(DrawList list, Vector2 topLeft, Vector2 size, Color color) =>
+        AddQuad(list, topLeft, topLeft + new Vector2(size.X, 0f), topLeft + size, topLeft + new Vector2(0f, size.Y), color);
 
     private static void AddLine(DrawList list, Vector2 a, Vector2 b, float width, Color color)
     {
