@@ -15,7 +15,6 @@ public sealed class CLevelResult : Panel
     public const float FillSpeed = 2f;
     private const int EarnedValue = 100;
     private const int MoneyPerMark = 100;
-    private const string UpgradeMoneyKey = "UpgradeMoney";
 
     public TextLabel? title;
     public TextLabel? result_text;
@@ -45,7 +44,7 @@ public sealed class CLevelResult : Panel
         if (isMoneyAdd)
         {
             if (money_text != null) money_text.Text = money.ToString(CultureInfo.InvariantCulture);
-            ProfileManager.SetProperty(UpgradeMoneyKey, ProfileManager.GetProperty(UpgradeMoneyKey) + money);
+            ProfileManager.SetProperty(ShopPanel.UpgradeMoneyKey, ShopPanel.Balance + money);
         }
         else
         {
