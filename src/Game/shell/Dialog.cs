@@ -39,7 +39,7 @@ public sealed class Dialog : Panel
 
     public void MainStart(Sprite[]? sprites, string? key, bool isLeftActiv)
     {
-        audioSource = GameObject.AddComponent<AudioSource>();
+        audioSource ??= GameObject.AddComponent<AudioSource>();
         persSprites = sprites ?? [];
         strings_key = key ?? "";
         if (!TextReplaceController.isInstance || strings_key.Length == 0 || persSprites.Length == 0)
