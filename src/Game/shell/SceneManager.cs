@@ -80,6 +80,11 @@ public sealed class SceneManager : Component
         var operation = World.Scenes.LoadInBackground(next_scene);
         _async = operation;
         while (!operation.IsDone) yield return null;
+        if (!operation.Failed) yield break;
+        // A scene file that exists but does not load would leave the player on the loading
+        // screen for good; the main menu is the way back.
+        Log.Error($"SceneManager: '{operation.SceneName}' did not load; going back to the main menu");
+        MoveToScene(MainMenuScene, true);
     }
 
     /// <summary>-1 before any load; 1 once the load is done; else the load's own progress.</summary>

@@ -73,6 +73,18 @@ public class SceneManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_level_whose_file_does_not_load_leads_back_to_the_main_menu()
+    {
+        _game.WriteContent("Scenes/level_3.json", """{ "objects": [ { "name": "Broken", "components": [ { "type": "NoSuchThing" } ] } ] }""");
+        _manager.MoveToScene("level_3", false);
+        _manager.StartLoading();
+        _game.Host.Step(3);
+
+        Assert.Equal("MainMenuScene", _game.World.Scenes.ActiveSceneName);
+        Assert.Contains(_game.LogLines, l => l.Contains("'level_3' did not load"));
+    }
+
+    [Fact]
     public void A_second_scene_manager_destroys_its_own_object()
     {
         var second = _game.World.CreateObject("SceneManager2");
