@@ -18,7 +18,9 @@ public sealed class MoneyBar : Component
 
     public float EasyOffset = -150f;
     public float HardOffset = 80f;
-    public List<float> StarLevels = new() { 700f, 900f, 1100f };
+    public List<float> StarLevels = new(DefaultStarLevels);
+
+    private static readonly float[] DefaultStarLevels = [700f, 900f, 1100f];
     public int MaxMoney;
     public float BarMaxSize;
     public int MoneyCount;
@@ -31,6 +33,7 @@ public sealed class MoneyBar : Component
     protected override void Awake()
     {
         _counter = GetComponentInChildren<TextLabel>(includeInactive: true);
+        CompleteStarLevels();
         AplyDifficultyOffset();
         MaxMoney = (int)(StarLevels[2] * 1.1f);
         BarMaxSize = Bar?.Width ?? 0f;
@@ -38,6 +41,14 @@ public sealed class MoneyBar : Component
             Stars[i].AnchoredPosition = new Vector2(BarMaxSize * StarLevels[i] / MaxMoney, 0f);
         if (Stars.Count >= 3) ResolvThreeStarColision(Stars[0], Stars[1], Stars[2]);
         ShowStep();
+    }
+
+    /// <summary>Content that names fewer than three thresholds gets the default ones for the rest, with a log line.</summary>
+    private void CompleteStarLevels()
+    {
+        if (StarLevels.Count >= DefaultStarLevels.Length) return;
+        Log.Error($"{Name} MoneyBar: {StarLevels.Count} star thresholds in content, 3 needed; the default ones fill in");
+        for (int i = StarLevels.Count; i < DefaultStarLevels.Length; i++) StarLevels.Add(DefaultStarLevels[i]);
     }
 
     protected override void FixedUpdate() => ShowStep();

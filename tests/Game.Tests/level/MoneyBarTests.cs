@@ -127,6 +127,22 @@ public class MoneyBarTests : IDisposable
         Assert.Equal(new[] { 100, 0, 100, 0 }, Bar.GetStarsProgres());
     }
 
+    [Fact]
+    public void A_bar_with_too_few_thresholds_in_content_wakes_with_the_default_ones_and_says_so()
+    {
+        using var game = new Game.Tests.Support.GameWorld();
+        ProfileManager.CurrentProfileDifficulty = DIFFICULTY_NAMES.NORMAL;
+        var o = new GameObject("ThinBar");
+        var bar = o.AddComponent<MoneyBar>();
+        bar.StarLevels = [500f];
+
+        game.World.Attach(o);
+
+        Assert.Equal(new[] { 500f, 900f, 1100f }, bar.StarLevels);
+        Assert.Equal(1210, bar.MaxMoney);
+        Assert.Single(game.LogLines, l => l.Contains("ThinBar MoneyBar: 1 star thresholds"));
+    }
+
     private sealed class ToleranceComparer(float tolerance) : IEqualityComparer<float>
     {
         public bool Equals(float a, float b) => MathF.Abs(a - b) <= tolerance;
