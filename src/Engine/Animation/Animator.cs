@@ -53,7 +53,7 @@ public sealed class Animator : Component
     public AnimatorStateInfo GetCurrentStateInfo(int layer = 0)
     {
         if (!ReferenceEquals(Controller, _running)) Restart();
-        if (_running is null || layer < 0 || layer >= _layers.Length) return new AnimatorStateInfo("", 0, 0);
+        if (_running is null || layer < 0 || layer >= _layers.Length || _layers[layer].State < 0) return new AnimatorStateInfo("", 0, 0);
         var state = _running.Layers[layer].States[_layers[layer].State];
         float length = state.Look.Length;
         return new AnimatorStateInfo(state.Name, _layers[layer].Time / length, length);

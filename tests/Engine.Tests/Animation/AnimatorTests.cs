@@ -90,6 +90,18 @@ public class AnimatorTests
         Assert.Equal(new AnimatorStateInfo("Walk", 0f, 0.1f), animator.GetCurrentStateInfo());
     }
 
+    [Theory]
+    [InlineData(1)]    // a layer without states
+    [InlineData(2)]    // no such layer
+    [InlineData(-1)]
+    public void State_info_of_a_layer_with_no_state_is_empty(int layer)
+    {
+        var (animator, _) = Figure();
+        animator.Controller!.Layers.Add(new AnimatorLayer { Name = "Empty" });
+
+        Assert.Equal(new AnimatorStateInfo("", 0, 0), animator.GetCurrentStateInfo(layer));
+    }
+
     [Fact]
     public void Switching_the_controller_restarts_at_the_entry_state()
     {
