@@ -29,9 +29,10 @@ public sealed class Image : Component, IUiGraphic, IUiHitTarget
     /// <summary>Set by a button's colour states; multiplies <see cref="Color"/> without changing it.</summary>
     internal Color StateTint = Color.White;
 
+    /// <summary>How much of the fill shows, 0..1; a content value outside that range reads as its nearest end.</summary>
     public float FillAmount
     {
-        get => _fillAmount;
+        get => float.IsNaN(_fillAmount) ? 0f : Math.Clamp(_fillAmount, 0f, 1f);
         set => _fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
@@ -60,12 +61,12 @@ public sealed class Image : Component, IUiGraphic, IUiHitTarget
                 MeshBuilder.AddSliced(list, texture, toScreen, rect, uv, Sprite.Border, Sprite.SizeInPixels, new Vector2(unitsPerPixel), color);
                 break;
             case ImageType.Filled when FillMethod == FillMethod.Radial360:
-                MeshBuilder.AddRadialFill(list, texture, toScreen, rect, uv, _fillAmount, OriginDegrees(FillOrigin), FillClockwise, color);
+                MeshBuilder.AddRadialFill(list, texture, toScreen, rect, uv, FillAmount, OriginDegrees(FillOrigin), FillClockwise, color);
                 break;
             case ImageType.Filled:
                 bool horizontal = FillMethod == FillMethod.Horizontal;
                 bool fromFar = horizontal ? FillOrigin == FillOrigin.Right : FillOrigin == FillOrigin.Top;
-                MeshBuilder.AddLinearFill(list, texture, toScreen, rect, uv, _fillAmount, horizontal, fromFar, color);
+                MeshBuilder.AddLinearFill(list, texture, toScreen, rect, uv, FillAmount, horizontal, fromFar, color);
                 break;
             default:
                 MeshBuilder.AddQuad(list, texture, toScreen, rect, uv, color);

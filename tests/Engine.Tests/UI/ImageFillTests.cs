@@ -1,6 +1,7 @@
 using System.Numerics;
 using BistroRoad.Engine;
 using Engine.Tests.Rendering;
+using Engine.Tests.Support;
 
 namespace Engine.Tests.UI;
 
@@ -79,6 +80,25 @@ public class ImageFillTests
         image.FillAmount = set;
 
         Assert.Equal(expected, image.FillAmount);
+    }
+
+    [Theory]
+    [InlineData("1.5", 1f)]
+    [InlineData("-0.5", 0f)]
+    public void A_fill_amount_written_in_content_is_held_within_zero_and_one(string written, float expected)
+    {
+        using var files = new TempContent().With("Scenes/s.json", $$"""
+            { "objects": [ { "name": "Canvas", "components": [ { "type": "Canvas" } ], "children": [
+                { "name": "fill", "components": [ { "type": "RectTransform", "SizeDelta": [300, 300] },
+                  { "type": "Image", "Type": "Filled", "FillMethod": "Horizontal", "FillOrigin": "Left", "_fillAmount": {{written}} } ] } ] } ] }
+            """);
+        var world = new World(files.Store(), seed: 1, persistentDataPath: files.Root);
+        world.Screen.Width = 1920;
+        world.Screen.Height = 1080;
+        world.Scenes.Load("s");
+
+        Assert.Equal(expected, world.FindObjectOfType<Image>()!.FillAmount);
+        Assert.Equal(300f * 300f * expected, Drawing.TriangleArea(Drawing.Draw(world)), 0);
     }
 
     [Fact]
