@@ -111,16 +111,9 @@ public sealed class UiEvents
             var components = o.Components;
             for (int i = 0; i < components.Count; i++)
                 if (components[i] is IUiPointerHandler && components[i].IsActiveAndEnabled) return o;
-            if (o.GetComponent<Canvas>() is not null && IsOutermostCanvas(o)) return null;
+            if (o.GetComponent<Canvas>() is not null && UiSpace.IsOutermost(o)) return null;
         }
         return null;
-    }
-
-    private static bool IsOutermostCanvas(GameObject o)
-    {
-        for (var p = o.Parent; p is not null; p = p.Parent)
-            if (p.GetComponent<Canvas>() is not null) return false;
-        return true;
     }
 
     private enum Event { Enter, Exit, Down, Up, Click, Drag }

@@ -50,7 +50,8 @@ internal static class UiSpace
         Child(o, parentRect, parentToScreen, out rect, out toScreen);
     }
 
-    private static bool IsOutermost(GameObject o)
+    /// <summary>True when no object above this one holds a canvas.</summary>
+    public static bool IsOutermost(GameObject o)
     {
         for (var p = o.Parent; p is not null; p = p.Parent)
             if (p.GetComponent<Canvas>() is not null) return false;
