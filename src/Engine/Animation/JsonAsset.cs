@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Text.Json;
 
 namespace BistroRoad.Engine;
@@ -6,15 +5,12 @@ namespace BistroRoad.Engine;
 /// <summary>Reads a JSON asset file into a typed object the way config records are read, so its errors name the file and path.</summary>
 internal static class JsonAsset
 {
-    public static T Read<T>(ContentStore content, string file) where T : class, new()
+    public static T Read<T>(ContentStore content, string file) where T : class
     {
         using var doc = content.ParseJson(file);
         var reader = new ValueReader(content, content.RelativeName(file));
         if (doc.RootElement.ValueKind != JsonValueKind.Object) throw reader.Error("$", $"expected an object describing a {typeof(T).Name}");
-        var fields = new Dictionary<string, FieldInfo>(StringComparer.Ordinal);
-        foreach (var f in ComponentTypeInfo.SerializedFieldsOf(typeof(T))) fields.TryAdd(f.Name, f);
-        var value = new T();
-        reader.ReadFields(doc.RootElement, value, "$", fields);
+        var value = (T)reader.ReadRecord(doc.RootElement, typeof(T), "$");
         reader.FailOnUnresolvedReferences();
         return value;
     }

@@ -213,7 +213,8 @@ internal sealed class ValueReader
         return map;
     }
 
-    private object ReadRecord(JsonElement e, Type type, string path)
+    /// <summary>A plain class from a JSON object, field by field (also JSON assets, which a path would otherwise name).</summary>
+    public object ReadRecord(JsonElement e, Type type, string path)
     {
         if (e.ValueKind != JsonValueKind.Object) throw Expected(path, type, e);
         object record;
