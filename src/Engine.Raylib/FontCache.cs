@@ -15,6 +15,7 @@ internal sealed class FontCache : IDisposable
 
     private readonly Dictionary<(string File, int Size), FontAtlas?> _atlases = new();
     private readonly Dictionary<string, float> _lineBoxPerEm = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _resolved = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private readonly int[] _codepoints;
     private readonly Log _log;
@@ -51,12 +52,15 @@ internal sealed class FontCache : IDisposable
         return atlas;
     }
 
+    /// <summary>The file to draw with; asked for every line of text each frame, so the disk is checked once per file.</summary>
     private string Resolve(string? file)
     {
         if (string.IsNullOrEmpty(file)) return DefaultFontFile;
-        if (File.Exists(file)) return file;
-        if (_reported.Add(file)) _log.Warning($"font file not found: {file}; using {Path.GetFileName(DefaultFontFile)}");
-        return DefaultFontFile;
+        if (_resolved.TryGetValue(file, out var resolved)) return resolved;
+        resolved = File.Exists(file) ? file : DefaultFontFile;
+        if (resolved != file) _log.Warning($"font file not found: {file}; using {Path.GetFileName(DefaultFontFile)}");
+        _resolved[file] = resolved;
+        return resolved;
     }
 
     private float LineBoxPerEm(string file)
