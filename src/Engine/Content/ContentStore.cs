@@ -56,7 +56,7 @@ public sealed class ContentStore
 
     public bool Exists(string path, params string[] extensions) => FindFile(path, extensions.Length == 0 ? TextExtensions : extensions) is not null;
 
-    /// <summary>An asset by path, or null (with no exception) when its file is missing.</summary>
+    /// <summary>An asset by path, or null (with no exception) when its file is missing or does not load.</summary>
     public T? Load<T>(string path) where T : class
     {
         try { return LoadOrThrow<T>(path); }
@@ -126,7 +126,7 @@ public sealed class ContentStore
 
     public bool SceneExists(string name) => FindFile("Scenes/" + name, [".json"]) is not null;
 
-    /// <summary>Every scene and prefab under the root, as content paths.</summary>
+    /// <summary>Every JSON file under a content folder, its subfolders included, as content paths in ordinal order.</summary>
     public IEnumerable<string> ListJson(string folder)
     {
         var dir = System.IO.Path.Combine(Root, folder);
