@@ -178,7 +178,7 @@ public sealed class WindowHost : IDisposable
         _disposed = true;
         if (_audio is not null)
         {
-            _world.Audio = new SilentAudioDevice(() => _world.Time.RealTime);
+            _world.Audio = new SilentAudioDevice(() => _world.Time.UnscaledTime);
             _audio.Dispose();
         }
         _textures.Dispose();
