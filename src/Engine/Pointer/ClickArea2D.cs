@@ -22,10 +22,10 @@ public sealed class ClickArea2D : Component
     public bool Contains(Vector2 worldPoint)
     {
         var local3 = Transform.InverseTransformPoint(new Vector3(worldPoint, Transform.Position.Z));
-        var p = new Vector2(local3.X, local3.Y) - Offset;
-        if (Shape == ClickShape.Box)
-            return MathF.Abs(p.X) <= Size.X * 0.5f && MathF.Abs(p.Y) <= Size.Y * 0.5f;
-        return Polygon.Contains(Points, p + Offset);
+        var local = new Vector2(local3.X, local3.Y);
+        if (Shape == ClickShape.Polygon) return Polygon.Contains(Points, local);
+        var fromCentre = local - Offset;
+        return MathF.Abs(fromCentre.X) <= Size.X * 0.5f && MathF.Abs(fromCentre.Y) <= Size.Y * 0.5f;
     }
 }
 
