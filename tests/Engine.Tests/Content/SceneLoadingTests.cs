@@ -47,7 +47,7 @@ public class SceneLoadingTests : IDisposable
         Assert.True(hiddenFound);
         Assert.Equal("second", _world.Scenes.ActiveSceneName);
         Assert.True(a == null);
-        Assert.Equal(["A.Awake", "A.OnEnable", "A.OnDisable", "A.OnDestroy"], a.Journal);
+        Assert.Equal(["A.Awake", "A.OnEnable", "A.OnDisable", "A.OnDestroy"], a!.Journal);
         Assert.NotNull(_world.Find("Kept"));
         Assert.Null(_world.Find("A"));
     }

@@ -167,7 +167,7 @@ public class RoutineTests
         _world.Log.LineWritten += (_, message, _) => lines.Add(message);
         _owner.GameObject.SetActive(false);
 
-        var r = _owner.StartRoutine(Steps(null));
+        var r = _owner.StartRoutine(Steps((object?)null));
 
         Assert.False(r.IsRunning);
         Assert.DoesNotContain("r0", Journal);
