@@ -13,6 +13,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly Dictionary<AudioClip, Raylib_cs.Sound> _sounds = new();
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private readonly List<Voice> _voices = new();
+    private readonly Stack<int> _free = new();
     private readonly Log _log;
     private readonly Func<double> _clock;
 
@@ -63,11 +64,21 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public int CreateSource()
     {
+        if (_free.TryPop(out int reused))
+        {
+            _voices[reused] = new Voice(_clock);
+            return reused;
+        }
         _voices.Add(new Voice(_clock));
         return _voices.Count - 1;
     }
 
-    public void DestroySource(int source) => _voices[source].Release();
+    /// <summary>Releases the source and hands its slot to the next source made, so slots do not pile up over a long run.</summary>
+    public void DestroySource(int source)
+    {
+        _voices[source].Release();
+        _free.Push(source);
+    }
 
     public void Play(int source, AudioClip clip, bool loop, float volume, float fromSeconds)
     {

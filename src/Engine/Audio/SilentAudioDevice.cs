@@ -9,6 +9,7 @@ public sealed class SilentAudioDevice : IAudioDevice
 {
     private readonly Func<double> _clock;
     private readonly List<Voice> _voices = new();
+    private readonly Stack<int> _free = new();
 
     /// <param name="clock">Seconds of real time (the world's unscaled clock: sound goes on while the game is paused).</param>
     public SilentAudioDevice(Func<double> clock) => _clock = clock;
@@ -22,11 +23,21 @@ public sealed class SilentAudioDevice : IAudioDevice
 
     public int CreateSource()
     {
+        if (_free.TryPop(out int reused))
+        {
+            _voices[reused] = new Voice();
+            return reused;
+        }
         _voices.Add(new Voice());
         return _voices.Count - 1;
     }
 
-    public void DestroySource(int source) => Stop(source);
+    /// <summary>Stops the source and hands its slot to the next source made, so slots do not pile up over a long run.</summary>
+    public void DestroySource(int source)
+    {
+        Stop(source);
+        _free.Push(source);
+    }
 
     public void Play(int source, AudioClip clip, bool loop, float volume, float fromSeconds)
     {

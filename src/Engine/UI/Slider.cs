@@ -13,9 +13,10 @@ public sealed class Slider : Selectable
     public RectTransform? HandleRect;
     public ValueEvent<float> OnValueChanged = new();
 
+    /// <summary>0..1; content may write the raw field, so it is clamped when read.</summary>
     public float Value
     {
-        get => _value;
+        get => Clamp01(_value);
         set => Set(value, notify: true);
     }
 
@@ -40,7 +41,7 @@ public sealed class Slider : Selectable
 
     private void Set(float value, bool notify)
     {
-        value = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        value = Clamp01(value);
         if (value == _value) return;
         _value = value;
         ShowValue();
@@ -49,11 +50,14 @@ public sealed class Slider : Selectable
 
     private void ShowValue()
     {
-        if (FillRect is not null) FillRect.AnchorMax = new Vector2(_value, FillRect.AnchorMax.Y);
+        float value = Value;
+        if (FillRect is not null) FillRect.AnchorMax = new Vector2(value, FillRect.AnchorMax.Y);
         if (HandleRect is not null)
         {
-            HandleRect.AnchorMin = new Vector2(_value, HandleRect.AnchorMin.Y);
-            HandleRect.AnchorMax = new Vector2(_value, HandleRect.AnchorMax.Y);
+            HandleRect.AnchorMin = new Vector2(value, HandleRect.AnchorMin.Y);
+            HandleRect.AnchorMax = new Vector2(value, HandleRect.AnchorMax.Y);
         }
     }
+
+    private static float Clamp01(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
 }

@@ -32,6 +32,21 @@ public class AudioTests
     }
 
     [Fact]
+    public void A_destroyed_source_gives_its_slot_to_the_next_one_fresh()
+    {
+        var device = new SilentAudioDevice(() => 0);
+        int first = device.CreateSource();
+        device.Play(first, Clip(1f), loop: true, volume: 1f, fromSeconds: 0f);
+        device.DestroySource(first);
+
+        int next = device.CreateSource();
+
+        Assert.Equal(first, next);
+        Assert.False(device.IsPlaying(next));
+        Assert.NotEqual(first, device.CreateSource());
+    }
+
+    [Fact]
     public void Position_advances_pauses_and_wraps_when_looping()
     {
         var (world, host, source) = Source(1f, loop: true);

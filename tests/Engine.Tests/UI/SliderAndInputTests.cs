@@ -39,6 +39,23 @@ public class SliderAndInputTests
     }
 
     [Theory]
+    [InlineData(1.5f, 1f)]
+    [InlineData(-0.5f, 0f)]
+    public void A_value_out_of_range_in_content_reads_and_shows_clamped(float written, float shown)
+    {
+        using var files = new Support.TempContent().With("Scenes/s.json", $$"""
+            { "objects": [ { "name": "S", "components": [ { "type": "RectTransform" }, { "type": "Slider", "_value": {{written.ToString(System.Globalization.CultureInfo.InvariantCulture)}}, "HandleRect": { "ref": "S/H" } } ],
+              "children": [ { "name": "H", "components": [ { "type": "RectTransform" } ] } ] } ] }
+            """);
+        var world = new World(files.Store(), seed: 1, persistentDataPath: files.Root);
+        world.Scenes.Load("s");
+        var slider = world.Find("S")!.GetComponent<Slider>()!;
+
+        Assert.Equal(shown, slider.Value);
+        Assert.Equal(shown, slider.HandleRect!.AnchorMin.X);
+    }
+
+    [Theory]
     [InlineData("ab1c", "abc")]
     [InlineData("12", "")]
     [InlineData("a b", "a b")]
