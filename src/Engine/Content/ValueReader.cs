@@ -257,7 +257,10 @@ internal sealed class ValueReader
             if (type == typeof(decimal)) return e.GetDecimal();
             return Convert.ChangeType(e.GetDouble(), type, CultureInfo.InvariantCulture);
         }
-        catch (FormatException) { throw Error(path, $"expected {Describe(type)}, found {e.GetRawText()}"); }
+        catch (Exception x) when (x is FormatException or OverflowException or InvalidCastException)
+        {
+            throw Error(path, $"expected {Describe(type)} that fits a {type.Name}, found {e.GetRawText()}");
+        }
     }
 
     private float[] ReadFloats(JsonElement e, string path, int min, int max, Type type)

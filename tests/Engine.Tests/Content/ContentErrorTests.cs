@@ -18,6 +18,8 @@ public class ContentErrorTests
     [Theory]
     [InlineData("""{ "type": "Holder", "Numbr": 3 }""", "$.objects[0].components[0].Numbr", "unknown field 'Numbr' of Holder")]
     [InlineData("""{ "type": "Holder", "Number": "three" }""", "$.objects[0].components[0].Number", "expected a number, found a string")]
+    [InlineData("""{ "type": "Holder", "Number": 1e20 }""", "$.objects[0].components[0].Number", "expected a number that fits a Int32, found 1e20")]
+    [InlineData("""{ "type": "Holder", "Number": 3.5 }""", "$.objects[0].components[0].Number", "expected a number that fits a Int32, found 3.5")]
     [InlineData("""{ "type": "Holder", "Target": { "ref": "A/Nope" } }""", "$.objects[0].components[0].Target", "expected an object at 'A/Nope'")]
     [InlineData("""{ "type": "Holder", "Other": { "ref": "A/B" } }""", "$.objects[0].components[0].Other", "expected a Holder on 'A/B'")]
     [InlineData("""{ "type": "Holder", "Targets": [ { "ref": "A" }, 4 ] }""", "$.objects[0].components[0].Targets[1]", "expected {\"ref\"")]
