@@ -13,6 +13,12 @@ public sealed class CWaypoints : Component
 
     public static CWaypoints? Instance { get; private set; }
 
+    /// <summary>
+    /// <see cref="Instance"/> when it belongs to a loaded scene of <paramref name="world"/>; a graph
+    /// left behind by an unloaded level or another game is none of this world's business.
+    /// </summary>
+    public static CWaypoints? LiveIn(World world) => LevelObject.IsLiveIn(Instance, world) ? Instance : null;
+
     [NonSerializedField] public List<Point> points = new();
     [NonSerializedField] public Graph? graph;
     [NonSerializedField] public Dictionary<string, List<Point>> HomePoints = new();
@@ -21,7 +27,7 @@ public sealed class CWaypoints : Component
 
     protected override void Awake()
     {
-        if (Instance != this && LevelObject.IsLiveIn(Instance, World))
+        if (Instance != this && LiveIn(World) is not null)
         {
             Log.Error("Cwaypoints Instance was already created!");
             return;
@@ -34,6 +40,11 @@ public sealed class CWaypoints : Component
             return;
         }
         Build(graph);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
     private void Build(Graph source)

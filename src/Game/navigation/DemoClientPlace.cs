@@ -19,6 +19,7 @@ public sealed class DemoClientPlace : Component, IClientPlace
     public ClientAnimationSet Looks = new();
 
     private readonly List<Client> _group = new();
+    private Point? _seat;
     private int _arrived;
 
     protected override void Start() => StartRoutine(Visits());
@@ -26,9 +27,10 @@ public sealed class DemoClientPlace : Component, IClientPlace
     private IEnumerator Visits()
     {
         yield return new WaitForSeconds(FirstGroupAfter);
-        var graph = CWaypoints.Instance;
-        if (graph == null || EntrancePoint >= graph.points.Count || SeatPoint >= graph.points.Count) yield break;
+        var graph = CWaypoints.LiveIn(World);
+        if (graph is null || EntrancePoint >= graph.points.Count || SeatPoint >= graph.points.Count) yield break;
         var entrance = graph.points[EntrancePoint];
+        _seat = graph.points[SeatPoint];
         var stay = new WaitForSeconds(StaySeconds);
         var pause = new WaitForSeconds(PauseBetweenGroups);
         while (true)
@@ -54,7 +56,7 @@ public sealed class DemoClientPlace : Component, IClientPlace
     public void AssignClient(Client client, int index)
     {
         _group.Add(client);
-        client.MoveClientTo(this, CWaypoints.Instance!.points[SeatPoint], DelayPerMember * index);
+        client.MoveClientTo(this, _seat!, DelayPerMember * index);
     }
 
     public void ArrivalClient(Client client) => _arrived++;

@@ -39,8 +39,8 @@ public sealed class GraphOverlay : Component, ISceneOverlay
 
     public void DrawOverlay(DrawList list, in Matrix3x2 worldToScreen, Vector2 screenSize)
     {
-        var graph = CWaypoints.Instance;
-        if (!Visible || graph == null) return;
+        var graph = CWaypoints.LiveIn(World);
+        if (!Visible || graph is null) return;
         PrepareLabels(graph);
         var points = graph.points;
         for (int i = 0; i < points.Count; i++)

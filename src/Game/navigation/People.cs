@@ -76,7 +76,7 @@ public class People : Component
         isMoving = false;
         isForceStop = false;
         isArrived = true;
-        homePoint = CWaypoints.Instance?.GetNearPoint(Transform.Position);
+        homePoint = CWaypoints.LiveIn(World)?.GetNearPoint(Transform.Position);
         if (homePoint is not null) SetCurrentPosition(homePoint);
     }
 
@@ -108,7 +108,7 @@ public class People : Component
             Arrived();
             return;
         }
-        road = CWaypoints.Instance?.GetPath(start, to) ?? road;
+        road = CWaypoints.LiveIn(World)?.GetPath(start, to) ?? road;
         if (road.Count > 0) RestartWalk();
         finalPointOffset = Vector3.Zero;
     }
@@ -130,7 +130,7 @@ public class People : Component
 
     public void MoveFromTo(Point from, Point to)
     {
-        road = CWaypoints.Instance?.GetPath(from, to) ?? new List<Point>();
+        road = CWaypoints.LiveIn(World)?.GetPath(from, to) ?? new List<Point>();
         if (road.Count > 0) RestartWalk();
     }
 

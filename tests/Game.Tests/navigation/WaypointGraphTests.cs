@@ -123,6 +123,22 @@ public class WaypointGraphTests
         Assert.Same(third, CWaypoints.Instance);
     }
 
+    [Theory]
+    [InlineData(false)] // the other game's graph still stands
+    [InlineData(true)]  // the other game's level is gone
+    public void A_walker_in_a_world_without_a_graph_never_walks_another_worlds(bool destroyOld)
+    {
+        var old = _scene.Graph("0,0 4,0", "0-1");
+        if (destroyOld) _scene.World.Destroy(old.GameObject);
+
+        var walker = new NavigationScene().Walker(new Vector2(1, 1));
+        walker.MoveTo(old.points[1]);
+
+        Assert.Null(walker.homePoint);
+        Assert.Empty(walker.road);
+        Assert.Equal(new Vector2(1, 1), walker.Screen);
+    }
+
     [Fact]
     public void Waypoints_without_their_graph_say_so()
     {
