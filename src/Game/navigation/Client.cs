@@ -53,6 +53,20 @@ public class Client : People
 
     protected override void Start() => SetUp();
 
+    // The pool outlives levels as statics; a level going away takes its figures out of it.
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(ClientTemplate, this))
+        {
+            ClientTemplate = null;
+            Clients.Clear();
+        }
+        else
+        {
+            Clients.Remove(this);
+        }
+    }
+
     /// <summary>Finds the look, stands on the graph and faces the viewer; once only.</summary>
     private void SetUp()
     {

@@ -153,4 +153,18 @@ public class ClientTests
         var second = new ClientScene();
         Assert.Same(second.Template, Client.ClientTemplate);
     }
+
+    [Fact]
+    public void A_level_going_away_takes_its_figures_out_of_the_pool()
+    {
+        var level = new ClientScene();
+        var place = new TestPlace(level.Seats);
+        Client.AddTarget(level.Entrance, place, 3, level.Looks);
+        level.Scene.World.Destroy(place.Assigned[1].GameObject);
+        Assert.Equal(new[] { place.Assigned[0], place.Assigned[2] }, Client.Clients);
+
+        level.Scene.World.Destroy(level.Template.GameObject);
+        Assert.Null(Client.ClientTemplate);
+        Assert.Empty(Client.Clients);
+    }
 }
