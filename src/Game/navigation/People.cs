@@ -134,11 +134,12 @@ public class People : Component
         if (road.Count > 0) RestartWalk();
     }
 
-    /// <summary>Wanders from neighbour to neighbour for good.</summary>
+    /// <summary>Wanders from neighbour to neighbour for good; a character off the graph has nowhere to go.</summary>
     public void RandomMove()
     {
+        if (lastRoadPoint is null) return;
         road.Clear();
-        if (lastRoadPoint is not null) road.Add(lastRoadPoint);
+        road.Add(lastRoadPoint);
         RestartWalk();
         isRandomMove = true;
     }

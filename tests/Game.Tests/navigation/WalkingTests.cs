@@ -201,4 +201,15 @@ public class WalkingTests
         scene.Host.RunFor(1f); // must not spin forever inside one frame
         Assert.Equal(new Vector2(30, 30), stuck.Screen);
     }
+
+    [Fact]
+    public void A_wanderer_off_the_graph_stays_where_it_is()
+    {
+        var scene = new NavigationScene();
+        var walker = scene.Walker(new Vector2(3, 3)); // no graph: no point to stand on
+        walker.RandomMove();
+        scene.Host.RunFor(1f);
+        Assert.Empty(scene.Errors);
+        Assert.Equal(new Vector2(3, 3), walker.Screen);
+    }
 }
