@@ -40,18 +40,20 @@ def state(name, sprite, to, bob=0.0, period=1.0, swing=0.0, squash=0.0, offset=N
     return {"Name": name, "Look": look, "Transitions": to}
 
 
-def walk_transitions(client, own):
+# Where a standing or walking figure goes next; the side walk is reached facing either way.
+MOVES = [
+    ("walk_front", [("Speed", "Greater", MOVING), ("DirectionY", "Less", -0.5)]),
+    ("walk_back", [("Speed", "Greater", MOVING), ("DirectionY", "Greater", 0.5)]),
+    ("walk_side", [("Speed", "Greater", MOVING), ("DirectionX", "Greater", 0.5)]),
+    ("walk_side", [("Speed", "Greater", MOVING), ("DirectionX", "Less", -0.5)]),
+    ("idle", [("Speed", "Less", MOVING)]),
+]
+
+
+def walk_transitions(own):
     """From standing or walking to the walk of the current facing, and back to standing."""
-    moves = {
-        "walk_front": [("Speed", "Greater", MOVING), ("DirectionY", "Less", -0.5)],
-        "walk_back": [("Speed", "Greater", MOVING), ("DirectionY", "Greater", 0.5)],
-        "walk_side": [("Speed", "Greater", MOVING), ("DirectionX", "Greater", 0.5)],
-        "walk_side ": [("Speed", "Greater", MOVING), ("DirectionX", "Less", -0.5)],
-        "idle": [("Speed", "Less", MOVING)],
-    }
     result = []
-    for target, conditions in moves.items():
-        target = target.strip()
+    for target, conditions in MOVES:
         if target == own:
             continue
         result.append({"To": target, "Conditions": [{"Parameter": p, "Mode": m, "Threshold": t} for p, m, t in conditions]})
@@ -63,10 +65,10 @@ def walk_transitions(client, own):
 def base_layer(client):
     gait = GAIT[client]
     states = [
-        state("idle", f"{client}_front", walk_transitions(client, "idle"), squash=0.012),
-        state("walk_front", f"{client}_front", walk_transitions(client, "walk_front"), bob=0.07, period=gait, swing=3),
-        state("walk_back", f"{client}_back", walk_transitions(client, "walk_back"), bob=0.07, period=gait, swing=3),
-        state("walk_side", f"{client}_side", walk_transitions(client, "walk_side"), bob=0.08, period=gait, swing=5),
+        state("idle", f"{client}_front", walk_transitions("idle"), squash=0.012),
+        state("walk_front", f"{client}_front", walk_transitions("walk_front"), bob=0.07, period=gait, swing=3),
+        state("walk_back", f"{client}_back", walk_transitions("walk_back"), bob=0.07, period=gait, swing=3),
+        state("walk_side", f"{client}_side", walk_transitions("walk_side"), bob=0.08, period=gait, swing=5),
         state("sit_wait", f"{client}_sit_side",
               [{"To": "sit_eat", "Conditions": [{"Parameter": "Next", "Mode": "Trigger"}]}], squash=0.01, offset=SEATED),
         state("sit_eat", f"{client}_sit_side", [], bob=0.03, period=0.5, offset=SEATED),
