@@ -67,8 +67,11 @@ internal sealed class SegmentMove : IEnumerator
         }
     }
 
-    /// <summary>Where the character stands with <see cref="_left"/> seconds to go: the start at the whole time, the target at none.</summary>
-    private Vector3 Blend() => Vector3.Lerp(_target, _start, _left / _whole);
+    /// <summary>
+    /// Where the character stands with <see cref="_left"/> seconds to go: the start at the whole
+    /// time, the target at none. A character without speed takes for ever and keeps to the start.
+    /// </summary>
+    private Vector3 Blend() => float.IsFinite(_whole) ? Vector3.Lerp(_target, _start, _left / _whole) : _start;
 
     private bool Finish(Vector3 at)
     {

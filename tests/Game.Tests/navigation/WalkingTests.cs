@@ -212,4 +212,16 @@ public class WalkingTests
         Assert.Empty(scene.Errors);
         Assert.Equal(new Vector2(3, 3), walker.Screen);
     }
+
+    [Fact]
+    public void A_walker_without_speed_stands_at_the_start_of_its_segment()
+    {
+        var scene = new NavigationScene();
+        var graph = scene.Graph("0,0 4,0", "0-1");
+        var walker = scene.Walker(Vector2.Zero, speed: 0f);
+        walker.MoveTo(graph.points[1]);
+        scene.Host.RunFor(1f);
+        Assert.Equal(Vector2.Zero, walker.Screen);
+        Assert.Equal(0, walker.Arrivals);
+    }
 }
