@@ -16,9 +16,9 @@ public class DrawOrderTests
     {
         var world = Drawing.WorldWithCamera();
         world.SortingLayers.Set(["Back", "Default", "Front", "UI"]);
-        foreach (var (name, spec) in new[] { ("a", a), ("b", b), ("c", c) })
+        foreach (var (name, placing) in new[] { ("a", a), ("b", b), ("c", c) })
         {
-            var parts = spec.Split(':');
+            var parts = placing.Split(':');
             var o = world.CreateObject(name);
             o.Transform.LocalPosition = new Vector3(0, 0, float.Parse(parts[2]));
             var r = o.AddComponent<SpriteRenderer>();
