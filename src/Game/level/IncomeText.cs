@@ -6,7 +6,9 @@ namespace game;
 
 /// <summary>
 /// The "+amount" that grows and rises from where money or a heart was earned. Texts aimed at
-/// the same spot queue up half a second apart, so a burst of payments stays readable.
+/// the same spot queue up half a second apart, so a burst of payments stays readable. Its
+/// template's children: "Amount" and "From" (labels), "Heart" (an image), "Plate" (an optional
+/// backing fitted to the texts).
 /// </summary>
 public sealed class IncomeText : Component
 {
@@ -14,6 +16,7 @@ public sealed class IncomeText : Component
     private const float HiddenLift = 10000f;
     private const float DiscardLeftOf = -50f;
     private const float GrowSpeed = 3f;
+    private const float PlatePadding = 26f;
 
     /// <summary>Until when (game clock, seconds) each spot is taken; shared by every income text of the run.</summary>
     public static readonly Dictionary<Vector2, double> LastTimes = new();
@@ -84,10 +87,29 @@ public sealed class IncomeText : Component
 
     private void FillIn(string leftText, string mainText, bool isHart)
     {
-        var labels = GameObject.GetComponentsInChildren<TextLabel>(includeInactive: true);
-        if (labels.Count > 0) labels[0].Text = mainText;
-        if (labels.Count > 1) labels[1].Text = leftText;
-        var heart = GetComponentInChildren<Image>(includeInactive: true);
-        if (heart != null) heart.Enabled = isHart;
+        var amount = GameObject.Find("Amount")?.GetComponent<TextLabel>();
+        var from = GameObject.Find("From")?.GetComponent<TextLabel>();
+        var heart = GameObject.Find("Heart")?.GetComponent<Image>();
+        if (amount is not null) amount.Text = mainText;
+        if (from is not null) from.Text = leftText;
+        if (heart is not null) heart.Enabled = isHart;
+        FitPlate(from, amount, isHart ? heart : null);
     }
+
+    /// <summary>Stretches the dark plate behind the texts (and the heart) so they read over any backdrop.</summary>
+    private void FitPlate(TextLabel? from, TextLabel? amount, Image? heart)
+    {
+        var plate = GameObject.Find("Plate")?.GetComponent<RectTransform>();
+        if (plate is null) return;
+        // "From" hangs left of its pivot, "Amount" right of its own.
+        float left = from is null ? 0f : PivotX(from) - Width(from);
+        float right = amount is null ? 0f : PivotX(amount) + Width(amount);
+        if (heart?.GetComponent<RectTransform>() is { } h) right = MathF.Max(right, h.AnchoredPosition.X + h.SizeDelta.X);
+        plate.AnchoredPosition = new Vector2(left - PlatePadding, plate.AnchoredPosition.Y);
+        plate.SizeDelta = new Vector2(right - left + 2f * PlatePadding, plate.SizeDelta.Y);
+    }
+
+    private float Width(TextLabel label) => World.TextMeasurer.Measure(label.FontFile, label.FontSize, label.Text).X;
+
+    private static float PivotX(TextLabel label) => label.GetComponent<RectTransform>()?.AnchoredPosition.X ?? 0f;
 }

@@ -38,8 +38,8 @@ public sealed class LevelFixture : IDisposable
         Game.WriteContent("Prefabs/IncomeText.json", """
             { "name": "IncomeText", "components": [{ "type": "RectTransform" }, { "type": "IncomeText" }],
               "children": [
-                { "name": "Main", "components": [{ "type": "TextLabel" }] },
-                { "name": "Left", "components": [{ "type": "TextLabel" }] },
+                { "name": "Amount", "components": [{ "type": "TextLabel" }] },
+                { "name": "From", "components": [{ "type": "TextLabel" }] },
                 { "name": "Heart", "components": [{ "type": "Image" }] } ] }
             """);
         ProfileManager.InstansePlayerPrefs(Game.World);
