@@ -9,14 +9,7 @@ namespace BistroRoad.Engine;
 /// </summary>
 public sealed class World
 {
-    private readonly List<Component> _startQueue = new();
-    private readonly List<Component> _starting = new();
-    private readonly List<Component> _updates = new();
-    private readonly List<Component> _fixedUpdates = new();
-    private readonly List<Component> _lateUpdates = new();
-    private readonly List<EngineObject> _destroyQueue = new();
-    private readonly List<EngineObject> _destroying = new();
-    private bool _componentListsDirty;
+    private readonly ComponentLifecycle _lifecycle;
     private bool _hasFocus = true;
 
     public World(ContentStore? content = null, int? seed = null, string? persistentDataPath = null)
@@ -26,6 +19,7 @@ public sealed class World
         Log = new Log();
         Random = new RandomSource(seed);
         Routines = new RoutineRunner(this);
+        _lifecycle = new ComponentLifecycle(this);
         Content = content ?? ContentStore.Empty;
         Pointer = new PointerRouter(this);
         Ui = new UiEvents(this);
@@ -128,18 +122,8 @@ public sealed class World
     /// <summary>Destroys an object or a component at the end of the frame.</summary>
     public void Destroy(EngineObject? target)
     {
-        switch (target)
-        {
-            case GameObject o when !o.IsDestroyed && !o.DestroyQueued:
-                o.DestroyQueued = true;
-                _destroyQueue.Add(o);
-                break;
-            case Component c when !c.IsDestroyed && !c.DestroyQueued:
-                c.DestroyQueued = true;
-                _destroyQueue.Add(c);
-                break;
-        }
-        if (!InFrame) ProcessDestroys();
+        _lifecycle.QueueDestroy(target);
+        if (!InFrame) _lifecycle.ProcessDestroys();
     }
 
     // ---- look-ups ----------------------------------------------------------------------------
@@ -211,15 +195,15 @@ public sealed class World
             Time.BeginFrame(realDelta);
             Scenes.ProcessPending();
             Pointer.Route();
-            RunStarts();
+            _lifecycle.RunStarts();
             for (int step = 0; step < Time.FixedStepsThisFrame; step++)
-                CallEach(_fixedUpdates, static c => c.CallFixedUpdate());
-            CallEach(_updates, static c => c.CallUpdate());
+                _lifecycle.RunFixedUpdates();
+            _lifecycle.RunUpdates();
             Routines.RunFramePhase();
-            CallEach(_lateUpdates, static c => c.CallLateUpdate());
+            _lifecycle.RunLateUpdates();
             Routines.RunEndOfFramePhase();
             EndOfFrame?.Invoke();
-            ProcessDestroys();
+            _lifecycle.ProcessDestroys();
             Scenes.ProcessPendingSynchronous();
         }
         finally
@@ -234,7 +218,7 @@ public sealed class World
         if (_hasFocus == hasFocus) return;
         _hasFocus = hasFocus;
         foreach (var c in AllRunningComponents())
-            if (c.TypeInfo.HasFocus) Safely(c, hasFocus, static (x, f) => x.CallOnApplicationFocus(f));
+            if (c.TypeInfo.HasFocus) _lifecycle.Call(c, hasFocus, static (x, f) => x.CallOnApplicationFocus(f));
     }
 
     /// <summary>Set by <see cref="RequestQuit"/>; the host ends the run after the current frame.</summary>
@@ -247,7 +231,7 @@ public sealed class World
     public void Quit()
     {
         foreach (var c in AllRunningComponents())
-            if (c.TypeInfo.HasQuit) Safely(c, 0, static (x, _) => x.CallOnApplicationQuit());
+            if (c.TypeInfo.HasQuit) _lifecycle.Call(c, 0, static (x, _) => x.CallOnApplicationQuit());
     }
 
     private List<Component> AllRunningComponents()
@@ -257,132 +241,9 @@ public sealed class World
         return all;
     }
 
-    private void RunStarts()
-    {
-        if (_startQueue.Count == 0) return;
-        _starting.AddRange(_startQueue);
-        _startQueue.Clear();
-        foreach (var c in _starting)
-        {
-            c.StartQueued = false;
-            if (c.Started || c.IsDestroyed) continue;
-            if (!c.Running)
-                continue; // it starts when it is next enabled
-            c.Started = true;
-            Safely(c, 0, static (x, _) => x.CallStart());
-        }
-        _starting.Clear();
-    }
-
-    private void CallEach(List<Component> list, Action<Component> call)
-    {
-        int count = list.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var c = list[i];
-            if (!c.Running || !c.Started) continue;
-            try { call(c); }
-            catch (Exception e) { LogFailure(c, e); }
-        }
-    }
-
-    private void Safely<TArg>(Component c, TArg arg, Action<Component, TArg> call)
-    {
-        try { call(c, arg); }
-        catch (Exception e) { LogFailure(c, e); }
-    }
-
-    private void LogFailure(Component c, Exception e) =>
-        Log.Error($"{c.GameObject?.Name} ({c.GetType().Name}): {e}");
-
-    // ---- lifecycle ---------------------------------------------------------------------------
-
     /// <summary>Brings a component's Awake / OnEnable / OnDisable up to date with its object.</summary>
-    internal void RefreshComponent(Component c)
-    {
-        var o = c.GameObject;
-        if (c.IsDestroyed) return;
-        bool live = o.IsLive;
-        bool objectActive = live && o.ActiveInHierarchy;
-        if (objectActive && !c.Awoken)
-        {
-            c.Awoken = true;
-            Register(c);
-            Safely(c, 0, static (x, _) => x.CallAwake());
-            if (c.IsDestroyed || !o.ActiveInHierarchy) return;
-        }
-        bool shouldRun = objectActive && c.Enabled && c.Awoken;
-        if (shouldRun && !c.Running)
-        {
-            c.Running = true;
-            Safely(c, 0, static (x, _) => x.CallOnEnable());
-            if (!c.Started && !c.StartQueued)
-            {
-                c.StartQueued = true;
-                _startQueue.Add(c);
-            }
-        }
-        else if (!shouldRun && c.Running)
-        {
-            c.Running = false;
-            Safely(c, 0, static (x, _) => x.CallOnDisable());
-        }
-        if (!objectActive) Routines.StopAll(c);
-    }
+    internal void RefreshComponent(Component c) => _lifecycle.Refresh(c);
 
-    private void Register(Component c)
-    {
-        if (c.TypeInfo.HasUpdate) _updates.Add(c);
-        if (c.TypeInfo.HasFixedUpdate) _fixedUpdates.Add(c);
-        if (c.TypeInfo.HasLateUpdate) _lateUpdates.Add(c);
-    }
-
-    private void ProcessDestroys()
-    {
-        while (_destroyQueue.Count > 0)
-        {
-            _destroying.AddRange(_destroyQueue);
-            _destroyQueue.Clear();
-            foreach (var target in _destroying)
-            {
-                if (target is GameObject o) DestroyNow(o);
-                else if (target is Component c) DestroyNow(c);
-            }
-            _destroying.Clear();
-        }
-        if (_componentListsDirty) CompactComponentLists();
-    }
-
-    /// <summary>Destroys at once: children first, then the object's components.</summary>
-    internal void DestroyNow(GameObject o)
-    {
-        if (o.IsDestroyed) return;
-        for (int i = o.Children.Count - 1; i >= 0; i--) DestroyNow(o.Children[i]);
-        for (int i = o.Components.Count - 1; i >= 0; i--) DestroyNow(o.Components[i], detach: false);
-        o.DetachFromParent();
-        o.IsDestroyed = true;
-    }
-
-    private void DestroyNow(Component c, bool detach = true)
-    {
-        if (c.IsDestroyed) return;
-        if (c.Running)
-        {
-            c.Running = false;
-            Safely(c, 0, static (x, _) => x.CallOnDisable());
-        }
-        Routines.StopAll(c);
-        if (c.Awoken) Safely(c, 0, static (x, _) => x.CallOnDestroy());
-        c.IsDestroyed = true;
-        _componentListsDirty = true;
-        if (detach) c.GameObject.RemoveComponentEntry(c);
-    }
-
-    private void CompactComponentLists()
-    {
-        _componentListsDirty = false;
-        _updates.RemoveAll(static c => c.IsDestroyed);
-        _fixedUpdates.RemoveAll(static c => c.IsDestroyed);
-        _lateUpdates.RemoveAll(static c => c.IsDestroyed);
-    }
+    /// <summary>Destroys at once, children first (scene unloads).</summary>
+    internal void DestroyNow(GameObject o) => _lifecycle.DestroyNow(o);
 }
