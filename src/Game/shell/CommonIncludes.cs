@@ -16,7 +16,9 @@ public static class CommonIncludes
     public const float NeverSeconds = 1.7014117e38f;
 
     public delegate void changeParametr(float value);
+#pragma warning disable CS8981 // the callback types keep the names the game's design gives them
     public delegate void procedure();
+#pragma warning restore CS8981
 
     /// <summary>
     /// Fades a value over real time, so it keeps going while the game is paused: the callback
