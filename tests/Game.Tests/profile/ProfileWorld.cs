@@ -39,8 +39,10 @@ public sealed class ProfileWorld : IDisposable
         ProfileManager.CurrentProfileDifficulty = difficulty;
     }
 
+    /// <summary>Ends the run: the service lets go of its static player, so no later test inherits it.</summary>
     public void Dispose()
     {
+        if (Service is not null) World.Destroy(Service.GameObject);
         if (Directory.Exists(DataFolder)) Directory.Delete(DataFolder, recursive: true);
     }
 }
