@@ -153,6 +153,7 @@ internal sealed class ComponentLifecycle
             Call(c, 0, static (x, _) => x.CallOnDisable());
         }
         _world.Routines.StopAll(c);
+        _world.Pause.Release(c);
         if (c.Awoken) Call(c, 0, static (x, _) => x.CallOnDestroy());
         c.IsDestroyed = true;
         _componentListsDirty = true;

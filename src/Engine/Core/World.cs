@@ -7,14 +7,20 @@ namespace BistroRoad.Engine;
 /// FixedUpdate per physics step, Update, routines, LateUpdate, end-of-frame routines and
 /// callbacks, then destroys. Components added during a frame start in the next.
 /// </summary>
-public sealed class World
+public sealed class World : IDisposable
 {
+    // The world a thread (or the tasks it starts) is running; the game's static front doors read
+    // their state through it, so worlds side by side (parallel tests, the simulator) never share.
+    private static readonly AsyncLocal<World?> CurrentWorld = new();
+
     private readonly ComponentLifecycle _lifecycle;
+    private readonly RunStates _states = new();
     private bool _hasFocus = true;
 
     public World(ContentStore? content = null, int? seed = null, string? persistentDataPath = null)
     {
         Time = new GameTime();
+        Pause = new PauseService(Time);
         Input = new InputState();
         Log = new Log();
         Random = new RandomSource(seed);
@@ -30,12 +36,59 @@ public sealed class World
         Scenes = new SceneDirector(this);
         Product = Content.Exists("ProductInfo", ".json") ? Content.LoadOrThrow<ProductInfo>("ProductInfo") : new ProductInfo();
         Paths = new AppPaths(Content.Root, persistentDataPath ?? AppPaths.DefaultPersistentDataPath(Product));
+        MakeCurrent();
     }
+
+    /// <summary>
+    /// The world this thread runs: the one created or stepped last here (a task started from here
+    /// sees it too). Null on a thread that never touched a world, and once that world has ended.
+    /// </summary>
+    public static World? Current => CurrentWorld.Value;
+
+    /// <summary>Makes this the <see cref="Current"/> world of the calling thread; stepping does it too.</summary>
+    public void MakeCurrent()
+    {
+        if (!ReferenceEquals(CurrentWorld.Value, this)) CurrentWorld.Value = this;
+    }
+
+    /// <summary>
+    /// This run's one object of type <typeparamref name="T"/>, made on first use and ended with the
+    /// world (disposed if it is <see cref="IDisposable"/>). The game keeps its run-time state here.
+    /// </summary>
+    public T State<T>() where T : class, new()
+    {
+        if (HasEnded) throw new InvalidOperationException("this world has ended; its run-time state is gone");
+        return _states.Get<T>();
+    }
+
+    public bool HasEnded { get; private set; }
+
+    /// <summary>
+    /// Ends the run: destroys every object, kept ones included (their OnDestroy runs), ends the
+    /// run-time state, and stops being the current world. Calling it again does nothing.
+    /// </summary>
+    public void End()
+    {
+        if (HasEnded) return;
+        var previous = CurrentWorld.Value;
+        MakeCurrent(); // the objects' OnDestroy reach this run's state, not another world's
+        foreach (var scene in LoadedScenes.ToList())
+            foreach (var root in scene.Roots.ToList())
+                DestroyNow(root);
+        HasEnded = true;
+        _states.EndAll(Log);
+        CurrentWorld.Value = ReferenceEquals(previous, this) ? null : previous;
+    }
+
+    /// <summary>The same as <see cref="End"/>, so a run can sit in a using block.</summary>
+    public void Dispose() => End();
 
     public ProductInfo Product { get; }
     public AppPaths Paths { get; }
 
     public GameTime Time { get; }
+    /// <summary>Held by the windows that stop play; nothing else pauses game time.</summary>
+    public PauseService Pause { get; }
     public InputState Input { get; }
     public Log Log { get; }
     public RandomSource Random { get; }
@@ -189,6 +242,7 @@ public sealed class World
     public void Step(float realDelta)
     {
         if (!RunInBackground && !_hasFocus) return;
+        MakeCurrent();
         InFrame = true;
         try
         {

@@ -15,11 +15,18 @@ public sealed class GameTime
     /// <summary>The longest frame counted; a stall beyond it does not run hundreds of physics steps.</summary>
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
 
+    /// <summary>The speed of play; a held pause (<see cref="PauseService"/>) stops game time whatever it is.</summary>
     public float TimeScale
     {
         get => _timeScale;
         set => _timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
     }
+
+    /// <summary>Set by the world's <see cref="PauseService"/> while any window holds the pause.</summary>
+    public bool IsPaused { get; internal set; }
+
+    /// <summary>What game time advances by this frame per real second: 0 while paused.</summary>
+    public float EffectiveTimeScale => IsPaused ? 0f : _timeScale;
 
     /// <summary>The real time that passed since the previous frame, uncapped.</summary>
     public float RealDeltaTime { get; private set; }
@@ -39,7 +46,7 @@ public sealed class GameTime
         if (realDelta < 0f || float.IsNaN(realDelta)) realDelta = 0f;
         RealDeltaTime = realDelta;
         UnscaledDeltaTime = MathF.Min(realDelta, MaximumDeltaTime);
-        DeltaTime = UnscaledDeltaTime * _timeScale;
+        DeltaTime = UnscaledDeltaTime * EffectiveTimeScale;
         Time += DeltaTime;
         RealTime += realDelta;
         UnscaledTime += UnscaledDeltaTime;

@@ -19,10 +19,7 @@ public sealed class IncomeText : Component
     private const float PlatePadding = 26f;
 
     /// <summary>Until when (game clock, seconds) each spot is taken; shared by every income text of the run.</summary>
-    public static readonly Dictionary<Vector2, double> LastTimes = new();
-
-    private static readonly List<Vector2> Expired = new();
-    private static World? _timesWorld;
+    public static Dictionary<Vector2, double> LastTimes => RunState.Of<Spots>().LastTimes;
 
     public IEnumerator Show(string leftText, string mainText, bool isHart, Vector2 pos)
     {
@@ -60,29 +57,16 @@ public sealed class IncomeText : Component
     private double TakeSpot(Vector2 pos)
     {
         double now = World.Time.Time;
-        ForgetPassedSpots(now);
-        if (LastTimes.TryGetValue(pos, out double takenUntil) && takenUntil > now)
+        var spots = World.State<Spots>();
+        spots.ForgetPassed(now);
+        var times = spots.LastTimes;
+        if (times.TryGetValue(pos, out double takenUntil) && takenUntil > now)
         {
-            LastTimes[pos] = takenUntil + QueueGap;
+            times[pos] = takenUntil + QueueGap;
             return takenUntil;
         }
-        LastTimes[pos] = now + QueueGap;
+        times[pos] = now + QueueGap;
         return now;
-    }
-
-    /// <summary>Drops spots whose time has passed, so the table holds only the spots in use; a new world is a new run and starts empty.</summary>
-    private void ForgetPassedSpots(double now)
-    {
-        if (!ReferenceEquals(_timesWorld, World))
-        {
-            LastTimes.Clear();
-            _timesWorld = World;
-            return;
-        }
-        foreach (var (spot, until) in LastTimes)
-            if (until <= now) Expired.Add(spot);
-        foreach (var spot in Expired) LastTimes.Remove(spot);
-        Expired.Clear();
     }
 
     private void FillIn(string leftText, string mainText, bool isHart)
@@ -112,4 +96,20 @@ public sealed class IncomeText : Component
     private float Width(TextLabel label) => World.TextMeasurer.Measure(label.FontFile, label.FontSize, label.Text).X;
 
     private static float PivotX(TextLabel label) => label.GetComponent<RectTransform>()?.AnchoredPosition.X ?? 0f;
+
+    /// <summary>The run's taken spots.</summary>
+    private sealed class Spots
+    {
+        public readonly Dictionary<Vector2, double> LastTimes = new();
+        private readonly List<Vector2> _expired = new();
+
+        /// <summary>Drops spots whose time has passed, so the table holds only the spots in use.</summary>
+        public void ForgetPassed(double now)
+        {
+            foreach (var (spot, until) in LastTimes)
+                if (until <= now) _expired.Add(spot);
+            foreach (var spot in _expired) LastTimes.Remove(spot);
+            _expired.Clear();
+        }
+    }
 }

@@ -18,7 +18,7 @@ public sealed class LevelController : Component
     public const int LastStandardLevel = 60;
     private const float HeartResultScale = 101f;
 
-    public static LevelController? Instance { get; private set; }
+    public static LevelController? Instance { get => InstanceSlot<LevelController>.Current.Instance; private set => InstanceSlot<LevelController>.Current.Instance = value; }
 
     public int AllClientCount;
     public int InGameClientCount;

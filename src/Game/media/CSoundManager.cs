@@ -14,9 +14,9 @@ public sealed class CSoundManager : Component
     public const string ObjectName = "SoundManager";
     private const float MusicFadeSeconds = 4f;
 
-    public static CSoundManager? Instance { get; private set; }
-    public static float soundVolume = 1f;
-    public static float musicVolume = 1f;
+    public static CSoundManager? Instance { get => InstanceSlot<CSoundManager>.Current.Instance; private set => InstanceSlot<CSoundManager>.Current.Instance = value; }
+    public static float soundVolume { get => S.SoundVolume; set => S.SoundVolume = value; }
+    public static float musicVolume { get => S.MusicVolume; set => S.MusicVolume = value; }
 
     [NonSerializedField] public SoundManagerConfig? Config;
     [NonSerializedField] public AudioSource? innerAudio;
@@ -27,8 +27,8 @@ public sealed class CSoundManager : Component
     private static readonly Action ButtonClickHandler = ButtonClick;
     private static readonly Action ButtonPointerEnterHandler = ButtonPointerEnter;
 
-    // The stop timer each sender last started, so a new sound on that sender cancels it.
-    private static readonly ConditionalWeakTable<Component, StrongBox<Routine>> StopTimers = new();
+    private static Run S => RunState.Of<Run>();
+    private static ConditionalWeakTable<Component, StrongBox<Routine>> StopTimers => S.StopTimers;
 
     private Action<Scene>? _onSceneLoaded;
 
@@ -249,5 +249,14 @@ public sealed class CSoundManager : Component
     {
         yield return new WaitForSeconds(second);
         if (audioSorce != null) audioSorce.Stop();
+    }
+
+    /// <summary>The volumes and stop timers of one run.</summary>
+    private sealed class Run
+    {
+        public float SoundVolume = 1f;
+        public float MusicVolume = 1f;
+        /// <summary>The stop timer each sender last started, so a new sound on that sender cancels it.</summary>
+        public readonly ConditionalWeakTable<Component, StrongBox<Routine>> StopTimers = new();
     }
 }

@@ -11,13 +11,10 @@ public sealed class CWaypoints : Component
 {
     private const string HomeTag = "isHome";
 
-    public static CWaypoints? Instance { get; private set; }
+    public static CWaypoints? Instance => InstanceSlot<CWaypoints>.Current.Instance;
 
-    /// <summary>
-    /// <see cref="Instance"/> when it belongs to a loaded scene of <paramref name="world"/>; a graph
-    /// left behind by an unloaded level or another game is none of this world's business.
-    /// </summary>
-    public static CWaypoints? LiveIn(World world) => LevelObject.IsLiveIn(Instance, world) ? Instance : null;
+    /// <summary>The graph of <paramref name="world"/>'s running level, if it has one.</summary>
+    public static CWaypoints? LiveIn(World world) => InstanceSlot<CWaypoints>.Of(world).Instance is { IsDestroyed: false } graph ? graph : null;
 
     [NonSerializedField] public List<Point> points = new();
     [NonSerializedField] public Graph? graph;
@@ -27,12 +24,13 @@ public sealed class CWaypoints : Component
 
     protected override void Awake()
     {
-        if (Instance != this && LiveIn(World) is not null)
+        var slot = InstanceSlot<CWaypoints>.Of(World);
+        if (slot.Instance != this && LiveIn(World) is not null)
         {
             Log.Error("Cwaypoints Instance was already created!");
             return;
         }
-        Instance = this;
+        slot.Instance = this;
         graph = GetComponent<Graph>();
         if (graph is null)
         {
@@ -44,7 +42,8 @@ public sealed class CWaypoints : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        var slot = InstanceSlot<CWaypoints>.Of(World);
+        if (ReferenceEquals(slot.Instance, this)) slot.Instance = null;
     }
 
     private void Build(Graph source)

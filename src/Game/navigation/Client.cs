@@ -14,8 +14,10 @@ public class Client : People
     public const float StandingSpeed = 1e-7f;
     public const string ResetAnimationState = "ResetAnimation";
 
-    public static readonly List<Client> Clients = new();
-    public static Client? ClientTemplate;
+    /// <summary>The running level's pool of figures, free and busy.</summary>
+    public static List<Client> Clients => RunState.Of<Pool>().Clients;
+    /// <summary>The hidden first client of the running level, which the others are cloned from.</summary>
+    public static Client? ClientTemplate { get => RunState.Of<Pool>().Template; set => RunState.Of<Pool>().Template = value; }
 
     public static readonly int floatSpeed = Animator.StringToHash("Speed");
     public static readonly int floatDirectionX = Animator.StringToHash("DirectionX");
@@ -39,10 +41,11 @@ public class Client : People
     protected override void Awake()
     {
         base.Awake();
-        if (ClientTemplate != this && !LevelObject.IsLiveIn(ClientTemplate, World))
+        var pool = World.State<Pool>();
+        if (pool.Template == null)
         {
-            ClientTemplate = this;
-            Clients.Clear();
+            pool.Template = this;
+            pool.Clients.Clear();
             SetVisibility(false); // the template is never seen; clones show themselves
             return;
         }
@@ -53,17 +56,18 @@ public class Client : People
 
     protected override void Start() => SetUp();
 
-    // The pool outlives levels as statics; a level going away takes its figures out of it.
+    // The pool lives as long as the run; a level going away takes its figures out of it.
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(ClientTemplate, this))
+        var pool = World.State<Pool>();
+        if (ReferenceEquals(pool.Template, this))
         {
-            ClientTemplate = null;
-            Clients.Clear();
+            pool.Template = null;
+            pool.Clients.Clear();
         }
         else
         {
-            Clients.Remove(this);
+            pool.Clients.Remove(this);
         }
     }
 
@@ -86,7 +90,10 @@ public class Client : People
         if (clientCount <= 0) return;
         var template = ClientTemplate;
         if (template == null)
-            throw new InvalidOperationException("the level has no client template");
+        {
+            RunState.World.Log.Error("AddTarget: the level has no client template; no group is sent");
+            return;
+        }
         if (getController.CharacterAnimationControllers.Count == 0)
         {
             template.Log.Error(template.Name + " AddTarget: the client set has no looks");
@@ -177,5 +184,11 @@ public class Client : People
         }
         StateMachine?.Play(ResetAnimationState, 0);
         IsFree = true;
+    }
+
+    private sealed class Pool
+    {
+        public readonly List<Client> Clients = new();
+        public Client? Template;
     }
 }

@@ -8,8 +8,8 @@ internal static class AtomicFile
 {
     public const string TemporarySuffix = ".tmp";
 
-    /// <summary>Called with the temporary file once it is on disk, before the rename; lets tests cut the write short.</summary>
-    internal static Action<string>? TemporaryWritten;
+    /// <summary>Called with the temporary file once it is on disk, before the rename; lets tests cut this run's writes short.</summary>
+    internal static Action<string>? TemporaryWritten { get => RunState.Of<Hook>().TemporaryWritten; set => RunState.Of<Hook>().TemporaryWritten = value; }
 
     public static void WriteAllText(string path, string text)
     {
@@ -22,5 +22,10 @@ internal static class AtomicFile
         }
         TemporaryWritten?.Invoke(temporary);
         File.Move(temporary, path, overwrite: true);
+    }
+
+    private sealed class Hook
+    {
+        public Action<string>? TemporaryWritten;
     }
 }

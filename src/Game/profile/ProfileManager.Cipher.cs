@@ -11,9 +11,9 @@ public partial class ProfileManager
     private const int KeyBytes = 32;
     private const int BlockBytes = 16;
 
-    public static string PasswordHash { get; private set; } = "";
-    public static string SaltKey { get; private set; } = "";
-    public static string VIKey { get; private set; } = "";
+    public static string PasswordHash { get => S.PasswordHash; private set => S.PasswordHash = value; }
+    public static string SaltKey { get => S.SaltKey; private set => S.SaltKey = value; }
+    public static string VIKey { get => S.VIKey; private set => S.VIKey = value; }
 
     /// <summary>Base64 of the AES cipher of the text's UTF-8 bytes, zero-filled to whole blocks.</summary>
     public static string Encrypt(string plainText)

@@ -30,14 +30,14 @@ public partial class ProfileManager
         }
         catch (Exception e) when (e is FormatException or OverflowException or CryptographicException or XmlException)
         {
-            _log.Warning($"Profile \"{profile_name}\" matches its digest but cannot be read: {e.Message}");
+            RunLog.Warning($"Profile \"{profile_name}\" matches its digest but cannot be read: {e.Message}");
             return READ_PROFILE_RESULT.HASH_DOES_NOT_MATCH;
         }
         foreach (var key in profile.propertyDictionary.RepeatedKeys)
-            _log.Warning($"Profile \"{profile_name}\" repeats the property \"{key}\"; the first value is kept");
+            RunLog.Warning($"Profile \"{profile_name}\" repeats the property \"{key}\"; the first value is kept");
         if (Instance is null)
         {
-            _log.Warning($"Profile \"{profile_name}\" was read but there is no profile service to hold it");
+            RunLog.Warning($"Profile \"{profile_name}\" was read but there is no profile service to hold it");
             return READ_PROFILE_RESULT.FILE_NOT_FOUND;
         }
         Instance.current_profile = profile;
@@ -60,7 +60,7 @@ public partial class ProfileManager
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Profile \"{profile.User_name}\" could not be saved: {e.Message}");
+            RunLog.Error($"Profile \"{profile.User_name}\" could not be saved: {e.Message}");
         }
     }
 
@@ -85,7 +85,7 @@ public partial class ProfileManager
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Profile \"{name}\" could not be deleted: {e.Message}");
+            RunLog.Error($"Profile \"{name}\" could not be deleted: {e.Message}");
         }
     }
 
@@ -96,7 +96,7 @@ public partial class ProfileManager
         if (path is null)
         {
             var problem = PlayerFileName.Problem(name) ?? "it leaves the save folder";
-            _log.Warning($"Player name \"{PlayerFileName.Printable(name)}\" refused as a file name: {problem}");
+            RunLog.Warning($"Player name \"{PlayerFileName.Printable(name)}\" refused as a file name: {problem}");
         }
         return path;
     }
@@ -112,7 +112,7 @@ public partial class ProfileManager
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Profile file {Path.GetFileName(path)} could not be read: {e.Message}");
+            RunLog.Error($"Profile file {Path.GetFileName(path)} could not be read: {e.Message}");
             return READ_PROFILE_RESULT.HASH_DOES_NOT_MATCH;
         }
         if (text.Length < DigestLength) return READ_PROFILE_RESULT.HASH_DOES_NOT_MATCH;
@@ -123,9 +123,9 @@ public partial class ProfileManager
         if (computed == stored) return READ_PROFILE_RESULT.READ_SUCCESS;
         if (logMismatch)
         {
-            _log.Info("Hash does not match");
-            _log.Info(Current.User_name + " FILE HASH = " + computed);
-            _log.Info(Current.User_name + " PROFILE HASH = " + stored);
+            RunLog.Info("Hash does not match");
+            RunLog.Info(Current.User_name + " FILE HASH = " + computed);
+            RunLog.Info(Current.User_name + " PROFILE HASH = " + stored);
         }
         return READ_PROFILE_RESULT.HASH_DOES_NOT_MATCH;
     }

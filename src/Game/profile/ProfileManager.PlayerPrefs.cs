@@ -9,14 +9,15 @@ public partial class ProfileManager
     public const string playerPrefsName = "//common_settings";
 
     /// <summary>The settings store; null until <see cref="InstansePlayerPrefs"/> has run.</summary>
-    public static XmlSerializableDictionary<string, string>? playerPrefs { get; private set; }
+    public static XmlSerializableDictionary<string, string>? playerPrefs { get => S.PlayerPrefs; private set => S.PlayerPrefs = value; }
 
     private static string SettingsPath => Path.GetFullPath(full_path + playerPrefsName);
 
     /// <summary>Loads the settings of this run once: creates the save folder and reads the file.</summary>
     public static void InstansePlayerPrefs(World world)
     {
-        if (!ReferenceEquals(_world, world)) BindTo(world);
+        world.MakeCurrent();
+        if (!S.IsBound) BindTo(world);
         if (playerPrefs is not null) return;
         try
         {
@@ -24,9 +25,9 @@ public partial class ProfileManager
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Save folder {full_path} could not be created: {e.Message}");
+            RunLog.Error($"Save folder {full_path} could not be created: {e.Message}");
         }
-        playerPrefs = SettingsFile.Read(SettingsPath, _log);
+        playerPrefs = SettingsFile.Read(SettingsPath, RunLog);
     }
 
     public static void SavePlayerPrefs()
@@ -38,7 +39,7 @@ public partial class ProfileManager
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            _log.Error($"Settings file could not be saved: {e.Message}");
+            RunLog.Error($"Settings file could not be saved: {e.Message}");
         }
     }
 

@@ -8,10 +8,7 @@ public partial class ProfileManager
     private const int HeartIndex = 3;
     private const int EarnedValue = 100;
 
-    /// <summary>Stands in for the current profile while no service object exists; never saved.</summary>
-    private static readonly CUserProfile NoServiceProfile = new();
-
-    private static CUserProfile Current => Instance is null ? NoServiceProfile : Instance.current_profile;
+    private static CUserProfile Current => Instance is null ? S.NoServiceProfile : Instance.current_profile;
 
     public static DIFFICULTY_NAMES CurrentProfileDifficulty
     {
@@ -54,7 +51,7 @@ public partial class ProfileManager
     /// <summary>Empties the whole property dictionary, common properties too; does not save.</summary>
     public static void DeleteAllProperty()
     {
-        _log.Info("All property in profile \"" + Current.User_name + "\" has been deleted!!!");
+        RunLog.Info("All property in profile \"" + Current.User_name + "\" has been deleted!!!");
         Current.removeAllProperty();
     }
 

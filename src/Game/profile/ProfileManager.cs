@@ -13,13 +13,13 @@ public partial class ProfileManager : Component
     public const string CompanyFolder = "TavrinEntertainment";
     public const string DefaultPlayerName = "New Player";
 
-    private static World? _world;
-    private static Log _log = new();
-
-    public static ProfileManager? Instance { get; private set; }
-    public static bool isInstance { get; private set; }
+    public static ProfileManager? Instance { get => S.Instance; private set => S.Instance = value; }
+    public static bool isInstance { get => S.IsInstance; private set => S.IsInstance = value; }
     /// <summary>The save folder: data folder / TavrinEntertainment / company / product.</summary>
-    public static string full_path { get; private set; } = "";
+    public static string full_path { get => S.FullPath; private set => S.FullPath = value; }
+
+    private static Run S => RunState.Of<Run>();
+    private static Log RunLog => RunState.World.Log;
 
     [NonSerializedField]
     public CUserProfile current_profile = new();
@@ -59,21 +59,29 @@ public partial class ProfileManager : Component
     public static string SaveFolderOf(string persistentDataPath, ProductInfo product) =>
         Path.Combine(persistentDataPath, CompanyFolder, product.CompanyName, product.ProductName);
 
-    /// <summary>
-    /// Ties the static state to a running world: its save folder, cipher and log. A new world is
-    /// a new run of the game, so whatever the previous one held is dropped.
-    /// </summary>
+    /// <summary>Gives this run its save folder and cipher; the world's state starts empty, so nothing of an earlier run is left.</summary>
     private static void BindTo(World world)
     {
         var cipher = ProfileCipher.Load(world.Content);
-        _world = world;
-        _log = world.Log;
-        Instance = null;
-        isInstance = false;
-        playerPrefs = null;
+        S.IsBound = true;
         full_path = SaveFolderOf(world.Paths.PersistentDataPath, world.Product);
         PasswordHash = cipher.PasswordHash;
         SaltKey = cipher.SaltKey;
         VIKey = cipher.VIKey;
+    }
+
+    /// <summary>What the profile service holds for one run of the game.</summary>
+    private sealed class Run
+    {
+        public bool IsBound;
+        public ProfileManager? Instance;
+        public bool IsInstance;
+        public string FullPath = "";
+        public XmlSerializableDictionary<string, string>? PlayerPrefs;
+        public string PasswordHash = "";
+        public string SaltKey = "";
+        public string VIKey = "";
+        /// <summary>Stands in for the current profile while no service object exists; never saved.</summary>
+        public readonly CUserProfile NoServiceProfile = new();
     }
 }

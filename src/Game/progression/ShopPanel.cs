@@ -31,15 +31,13 @@ public sealed class ShopPanel : Panel
 
     private readonly WaitForSecondsRealtime _tooltipSettle = new(0.1f);
     private bool _closed;
-    private bool _paused;
 
     public static int Balance => ProfileManager.GetProperty(UpgradeMoneyKey);
 
     protected override void OnEnable()
     {
         // With nothing to spend the shop only passes through, so it leaves the time to the other start-up windows.
-        _paused = Balance > 0;
-        if (_paused) World.Time.TimeScale = 0f;
+        if (Balance > 0) World.Pause.Hold(this);
         Shop = World.FindWithTag(ShopTag);
         bool square = GameController.isSquareScreen;
         var top = GameObject.Find("TopPanel");
@@ -72,7 +70,7 @@ public sealed class ShopPanel : Panel
         _closed = true;
         ProfileManager.SetProperty("UpgradsOnSetting_" + GameController.CurrentSettingIndex.ToString(CultureInfo.InvariantCulture), UpgradeCount);
         ProfileManager.SaveProfile();
-        if (_paused) World.Time.TimeScale = 1f;
+        World.Pause.Release(this);
         Shop?.SetActive(false);
     }
 

@@ -1,3 +1,5 @@
+using game;
+
 namespace kbsdkInterface;
 
 /// <summary>
@@ -7,14 +9,16 @@ namespace kbsdkInterface;
 /// </summary>
 public static class AdNetwork
 {
-    public static bool IsInitialized { get; private set; }
+    public static bool IsInitialized => RunState.Of<Run>().IsInitialized;
 
     public static void Initialize(Action onInitComplete)
     {
-        IsInitialized = true;
+        RunState.Of<Run>().IsInitialized = true;
         onInitComplete();
     }
 
-    /// <summary>Back to not initialised, for a new run in the same process (tests).</summary>
-    public static void Reset() => IsInitialized = false;
+    private sealed class Run
+    {
+        public bool IsInitialized;
+    }
 }

@@ -1,56 +1,72 @@
 using BistroRoad.Engine;
+using game;
 
 namespace kbsdkInterface;
 
 /// <summary>
 /// Hands work from service threads to the main thread: any thread appends under one lock; each
 /// frame the main thread swaps the two preallocated lists and runs what was queued, in order,
-/// outside the lock. Actions queued while others run wait for the next frame.
+/// outside the lock. Actions queued while others run wait for the next frame. The queue belongs
+/// to the run of the world the caller's thread was started from.
 /// </summary>
 public sealed class Dispatcher : Component
 {
-    private static readonly object Gate = new();
-    private static Dispatcher? _instance;
-    private static volatile bool _queued;
-    private static List<Action> _backlog = new(8);
-    private static List<Action> _actions = new(8);
-
-    public static Dispatcher? Instance => _instance;
+    public static Dispatcher? Instance => InstanceSlot<Dispatcher>.Current.Instance;
 
     public void Initialize()
     {
-        if (_instance != null) return;
-        _instance = this;
+        var slot = InstanceSlot<Dispatcher>.Of(World);
+        if (slot.Instance != null) return;
+        slot.Instance = this;
         World.KeepAcrossLoads(GameObject);
     }
 
-    public static void RunOnMainThread(Action action)
-    {
-        lock (Gate)
-        {
-            _backlog.Add(action);
-            _queued = true;
-        }
-    }
+    public static void RunOnMainThread(Action action) => RunState.Of<Queue>().Add(action);
 
     protected override void Update()
     {
-        if (!_queued) return;
-        lock (Gate)
+        var actions = World.State<Queue>().TakeQueued();
+        if (actions is null) return;
+        for (int i = 0; i < actions.Count; i++)
         {
-            (_backlog, _actions) = (_actions, _backlog);
-            _queued = false;
-        }
-        for (int i = 0; i < _actions.Count; i++)
-        {
-            try { _actions[i](); }
+            try { actions[i](); }
             catch (Exception e) { Log.Error($"Dispatcher: a queued action failed: {e}"); }
         }
-        _actions.Clear();
+        actions.Clear();
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        var slot = InstanceSlot<Dispatcher>.Of(World);
+        if (ReferenceEquals(slot.Instance, this)) slot.Instance = null;
+    }
+
+    private sealed class Queue
+    {
+        private readonly object _gate = new();
+        private volatile bool _queued;
+        private List<Action> _backlog = new(8);
+        private List<Action> _actions = new(8);
+
+        public void Add(Action action)
+        {
+            lock (_gate)
+            {
+                _backlog.Add(action);
+                _queued = true;
+            }
+        }
+
+        /// <summary>What was queued since the last call (for the main thread to run and clear), or null.</summary>
+        public List<Action>? TakeQueued()
+        {
+            if (!_queued) return null;
+            lock (_gate)
+            {
+                (_backlog, _actions) = (_actions, _backlog);
+                _queued = false;
+            }
+            return _actions;
+        }
     }
 }

@@ -1,4 +1,5 @@
 using BistroRoad.Engine;
+using game;
 
 namespace kbsdkInterface;
 
@@ -9,11 +10,13 @@ namespace kbsdkInterface;
 /// </summary>
 public sealed class KbController : Component
 {
-    public static IButonsEventHandler ButonsEventHandler { get; set; } = new VoidButonsEventHandler();
-    public static IEventHandler EventHandler { get; set; } = new VoidEventHandler();
-    public static ILevelEventsIntreface LevelEventsIntreface { get; set; } = new VoidLevelEventsIntreface();
-    public static IGameEventHandler? GameEventHandler { get; set; }
-    public static KbController? Instance { get; private set; }
+    public static IButonsEventHandler ButonsEventHandler { get => S.ButonsEventHandler; set => S.ButonsEventHandler = value; }
+    public static IEventHandler EventHandler { get => S.EventHandler; set => S.EventHandler = value; }
+    public static ILevelEventsIntreface LevelEventsIntreface { get => S.LevelEventsIntreface; set => S.LevelEventsIntreface = value; }
+    public static IGameEventHandler? GameEventHandler { get => S.GameEventHandler; set => S.GameEventHandler = value; }
+    public static KbController? Instance { get => InstanceSlot<KbController>.Current.Instance; private set => InstanceSlot<KbController>.Current.Instance = value; }
+
+    private static Run S => RunState.Of<Run>();
 
     public static bool IsInitialize() => Instance != null;
 
@@ -36,13 +39,12 @@ public sealed class KbController : Component
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
-    /// <summary>Back to the start-of-run state: services off. For a new run in the same process (tests).</summary>
-    public static void ResetToDefaults()
+    /// <summary>The services of one run: off (do-nothing) until they start.</summary>
+    private sealed class Run
     {
-        ButonsEventHandler = new VoidButonsEventHandler();
-        EventHandler = new VoidEventHandler();
-        LevelEventsIntreface = new VoidLevelEventsIntreface();
-        GameEventHandler = null;
-        Instance = null;
+        public IButonsEventHandler ButonsEventHandler = new VoidButonsEventHandler();
+        public IEventHandler EventHandler = new VoidEventHandler();
+        public ILevelEventsIntreface LevelEventsIntreface = new VoidLevelEventsIntreface();
+        public IGameEventHandler? GameEventHandler;
     }
 }

@@ -27,7 +27,6 @@ public sealed class CLoadingScene : Component
             return;
         }
         _isLevel = switcher.next_scene.Contains("evel", StringComparison.Ordinal);
-        World.Time.TimeScale = 1f;
         StartRoutine(Loading(switcher, progress));
     }
 

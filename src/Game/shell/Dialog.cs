@@ -24,6 +24,9 @@ public sealed class Dialog : Panel
     [NonSerializedField] public int current_string;
     [NonSerializedField] public AudioSource? audioSource;
 
+    // However the dialog goes away, play goes on with it.
+    protected override void OnDisable() => World.Pause.Release(this);
+
     protected override void Start()
     {
         FindSides();
@@ -90,7 +93,7 @@ public sealed class Dialog : Panel
         RightPanel?.SetActive(isLeftActiv);
 
         if (text == "-") ShowNextString();
-        else World.Time.TimeScale = 0f;
+        else World.Pause.Hold(this);
     }
 
     /// <summary>A click on the dialog shows the next line.</summary>
@@ -105,7 +108,7 @@ public sealed class Dialog : Panel
     public void EndDialog(bool isSkiped)
     {
         StopAllRoutines();
-        World.Time.TimeScale = 1f;
+        World.Pause.Release(this);
         if (Parent == null) GameObject.SetActive(false); // a dialog without a parent panel is its own owner
         else Close();
         KbController.EventHandler.OnLevelStoryFinished(GameController.CurrentLevelNumber, isSkiped);

@@ -6,24 +6,24 @@ namespace game;
 
 /// <summary>
 /// The global game state every scene reaches without a reference: the level being played, the
-/// menu page to open, the screen shape and the build flags. All state is static and lives for the
-/// whole run; the component itself sits on a persistent object.
+/// menu page to open, the screen shape and the build flags. The state is reached statically and
+/// lives in the run's state for the whole run; the component itself sits on a persistent object.
 /// </summary>
 public sealed class GameController : Component
 {
     public const string ConfigResource = "GameControllerConfig";
     public const string InfoPanelResource = "InfoPanelCanvas";
 
-    private static GameControllerConfig? _activeConfig;
-
-    public static GameController? Instance { get; private set; }
-    public static int CurrentLevelNumber { get; set; } = 1;
-    public static int CurrentMenuNumber { get; set; }
-    public static bool isSquareScreen { get; set; }
-    public static bool isNotLoading { get; set; } = true;
+    public static GameController? Instance { get => InstanceSlot<GameController>.Current.Instance; private set => InstanceSlot<GameController>.Current.Instance = value; }
+    public static int CurrentLevelNumber { get => S.CurrentLevelNumber; set => S.CurrentLevelNumber = value; }
+    public static int CurrentMenuNumber { get => S.CurrentMenuNumber; set => S.CurrentMenuNumber = value; }
+    public static bool isSquareScreen { get => S.IsSquareScreen; set => S.IsSquareScreen = value; }
+    public static bool isNotLoading { get => S.IsNotLoading; set => S.IsNotLoading = value; }
 
     /// <summary>Build flags given for this run (the desktop command line's --build); they win over the config's.</summary>
-    public static BUILDS_TYPE? BuildsTypeOverride { get; set; }
+    public static BUILDS_TYPE? BuildsTypeOverride { get => S.BuildsTypeOverride; set => S.BuildsTypeOverride = value; }
+
+    private static Run S => RunState.Of<Run>();
 
     public Sprite? game_cursor;
     public GameControllerConfig? _config;
@@ -40,7 +40,7 @@ public sealed class GameController : Component
         isSquareScreen = IsSquare(world.Screen.WindowWidth, world.Screen.WindowHeight);
         controller._config = world.Content.LoadOrThrow<GameControllerConfig>(ConfigResource);
         if (BuildsTypeOverride is { } flags) controller._config._buildsType = flags;
-        _activeConfig = controller._config;
+        S.ActiveConfig = controller._config;
     }
 
     /// <summary>Starts the services controller with the game's side of their callbacks (run on the main thread).</summary>
@@ -82,8 +82,8 @@ public sealed class GameController : Component
     /// <summary>True while no controller exists; then true exactly when every bit of <paramref name="b"/> is set.</summary>
     public static bool IsTypeActive(BUILDS_TYPE b)
     {
-        if (Instance == null || _activeConfig is null) return true;
-        return (_activeConfig._buildsType & b) == b;
+        if (Instance == null || S.ActiveConfig is not { } config) return true;
+        return (config._buildsType & b) == b;
     }
 
     public static bool isSurveyMessage => IsTypeActive(BUILDS_TYPE.SURVEY);
@@ -112,7 +112,7 @@ public sealed class GameController : Component
     {
         if (!ReferenceEquals(Instance, this)) return;
         Instance = null;
-        _activeConfig = null;
+        S.ActiveConfig = null;
     }
 
     /// <summary>The game's side of the services' callbacks.</summary>
@@ -124,5 +124,16 @@ public sealed class GameController : Component
 
         /// <summary>The 1-based setting of a level.</summary>
         public int GetSettingIndex(int levelIndex) => SettingIndex(levelIndex) + 1;
+    }
+
+    /// <summary>The game state of one run.</summary>
+    private sealed class Run
+    {
+        public int CurrentLevelNumber = 1;
+        public int CurrentMenuNumber;
+        public bool IsSquareScreen;
+        public bool IsNotLoading = true;
+        public BUILDS_TYPE? BuildsTypeOverride;
+        public GameControllerConfig? ActiveConfig;
     }
 }

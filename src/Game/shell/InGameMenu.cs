@@ -11,9 +11,9 @@ public sealed class InGameMenu : Panel
 {
     public const string AfterCartooneSceneKey = "AfterCartooneScene";
 
-    protected override void OnEnable() => World.Time.TimeScale = 0f;
+    protected override void OnEnable() => World.Pause.Hold(this);
 
-    protected override void OnDisable() => World.Time.TimeScale = 1f;
+    protected override void OnDisable() => World.Pause.Release(this);
 
     public void ShowSimplePanel(string scene_name)
     {

@@ -14,9 +14,6 @@ public class Panel : Component
     public ContentEvent SetCustomButtonInteraction = new();
     public Panel? Parent;
 
-    private static World? _escapeWorld;
-    private static long _escapeFrame = -1;
-
     private bool _isChildActive;
     private Button[]? _selfButtons;
 
@@ -32,13 +29,14 @@ public class Panel : Component
     protected override void Update()
     {
         if (Parent == null || !IsCurrent || IsIgnoreEsc || !World.Input.GetKeyDown(Key.Escape)) return;
-        _escapeWorld = World;
-        _escapeFrame = World.Time.FrameCount;
+        // One press closes one panel, whichever order the panels run their Update in.
+        if (EscapeUsedThisFrame(World)) return;
+        World.State<EscapePress>().Frame = World.Time.FrameCount;
         Close();
     }
 
     /// <summary>Whether Escape already closed a panel in this frame, so nothing else answers the same press.</summary>
-    public static bool EscapeUsedThisFrame(World world) => ReferenceEquals(_escapeWorld, world) && _escapeFrame == world.Time.FrameCount;
+    public static bool EscapeUsedThisFrame(World world) => world.State<EscapePress>().Frame == world.Time.FrameCount;
 
     public void Open()
     {
@@ -73,4 +71,10 @@ public class Panel : Component
     /// <summary>The buttons under <see cref="ButtonHolder"/> (or the panel) that are active right now.</summary>
     private void CollectButtons() =>
         _selfButtons = (ButtonHolder ?? GameObject).GetComponentsInChildren<Button>().ToArray();
+
+    /// <summary>The frame in which Escape last closed a panel.</summary>
+    private sealed class EscapePress
+    {
+        public long Frame = -1;
+    }
 }

@@ -16,7 +16,7 @@ public sealed class SceneManager : Component
     public const string MapScene = "MapScene";
     public const string PrivacyPolicyScene = "PrivacyPolicyScene";
 
-    public static SceneManager? Instance { get; private set; }
+    public static SceneManager? Instance { get => InstanceSlot<SceneManager>.Current.Instance; private set => InstanceSlot<SceneManager>.Current.Instance = value; }
 
     public string next_scene = "";
     private SceneLoadOperation? _async;

@@ -16,8 +16,8 @@ public static partial class TextReplaceController
     /// <summary>Translates the labels of every loaded scene, root by root.</summary>
     public static void OnSceneLoadedHandler()
     {
-        if (_world is null) return;
-        foreach (var scene in _world.LoadedScenes)
+        if (StartedWorld is null) return;
+        foreach (var scene in StartedWorld.LoadedScenes)
             for (int i = 0; i < scene.Roots.Count; i++)
                 SetPanelParametr(scene.Roots[i]);
     }

@@ -13,7 +13,7 @@ public static partial class TextReplaceController
     public static string GetTextByKey(string key)
     {
         if (string.IsNullOrEmpty(key)) return key ?? "";
-        return _table.TryGetValue(key, out var text) ? text : key;
+        return S.Table.TryGetValue(key, out var text) ? text : key;
     }
 
     /// <summary><see cref="GetTextByKey"/> of the key without its "%" characters.</summary>
@@ -64,7 +64,7 @@ public static partial class TextReplaceController
     public static List<KeyValuePair<string, string>> GetPairsContains(string keyPart)
     {
         var pairs = new List<KeyValuePair<string, string>>();
-        foreach (var pair in _table)
+        foreach (var pair in S.Table)
             if (pair.Key.Contains(keyPart, StringComparison.Ordinal)) pairs.Add(pair);
         return pairs;
     }

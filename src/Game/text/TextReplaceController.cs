@@ -19,22 +19,22 @@ public static partial class TextReplaceController
     private const string TablePathPrefix = "Strings/strings_";
     private const string ParameterMark = "#p";
 
-    private static World? _world;
-    private static Dictionary<string, string> _table = new(StringComparer.Ordinal);
-    private static readonly StringBuilder stringBuilder = new(128);
-
     /// <summary>False until start-up has filled the table.</summary>
-    public static bool isInstance { get; private set; }
+    public static bool isInstance { get => S.IsInstance; private set => S.IsInstance = value; }
 
-    public static IReadOnlyDictionary<string, string> TextDictionary => _table;
+    public static IReadOnlyDictionary<string, string> TextDictionary => S.Table;
 
-    private static Log Log => _world?.Log ?? throw new InvalidOperationException("the text tables are not started");
+    private static Run S => RunState.Of<Run>();
+    private static World? StartedWorld => S.World;
+    private static Log Log => StartedWorld?.Log ?? throw new InvalidOperationException("the text tables are not started");
+    private static StringBuilder stringBuilder => S.Scratch;
 
     /// <summary>Start-up: fills the table and translates the labels of every scene from now on.</summary>
     public static void Instance(World world)
     {
-        if (_world is not null) _world.Scenes.SceneLoaded -= OnSceneLoaded;
-        _world = world;
+        world.MakeCurrent();
+        if (StartedWorld is not null) StartedWorld.Scenes.SceneLoaded -= OnSceneLoaded;
+        S.World = world;
         isInstance = true;
         Log.Info("InstanceText_1");
         FillDictionary();
@@ -52,7 +52,7 @@ public static partial class TextReplaceController
         if (string.IsNullOrEmpty(LoadDictionaryXml(language))) language = DefaultLanguage;
         if (TryFill(language)) return language;
         if (language != DefaultLanguage && TryFill(DefaultLanguage)) return DefaultLanguage;
-        _table = new Dictionary<string, string>(StringComparer.Ordinal);
+        S.Table = new Dictionary<string, string>(StringComparer.Ordinal);
         return language;
     }
 
@@ -68,7 +68,7 @@ public static partial class TextReplaceController
     public static void CheckLanguage() =>
         KbController.EventHandler.OnChangeLanguage(GetSystemLanguageName(), GetLastOrDefaultLanguage());
 
-    public static TextAsset? LoadDictionary(string language) => _world?.Content.LoadText(TablePathPrefix + language);
+    public static TextAsset? LoadDictionary(string language) => StartedWorld?.Content.LoadText(TablePathPrefix + language);
 
     public static string? LoadDictionaryXml(string language) => LoadDictionary(language)?.Text;
 
@@ -94,7 +94,7 @@ public static partial class TextReplaceController
         if (string.IsNullOrEmpty(xml)) return false;
         try
         {
-            _table = StringTable.Read(xml, Log);
+            S.Table = StringTable.Read(xml, Log);
             return true;
         }
         catch (XmlException e)
@@ -102,5 +102,15 @@ public static partial class TextReplaceController
             Log.Error($"String table strings_{language} could not be read: {e.Message}");
             return false;
         }
+    }
+
+    /// <summary>What the text tables hold for one run of the game.</summary>
+    private sealed class Run
+    {
+        public World? World;
+        public bool IsInstance;
+        public Dictionary<string, string> Table = new(StringComparer.Ordinal);
+        /// <summary>The formatting calls' one scratch buffer (main thread only).</summary>
+        public readonly StringBuilder Scratch = new(128);
     }
 }

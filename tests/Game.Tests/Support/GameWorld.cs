@@ -31,12 +31,10 @@ public sealed class GameWorld : IDisposable
         File.WriteAllText(file, text);
     }
 
-    /// <summary>Destroys everything, persistent objects included, so the game's singletons let go.</summary>
+    /// <summary>Ends the run: everything is destroyed and the game's run-time state goes with the world.</summary>
     public void Dispose()
     {
-        foreach (var scene in World.LoadedScenes.ToList())
-            foreach (var root in scene.Roots.ToList())
-                World.Destroy(root);
+        World.End();
         try { Directory.Delete(Root, recursive: true); } catch (IOException) { }
     }
 }

@@ -149,9 +149,5 @@ public sealed class LevelFixture : IDisposable
     public void Dispose()
     {
         Game.Dispose();
-        ProfileServiceRelease.Release();
-        KbController.ResetToDefaults();
-        GameController.isSquareScreen = false;
-        World.Time.TimeScale = 1f;
     }
 }

@@ -28,8 +28,7 @@ public class LevelSceneTests : IDisposable
 
     public void Dispose()
     {
-        ProfileServiceRelease.Release();
-        KbController.ResetToDefaults();
+        _world.End();
         if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
     }
 

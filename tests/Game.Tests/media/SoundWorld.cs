@@ -66,9 +66,6 @@ public sealed class SoundWorld : IDisposable
     public void Dispose()
     {
         _game.Dispose();
-        CSoundManager.soundVolume = 1f;
-        CSoundManager.musicVolume = 1f;
-        GameController.CurrentLevelNumber = 1;
     }
 
     /// <summary>A silent 8 kHz mono WAV of the given length: the engine only reads its header.</summary>

@@ -13,12 +13,13 @@ internal sealed class WorkerFigure
     public HatsSetter Setter { get; }
     public SpriteRenderer Hat { get; }
 
-    public WorkerFigure(string look = "hero")
+    public WorkerFigure(string look = "hero", int level = 1)
     {
         var content = new ContentStore(RepoContent.Root);
         content.Components.RegisterAllIn(typeof(HatsSetter).Assembly);
         World = new World(content, seed: 1, persistentDataPath: Path.GetTempPath());
         Host = new HeadlessHost(World);
+        GameController.CurrentLevelNumber = level;
         var image = World.CreateObject(People.ImageChildName);
         var body = World.CreateObject("body", World.CreateObject("mirror", image));
         body.AddComponent<SpriteRenderer>();
@@ -32,8 +33,6 @@ internal sealed class WorkerFigure
 
 public class HatsSetterTests
 {
-    public HatsSetterTests() => GameController.CurrentLevelNumber = 1;
-
     [Theory]
     [InlineData(1, "default_hat", "chef_hat")]
     [InlineData(10, "default_hat", "chef_hat")]
@@ -47,8 +46,7 @@ public class HatsSetterTests
     [InlineData(105, "green_hat", "party_hat")]
     public void The_worker_wears_the_hat_of_the_current_setting(int level, string state, string sprite)
     {
-        GameController.CurrentLevelNumber = level;
-        var worker = new WorkerFigure();
+        var worker = new WorkerFigure(level: level);
 
         worker.Setter.SetHat();
         worker.Host.Step();
@@ -61,8 +59,7 @@ public class HatsSetterTests
     [Fact]
     public void It_dresses_the_worker_once_and_leaves()
     {
-        GameController.CurrentLevelNumber = 11;
-        var worker = new WorkerFigure();
+        var worker = new WorkerFigure(level: 11);
         worker.Setter.SetHat();
         worker.Host.Step();
         Assert.Null(worker.Animator.GetComponent<HatsSetter>());

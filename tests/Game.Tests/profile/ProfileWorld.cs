@@ -39,10 +39,9 @@ public sealed class ProfileWorld : IDisposable
         ProfileManager.CurrentProfileDifficulty = difficulty;
     }
 
-    /// <summary>Ends the run: the service lets go of its static player, so no later test inherits it.</summary>
     public void Dispose()
     {
-        if (Service is not null) World.Destroy(Service.GameObject);
+        World.End();
         if (Directory.Exists(DataFolder)) Directory.Delete(DataFolder, recursive: true);
     }
 }

@@ -67,7 +67,7 @@ public class ShopTests : IDisposable
         Assert.False(Shop.GameObject.ActiveSelf);
         Assert.True(_level.Find("HUD/InterfacePanel").ActiveSelf);
         Assert.Equal(1, ProfileManager.GetProperty("UpgradsOnSetting_0"));
-        Assert.Equal(1f, _level.World.Time.TimeScale);
+        Assert.False(_level.World.Pause.IsPaused);
         Assert.False(_level.World.Find("Shop")!.ActiveSelf);
         Assert.Same(Decoration.Sprite, _level.Game.Content.Load<Sprite>("coin"));
         Assert.True(_level.Host.StepUntil(() => _level.Controller.IsEndLevel, 200));
@@ -78,7 +78,7 @@ public class ShopTests : IDisposable
     {
         Open(600);
         Assert.True(Shop.GameObject.ActiveSelf);
-        Assert.Equal(0f, _level.World.Time.TimeScale);
+        Assert.True(_level.World.Pause.IsPaused);
         Assert.Equal("600", _level.Find("HUD/ShopPanel/LeftPanel/MoneyText").GetComponent<TextLabel>()!.Text);
         Assert.Null(Decoration.Sprite);
         Assert.True(Item("Lamp").GameObject.Find("Price")!.ActiveSelf);

@@ -31,7 +31,7 @@ public class DispatcherTests
 
         Assert.Equal([0, 1, 2, 3, 4], ran.Select(r => r.value));
         Assert.All(ran, r => Assert.Equal(mainThread, r.thread));
-        world.Destroy(dispatcher.GameObject);
+        world.End();
     }
 
     [Fact]
@@ -52,13 +52,13 @@ public class DispatcherTests
         Assert.Equal(["first"], ran);
         host.Step();
         Assert.Equal(["first", "second"], ran);
-        world.Destroy(dispatcher.GameObject);
+        world.End();
     }
 
     [Fact]
     public void Before_the_services_start_every_interface_does_nothing_and_moving_on_continues_at_once()
     {
-        KbController.ResetToDefaults();
+        using var world = new World(seed: 1, persistentDataPath: Path.GetTempPath());
         bool continued = false;
         KbController.LevelEventsIntreface.OnMoveToNextScene(() => continued = true);
         KbController.ButonsEventHandler.KbButonClick();

@@ -28,7 +28,6 @@ public class DialogTests : IDisposable
 
     public DialogTests()
     {
-        KbController.ResetToDefaults();
         KbController.EventHandler = _reports;
         GameController.CurrentLevelNumber = 4;
         File.Copy(Path.Combine(RepoContent.Root, "ProfileCipher.json"), Path.Combine(_game.Root, "content", "ProfileCipher.json"));
@@ -64,8 +63,6 @@ public class DialogTests : IDisposable
 
     public void Dispose()
     {
-        _game.World.Time.TimeScale = 1f;
-        KbController.ResetToDefaults();
         _game.Dispose();
     }
 
@@ -75,7 +72,7 @@ public class DialogTests : IDisposable
     public void A_level_without_a_dialog_record_ends_at_once_and_still_reports()
     {
         Assert.False(_dialog.GameObject.ActiveSelf);
-        Assert.Equal(1f, _game.World.Time.TimeScale);
+        Assert.False(_game.World.Pause.IsPaused);
         Assert.Equal([(4, false)], _reportsAtStart);
     }
 
@@ -90,7 +87,7 @@ public class DialogTests : IDisposable
         Assert.Equal("Chef", Line(_dialog.NameLeft));
         Assert.Same(_chef, _dialog.PersLeft!.Sprite);
         Assert.Same(_guest, _dialog.PersRight!.Sprite);
-        Assert.Equal(0f, _game.World.Time.TimeScale);
+        Assert.True(_game.World.Pause.IsPaused);
 
         _dialog.Next();
         Assert.True(_dialog.RightPanel.ActiveSelf);
@@ -104,7 +101,7 @@ public class DialogTests : IDisposable
 
         _dialog.Next();
         Assert.False(_dialog.GameObject.ActiveSelf);
-        Assert.Equal(1f, _game.World.Time.TimeScale);
+        Assert.False(_game.World.Pause.IsPaused);
         Assert.Equal([(4, false)], _reports.Finished);
     }
 
@@ -138,7 +135,7 @@ public class DialogTests : IDisposable
     {
         _dialog.MainStart(portraits == 0 ? [] : [_chef], key, true);
         Assert.False(_dialog.GameObject.ActiveSelf);
-        Assert.Equal(1f, _game.World.Time.TimeScale);
+        Assert.False(_game.World.Pause.IsPaused);
         Assert.Equal([(4, false)], _reports.Finished);
     }
 
@@ -150,7 +147,7 @@ public class DialogTests : IDisposable
         _dialog.HidePanel();
         Assert.True(_dialog.Parent.IsCurrent);
         Assert.Equal([(4, true)], _reports.Finished);
-        Assert.Equal(1f, _game.World.Time.TimeScale);
+        Assert.False(_game.World.Pause.IsPaused);
     }
 
     [Theory]

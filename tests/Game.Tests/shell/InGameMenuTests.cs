@@ -24,12 +24,12 @@ public class InGameMenuTests : IDisposable
     {
         _game.Host.PressKey(Key.Escape);
         Assert.True(_menu.IsCurrent);
-        Assert.Equal(0f, _game.World.Time.TimeScale);
+        Assert.True(_game.World.Pause.IsPaused);
 
         _game.Host.PressKey(Key.Escape);
         _game.Host.Step();
         Assert.False(_menu.GameObject.ActiveSelf);
-        Assert.Equal(1f, _game.World.Time.TimeScale);
+        Assert.False(_game.World.Pause.IsPaused);
     }
 
     [Theory]
@@ -71,7 +71,7 @@ public class InGameMenuTests : IDisposable
         Assert.Equal(1, GameController.CurrentLevelNumber);
         Assert.Equal(TextReplaceController.GetTextByKey("Dialog_Start_1_1"), dialog.TextLeft!.Text);
         Assert.Equal("Mia", dialog.NameLeft!.Text);
-        Assert.Equal(0f, fresh.World.Time.TimeScale);
+        Assert.True(fresh.World.Pause.IsPaused);
         Assert.False(fresh.World.Find("LevelCanvas/LevelInterface/menu_button")!.GetComponent<Button>()!.Interactable);
     }
 }

@@ -63,11 +63,12 @@ public class LoadingSceneTests : IDisposable
     public void The_bar_fills_before_the_next_scene_comes_in_and_marks_only_levels(string next, bool marked)
     {
         _game.Launch("LogoScene");
-        _game.World.Time.TimeScale = 0f; // the loading scene runs at normal speed whatever came before
+        // A window of the scene being left still holds the pause: it goes with its scene.
+        _game.World.Pause.Hold(_game.World.CreateObject("paused window").AddComponent<Panel>());
         SceneManager.Instance!.MoveToScene(next, false);
         _game.Host.Step();
         Assert.Equal("LoadingScene", _game.World.Scenes.ActiveSceneName);
-        Assert.Equal(1f, _game.World.Time.TimeScale);
+        Assert.False(_game.World.Pause.IsPaused);
 
         var bar = _game.World.Find("LoadingCanvas/Window/Bar/Fill")!.GetComponent<Image>()!;
         var marker = bar.GameObject.Children[0];

@@ -15,11 +15,6 @@ public sealed class ShellWorld : IDisposable
 
     public ShellWorld(float frameDelta = 1f / 60f)
     {
-        GameController.BuildsTypeOverride = null;
-        GameController.CurrentLevelNumber = 1;
-        GameController.CurrentMenuNumber = 0;
-        KbController.ResetToDefaults();
-        AdNetwork.Reset();
         var content = new ContentStore(RepoContent.Root);
         content.Components.RegisterAllIn(typeof(World).Assembly);
         content.Components.RegisterAllIn(typeof(GameController).Assembly);
@@ -42,12 +37,7 @@ public sealed class ShellWorld : IDisposable
 
     public void Dispose()
     {
-        foreach (var scene in World.LoadedScenes.ToList())
-            foreach (var root in scene.Roots.ToList())
-                World.Destroy(root);
-        KbController.ResetToDefaults();
-        GameController.BuildsTypeOverride = null;
-        World.Time.TimeScale = 1f;
+        World.End();
         try { Directory.Delete(_data, recursive: true); } catch (IOException) { }
     }
 }

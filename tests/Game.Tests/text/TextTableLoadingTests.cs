@@ -7,11 +7,7 @@ public class TextTableLoadingTests : IDisposable
 {
     private TextWorld _game = new();
 
-    public void Dispose()
-    {
-        _game.Dispose();
-        KbController.ResetToDefaults();
-    }
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void Only_phrases_of_groups_count_with_the_first_attribute_as_key_and_the_last_as_text()
@@ -102,9 +98,9 @@ public class TextTableLoadingTests : IDisposable
     public void Switching_to_a_language_without_a_table_loads_and_stores_english(string code)
     {
         var events = new LanguageEvents();
-        KbController.EventHandler = events;
         _game.Table("en", ("Ok", "OK")).Table("de", ("Ok", "Gut")).RawTable("empty", "");
         _game.Start(_ => ProfileManager.SetString("LastLanguage", "de"));
+        KbController.EventHandler = events;
 
         TextReplaceController.SetLanguage(code);
 
@@ -118,9 +114,9 @@ public class TextTableLoadingTests : IDisposable
     public void CheckLanguage_reports_the_device_language_and_the_chosen_one()
     {
         var events = new LanguageEvents();
-        KbController.EventHandler = events;
         _game.Table("en", ("Ok", "OK"));
         _game.Start(_ => ProfileManager.SetString("LastLanguage", "de"));
+        KbController.EventHandler = events;
 
         TextReplaceController.CheckLanguage();
 

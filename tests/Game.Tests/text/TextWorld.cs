@@ -53,6 +53,7 @@ public sealed class TextWorld : IDisposable
 
     public void Dispose()
     {
+        World?.End();
         CultureInfo.CurrentUICulture = _deviceLanguage;
         Directory.Delete(_folder, recursive: true);
     }
