@@ -7,15 +7,19 @@ namespace BistroRoad.Engine;
 /// Builds detached object trees from a scene file ({"objects": [...]}) or a prefab file (one
 /// object). An object: "name", "active", "tag", "position", "rotation" (degrees or quaternion),
 /// "scale", "components" ([{"type": "Name", "enabled": bool, field: value, ...}]), "children".
-/// A prefab instance: {"prefab": "Prefabs/X", ...the same keys..., "overrides":
-/// [{"path": "Child/Sub", "active": bool, "type": "Name", field: value}]}.
+/// A prefab instance: {"prefab": "Prefabs/X", ...the same keys..., "overrides": [...]}, where
+/// each override picks an object of the copy by "path" ("Child/Sub"; the copy's root when left
+/// out) and sets any of its "name", "active", "tag", "position", "rotation" and "scale", and,
+/// with a "type", that component's "enabled" and fields: {"path": "Child/Sub", "scale": 1.3,
+/// "type": "RectTransform", "AnchoredPosition": [24, -200]}.
 /// Nothing is attached to a scene here, so a broken file changes nothing.
 /// </summary>
 internal sealed class SceneFileReader
 {
     private static readonly HashSet<string> ObjectKeys = ["name", "active", "tag", "position", "rotation", "scale", "components", "children", "prefab", "overrides"];
     private static readonly HashSet<string> ComponentKeys = ["type", "enabled"];
-    private static readonly HashSet<string> OverrideKeys = ["path", "active", "type", "enabled"];
+    private static readonly HashSet<string> OverrideKeysWithoutType = ["path", "name", "active", "tag", "position", "rotation", "scale"];
+    private static readonly HashSet<string> OverrideKeys = [.. OverrideKeysWithoutType, .. ComponentKeys];
 
     private readonly ContentStore _content;
     private readonly ValueReader _values;
@@ -69,16 +73,7 @@ internal sealed class SceneFileReader
             o = new GameObject(nameValue.GetString()!);
         }
 
-        if (e.TryGetProperty("name", out var name))
-            o.Name = name.ValueKind == JsonValueKind.String ? name.GetString()! : throw _values.Error(path + ".name", "expected a string");
-        if (e.TryGetProperty("tag", out var tag)) o.Tag = (string)_values.Read(tag, typeof(string), path + ".tag")!;
-        if (e.TryGetProperty("position", out var position)) o.Transform.LocalPosition = (Vector3)_values.Read(position, typeof(Vector3), path + ".position")!;
-        if (e.TryGetProperty("rotation", out var rotation)) o.Transform.LocalRotation = (Quaternion)_values.Read(rotation, typeof(Quaternion), path + ".rotation")!;
-        if (e.TryGetProperty("scale", out var scale))
-            o.Transform.LocalScale = scale.ValueKind == JsonValueKind.Number ? new Vector3(scale.GetSingle()) : (Vector3)_values.Read(scale, typeof(Vector3), path + ".scale")!;
-        if (o.Transform.LocalScale.Z == 0) o.Transform.LocalScale = o.Transform.LocalScale with { Z = 1 };
-        if (e.TryGetProperty("active", out var active)) o.SetActive((bool)_values.Read(active, typeof(bool), path + ".active")!);
-
+        ReadObjectSettings(o, e, path);
         if (e.TryGetProperty("components", out var components))
         {
             if (components.ValueKind != JsonValueKind.Array) throw _values.Error(path + ".components", "expected a list of components");
@@ -93,6 +88,24 @@ internal sealed class SceneFileReader
                 ReadObject(c, $"{path}.children[{i++}]").SetParent(o, worldPositionStays: false);
         }
         return o;
+    }
+
+    /// <summary>The keys an object and an override share: name, tag, transform and active flag.</summary>
+    private void ReadObjectSettings(GameObject o, JsonElement e, string path)
+    {
+        if (e.TryGetProperty("name", out var name)) o.Name = (string)_values.Read(name, typeof(string), path + ".name")!;
+        if (e.TryGetProperty("tag", out var tag)) o.Tag = (string)_values.Read(tag, typeof(string), path + ".tag")!;
+        if (e.TryGetProperty("position", out var position)) o.Transform.LocalPosition = (Vector3)_values.Read(position, typeof(Vector3), path + ".position")!;
+        if (e.TryGetProperty("rotation", out var rotation)) o.Transform.LocalRotation = (Quaternion)_values.Read(rotation, typeof(Quaternion), path + ".rotation")!;
+        if (e.TryGetProperty("scale", out var scale)) o.Transform.LocalScale = ReadScale(scale, path + ".scale");
+        if (e.TryGetProperty("active", out var active)) o.SetActive((bool)_values.Read(active, typeof(bool), path + ".active")!);
+    }
+
+    /// <summary>One number scales evenly; a flat [x, y] keeps depth at 1, so nothing collapses.</summary>
+    private Vector3 ReadScale(JsonElement e, string path)
+    {
+        var scale = e.ValueKind == JsonValueKind.Number ? new Vector3(e.GetSingle()) : (Vector3)_values.Read(e, typeof(Vector3), path)!;
+        return scale.Z == 0 ? scale with { Z = 1 } : scale;
     }
 
     private void ReadComponent(GameObject o, JsonElement e, string path)
@@ -117,11 +130,12 @@ internal sealed class SceneFileReader
                 if (childPath.Length > 0)
                     target = root.Find(childPath) ?? throw _values.Error(itemPath + ".path", $"expected an object at '{childPath}' in the prefab, found none");
             }
-            if (ov.TryGetProperty("active", out var active)) target.SetActive((bool)_values.Read(active, typeof(bool), itemPath + ".active")!);
+            ReadObjectSettings(target, ov, itemPath);
             if (!ov.TryGetProperty("type", out _))
             {
                 foreach (var prop in ov.EnumerateObject())
-                    if (!OverrideKeys.Contains(prop.Name)) throw _values.Error(itemPath + "." + prop.Name, "field overrides need a \"type\"");
+                    if (!OverrideKeysWithoutType.Contains(prop.Name))
+                        throw _values.Error(itemPath + "." + prop.Name, $"'{prop.Name}' is not a key of an object; a component's \"enabled\" and fields need its \"type\"");
                 continue;
             }
             var type = ComponentType(ov, itemPath);

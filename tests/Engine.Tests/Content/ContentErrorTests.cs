@@ -28,6 +28,24 @@ public class ContentErrorTests
     public void Field_errors_name_the_file_path_and_expectation(string component, string jsonPath, string problem)
         => AssertFails(Scene(component), jsonPath, problem);
 
+    [Theory]
+    [InlineData("""{ "path": "Nope", "scale": 2 }""", "$.objects[0].overrides[0].path", "expected an object at 'Nope' in the prefab")]
+    [InlineData("""{ "path": "B", "colour": "red" }""", "$.objects[0].overrides[0].colour", "'colour' is not a key of an object")]
+    [InlineData("""{ "path": "B", "enabled": false }""", "$.objects[0].overrides[0].enabled", "need its \"type\"")]
+    [InlineData("""{ "path": "B", "scale": "big" }""", "$.objects[0].overrides[0].scale", "expected a vector [x, y] or [x, y, z], found a string")]
+    [InlineData("""{ "path": "B", "position": [1, "2"] }""", "$.objects[0].overrides[0].position[1]", "expected a number, found a string")]
+    [InlineData("""{ "path": "B", "name": 3 }""", "$.objects[0].overrides[0].name", "expected a string, found a number")]
+    [InlineData("""{ "path": "B", "type": "RectTransform", "AnchoredPosition": [1] }""", "$.objects[0].overrides[0].AnchoredPosition", "expected a vector [x, y]")]
+    [InlineData("""{ "path": "B", "type": "Holder", "Number": 1 }""", "$.objects[0].overrides[0].type", "expected a Holder on 'B', found none")]
+    [InlineData("""{ "path": "B", "type": "RectTransform", "Anchor": [0, 1] }""", "$.objects[0].overrides[0].Anchor", "unknown field 'Anchor' of RectTransform")]
+    public void Override_errors_name_the_instancing_file_path_and_expectation(string @override, string jsonPath, string problem)
+    {
+        using var files = new TempContent()
+            .With("Prefabs/p.json", """{ "name": "P", "children": [ { "name": "B", "components": [ { "type": "RectTransform" } ] } ] }""")
+            .With("Scenes/s.json", $$"""{ "objects": [ { "prefab": "Prefabs/p", "overrides": [ {{@override}} ] } ] }""");
+        AssertFails(files, jsonPath, problem);
+    }
+
     [Fact]
     public void A_missing_prefab_is_named()
         => AssertFails("""{ "objects": [ { "prefab": "Prefabs/ghost" } ] }""", "$.objects[0].prefab", "'content/Prefabs/ghost.json', the file does not exist");
@@ -43,6 +61,11 @@ public class ContentErrorTests
     private static void AssertFails(string json, string jsonPath, string problem)
     {
         using var files = new TempContent().With("Scenes/s.json", json);
+        AssertFails(files, jsonPath, problem);
+    }
+
+    private static void AssertFails(TempContent files, string jsonPath, string problem)
+    {
         var e = Assert.Throws<ContentException>(() => files.Store().ReadScene("s"));
         Assert.Equal("content/Scenes/s.json", e.File);
         Assert.Equal(jsonPath, e.JsonPath);

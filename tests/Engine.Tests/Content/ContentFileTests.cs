@@ -38,6 +38,47 @@ public class ContentFileTests
     }
 
     [Fact]
+    public void An_override_sets_the_transform_tag_name_and_fields_of_a_nested_child_and_leaves_the_prefab_alone()
+    {
+        using var files = new TempContent()
+            .With("Prefabs/sign.json", """
+                { "name": "Sign", "children": [ { "name": "Board", "children": [
+                  { "name": "Label", "position": [1, 2], "scale": 1, "components": [
+                    { "type": "RectTransform", "AnchoredPosition": [10, -20], "SizeDelta": [300, 90] },
+                    { "type": "Holder", "Number": 1 } ] } ] } ] }
+                """)
+            .With("Scenes/street.json", """
+                { "objects": [
+                  { "prefab": "Prefabs/sign", "name": "Plain" },
+                  { "prefab": "Prefabs/sign", "name": "Big", "overrides": [
+                    { "path": "Board/Label", "name": "Title", "tag": "Headline", "position": [5, 6, 7], "rotation": 90, "scale": [1.3, 1.3],
+                      "type": "RectTransform", "AnchoredPosition": [10, -70], "SizeDelta": [400, 120] },
+                    { "path": "Board/Title", "type": "Holder", "Number": 9, "Target": { "ref": "Plain/Board/Label" } } ] },
+                  { "name": "Reader", "components": [ { "type": "Holder", "Target": { "ref": "Big/Board/Title" } } ] } ] }
+                """);
+
+        var roots = files.Store().ReadScene("street");
+
+        var plain = roots[0].Find("Board/Label")!;
+        var big = roots[1].Find("Board/Title")!;
+        Assert.Null(roots[1].Find("Board/Label"));
+        Assert.Same(big, roots[2].GetComponent<Holder>()!.Target);
+        Assert.Equal("Headline", big.Tag);
+        Assert.Equal(new Vector3(5, 6, 7), big.Transform.LocalPosition);
+        Assert.Equal(90f, big.Transform.LocalAngle, 3);
+        Assert.Equal(new Vector3(1.3f, 1.3f, 1), big.Transform.LocalScale);
+        Assert.Equal(new Vector2(10, -70), big.GetComponent<RectTransform>()!.AnchoredPosition);
+        Assert.Equal(new Vector2(400, 120), big.GetComponent<RectTransform>()!.SizeDelta);
+        Assert.Equal(9, big.GetComponent<Holder>()!.Number);
+        Assert.Same(plain, big.GetComponent<Holder>()!.Target);
+
+        Assert.Equal(new Vector3(1, 2, 0), plain.Transform.LocalPosition);
+        Assert.Equal(Vector3.One, plain.Transform.LocalScale);
+        Assert.Equal(new Vector2(10, -20), plain.GetComponent<RectTransform>()!.AnchoredPosition);
+        Assert.Equal(1, plain.GetComponent<Holder>()!.Number);
+    }
+
+    [Fact]
     public void A_sprite_path_gives_one_sprite_object_with_its_settings()
     {
         using var files = new TempContent().With("Sprites/dot.png.json", """{ "Pivot": [0.5, 0], "Border": [1, 2, 3, 4] }""");
