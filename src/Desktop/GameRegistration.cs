@@ -3,9 +3,8 @@ using BistroRoad.Engine;
 namespace BistroRoad.Desktop;
 
 /// <summary>
-/// Where the game joins the executable: the component types its scenes name and what it
-/// does when it starts. The engine's own components and the showcase's are registered here
-/// too, so every scene file can name them.
+/// Where the game joins the executable: the component types its scenes name. The engine's own
+/// components and the showcase's are registered here too, so every scene file can name them.
 /// </summary>
 internal static class GameRegistration
 {
@@ -17,10 +16,5 @@ internal static class GameRegistration
         registry.RegisterAllIn(typeof(World).Assembly);
         registry.RegisterAllIn(typeof(game.GameController).Assembly);
         registry.RegisterAllIn(typeof(GameRegistration).Assembly);
-    }
-
-    /// <summary>The game's start-up, after the world exists and before the first scene loads.</summary>
-    public static void Start(World world)
-    {
     }
 }

@@ -18,7 +18,6 @@ internal static class Launcher
         var world = new World(content, persistentDataPath: dataFolder);
         world.Log.MirrorToStandardError = true;
         game.GameController.BuildsTypeOverride = options.Build;
-        GameRegistration.Start(world);
         return options.Headless ? RunHeadless(world, options) : RunWindow(world, options);
     }
 

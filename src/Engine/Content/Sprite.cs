@@ -2,13 +2,6 @@ using System.Numerics;
 
 namespace BistroRoad.Engine;
 
-/// <summary>A text file from content, such as a string table.</summary>
-public sealed class TextAsset(string name, string text)
-{
-    public string Name { get; } = name;
-    public string Text { get; } = text;
-}
-
 /// <summary>
 /// A region of a texture with a pivot. Loading the same path twice gives the same sprite object,
 /// so items (identified by their sprite) compare by identity.
@@ -55,12 +48,4 @@ public sealed class Sprite
     public Vector2 SizeInUnits => SizeInPixels / PixelsPerUnit;
 
     public override string ToString() => Name;
-}
-
-/// <summary>Sprite settings kept beside an image as "name.png.json".</summary>
-internal sealed class SpriteSettings
-{
-    public Vector2 Pivot = new(0.5f, 0.5f);
-    public float PixelsPerUnit = 100f;
-    public Vector4 Border;
 }
