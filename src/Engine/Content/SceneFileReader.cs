@@ -75,7 +75,7 @@ internal sealed class SceneFileReader
         if (e.TryGetProperty("position", out var position)) o.Transform.LocalPosition = (Vector3)_values.Read(position, typeof(Vector3), path + ".position")!;
         if (e.TryGetProperty("rotation", out var rotation)) o.Transform.LocalRotation = (Quaternion)_values.Read(rotation, typeof(Quaternion), path + ".rotation")!;
         if (e.TryGetProperty("scale", out var scale))
-            o.Transform.LocalScale = scale.ValueKind == JsonValueKind.Number ? new Vector3(scale.GetSingle()) : (Vector3)_values.Read(scale, typeof(Vector3), path + ".scale")!;
+            o.Transform.LocalScale = scale.ValueKind == JsonValueKind.Number ? new Vector3(_values.ReadFloat(scale, path + ".scale")) : (Vector3)_values.Read(scale, typeof(Vector3), path + ".scale")!;
         if (o.Transform.LocalScale.Z == 0) o.Transform.LocalScale = o.Transform.LocalScale with { Z = 1 };
         if (e.TryGetProperty("active", out var active)) o.SetActive((bool)_values.Read(active, typeof(bool), path + ".active")!);
 
