@@ -224,19 +224,9 @@ public sealed class World
             case FrameStep.Routines: Routines.RunFramePhase(); break;
             case FrameStep.LateUpdates: _lifecycle.RunLateUpdates(); break;
             case FrameStep.EndOfFrameRoutines: Routines.RunEndOfFramePhase(); break;
-            case FrameStep.EndOfFrameCallbacks: RaiseEndOfFrame(); break;
+            case FrameStep.EndOfFrameCallbacks: Faults.Raise(Log, EndOfFrame, "an end-of-frame listener"); break;
             case FrameStep.Destroys: _lifecycle.ProcessDestroys(); break;
             case FrameStep.SceneSwitch: Scenes.ProcessPendingSynchronous(); break;
-        }
-    }
-
-    /// <summary>Each listener on its own, so one that throws is named and the others still hear the frame end.</summary>
-    private void RaiseEndOfFrame()
-    {
-        foreach (var listener in Delegate.EnumerateInvocationList(EndOfFrame))
-        {
-            try { listener(); }
-            catch (Exception e) { Faults.Report(Log, listener.Target, "end-of-frame callback", e); }
         }
     }
 

@@ -9,6 +9,26 @@ internal static class Faults
     public static void Report(Log log, object? source, string what, Exception e) =>
         log.Error($"{Describe(source)}: {what} failed: {e}");
 
+    /// <summary>Calls each listener on its own, so one that throws is named and the others still hear the event.</summary>
+    public static void Raise(Log log, Action? listeners, string what)
+    {
+        foreach (var listener in Delegate.EnumerateInvocationList(listeners))
+        {
+            try { listener(); }
+            catch (Exception e) { Report(log, listener.Target, what, e); }
+        }
+    }
+
+    /// <inheritdoc cref="Raise(Log, Action?, string)"/>
+    public static void Raise<T>(Log log, Action<T>? listeners, T argument, string what)
+    {
+        foreach (var listener in Delegate.EnumerateInvocationList(listeners))
+        {
+            try { listener(argument); }
+            catch (Exception e) { Report(log, listener.Target, what, e); }
+        }
+    }
+
     /// <summary>"Kitchen/Stove (Stove)" for a component, the path for an object, the type for anything else.</summary>
     public static string Describe(object? source) => source switch
     {
