@@ -34,8 +34,8 @@ if (options.TryGetValue("replay", out var replay))
 
 if (!options.TryGetValue("crashes", out var crashFolder)) return Usage("--crashes DIR is required");
 if (!TryNumber("count", 100_000, out long count) || !TryNumber("first", 0, out long first)
-    || !TryNumber("seed", 1, out long seed) || !TryNumber("time-limit-ms", 2_000, out long limitMs))
-    return Usage("--count, --first, --seed and --time-limit-ms take whole numbers");
+    || !TryNumber("seed", 1, out long seed) || seed > int.MaxValue || !TryNumber("time-limit-ms", 2_000, out long limitMs))
+    return Usage("--count, --first, --seed and --time-limit-ms take whole numbers (a seed below 2^31)");
 Directory.CreateDirectory(crashFolder);
 
 int total = 0;
