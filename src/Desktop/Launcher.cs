@@ -15,7 +15,9 @@ internal static class Launcher
         var content = new ContentStore(contentRoot);
         GameRegistration.RegisterComponents(content.Components);
         var dataFolder = options.DataDirectory is null ? null : Path.GetFullPath(options.DataDirectory);
-        var world = new World(content, persistentDataPath: dataFolder);
+        World world;
+        try { world = new World(content, persistentDataPath: dataFolder); }
+        catch (ContentException e) { return Fail(e.Message); }
         world.Log.MirrorToStandardError = true;
         game.GameController.BuildsTypeOverride = options.Build;
         return options.Headless ? RunHeadless(world, options) : RunWindow(world, options);

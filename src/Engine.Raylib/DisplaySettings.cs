@@ -4,7 +4,7 @@ namespace BistroRoad.Engine.Raylib;
 
 /// <summary>
 /// The engine's own stored settings (the window mode), kept in the persistent data folder.
-/// A missing or unreadable file gives the defaults; writes replace the file in one rename.
+/// A missing or unreadable file gives the defaults; writes replace the file whole (flushed, then renamed).
 /// </summary>
 public sealed class DisplaySettings
 {
@@ -38,10 +38,7 @@ public sealed class DisplaySettings
         try
         {
             Directory.CreateDirectory(dataFolder);
-            var file = Path.Combine(dataFolder, FileName);
-            var temporary = file + ".tmp";
-            File.WriteAllText(temporary, JsonSerializer.Serialize(new { FullScreen }));
-            File.Move(temporary, file, overwrite: true);
+            AtomicFile.WriteAllBytes(Path.Combine(dataFolder, FileName), JsonSerializer.SerializeToUtf8Bytes(new { FullScreen }));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

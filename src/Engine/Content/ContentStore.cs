@@ -89,11 +89,7 @@ public sealed class ContentStore
     private T ReadRecord<T>(string path) where T : class
     {
         var file = FindFile(path, [".json"]) ?? throw Missing(path, [".json"]);
-        using var doc = ParseJson(file);
-        var reader = new ValueReader(this, RelativeName(file));
-        var value = (T)reader.Read(doc.RootElement, typeof(T), "$")!;
-        reader.FailOnUnresolvedReferences();
-        return value;
+        return JsonAsset.Read<T>(this, file);
     }
 
     /// <summary>A prefab: a detached template object tree, never awake itself; clone it to use it.</summary>
@@ -138,11 +134,13 @@ public sealed class ContentStore
         }
     }
 
+    /// <summary>The parsed file; malformed JSON, or text that is not Unicode, is a content error naming the file.</summary>
     internal JsonDocument ParseJson(string file)
     {
+        JsonDocument doc;
         try
         {
-            return JsonDocument.Parse(System.IO.File.ReadAllBytes(file), new JsonDocumentOptions
+            doc = JsonDocument.Parse(System.IO.File.ReadAllBytes(file), new JsonDocumentOptions
             {
                 CommentHandling = JsonCommentHandling.Skip,
                 AllowTrailingCommas = true,
@@ -151,6 +149,16 @@ public sealed class ContentStore
         catch (JsonException e)
         {
             throw new ContentException(RelativeName(file), "", $"malformed JSON at line {e.LineNumber + 1}: {e.Message}");
+        }
+        try
+        {
+            JsonTextCheck.Check(doc.RootElement, RelativeName(file));
+            return doc;
+        }
+        catch
+        {
+            doc.Dispose();
+            throw;
         }
     }
 
@@ -162,8 +170,7 @@ public sealed class ContentStore
         var settingsFile = file + ".json";
         if (System.IO.File.Exists(settingsFile))
         {
-            using var doc = ParseJson(settingsFile);
-            settings = (SpriteSettings)new ValueReader(this, RelativeName(settingsFile)).Read(doc.RootElement, typeof(SpriteSettings), "$")!;
+            settings = JsonAsset.Read<SpriteSettings>(this, settingsFile);
         }
         return new Sprite
         {

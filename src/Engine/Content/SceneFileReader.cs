@@ -104,7 +104,7 @@ internal sealed class SceneFileReader
     /// <summary>One number scales evenly; a flat [x, y] keeps depth at 1, so nothing collapses.</summary>
     private Vector3 ReadScale(JsonElement e, string path)
     {
-        var scale = e.ValueKind == JsonValueKind.Number ? new Vector3(e.GetSingle()) : (Vector3)_values.Read(e, typeof(Vector3), path)!;
+        var scale = e.ValueKind == JsonValueKind.Number ? new Vector3(_values.ReadFloat(e, path)) : (Vector3)_values.Read(e, typeof(Vector3), path)!;
         return scale.Z == 0 ? scale with { Z = 1 } : scale;
     }
 

@@ -248,10 +248,10 @@ internal sealed class ValueReader
     private object ReadNumber(JsonElement e, Type type, string path)
     {
         if (e.ValueKind != JsonValueKind.Number) throw Expected(path, type, e);
+        if (type == typeof(float)) return ReadFloat(e, path);
         try
         {
-            if (type == typeof(float)) return e.GetSingle();
-            if (type == typeof(double)) return e.GetDouble();
+            if (type == typeof(double)) return Finite(e.GetDouble(), type, e, path);
             if (type == typeof(int)) return e.GetInt32();
             if (type == typeof(long)) return e.GetInt64();
             if (type == typeof(decimal)) return e.GetDecimal();
@@ -263,6 +263,16 @@ internal sealed class ValueReader
         }
     }
 
+    /// <summary>A number for a float field; one too large for a float is an error, not infinity.</summary>
+    public float ReadFloat(JsonElement e, string path)
+    {
+        if (e.ValueKind != JsonValueKind.Number) throw Expected(path, typeof(float), e);
+        return (float)Finite(e.GetSingle(), typeof(float), e, path);
+    }
+
+    private double Finite(double value, Type type, JsonElement e, string path) =>
+        double.IsFinite(value) ? value : throw Error(path, $"expected {Describe(type)} that fits a {type.Name}, found {e.GetRawText()}");
+
     private float[] ReadFloats(JsonElement e, string path, int min, int max, Type type)
     {
         if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() < min || e.GetArrayLength() > max)
@@ -271,8 +281,8 @@ internal sealed class ValueReader
         int i = 0;
         foreach (var item in e.EnumerateArray())
         {
-            if (item.ValueKind != JsonValueKind.Number) throw Error($"{path}[{i}]", $"expected a number, found {Kind(item)}");
-            values[i++] = item.GetSingle();
+            values[i] = ReadFloat(item, $"{path}[{i}]");
+            i++;
         }
         return values;
     }
@@ -281,7 +291,7 @@ internal sealed class ValueReader
     private object ReadRotation(JsonElement e, string path)
     {
         if (e.ValueKind == JsonValueKind.Number)
-            return Quaternion.CreateFromAxisAngle(Vector3.UnitZ, e.GetSingle() * MathF.PI / 180f);
+            return Quaternion.CreateFromAxisAngle(Vector3.UnitZ, ReadFloat(e, path) * MathF.PI / 180f);
         var v = ReadFloats(e, path, 4, 4, typeof(Quaternion));
         return Quaternion.Normalize(new Quaternion(v[0], v[1], v[2], v[3]));
     }

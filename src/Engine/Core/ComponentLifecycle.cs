@@ -32,16 +32,16 @@ internal sealed class ComponentLifecycle
             if (!c.Running)
                 continue; // it starts when it is next enabled
             c.Started = true;
-            Call(c, 0, static (x, _) => x.CallStart());
+            Call(c, 0, "Start", static (x, _) => x.CallStart());
         }
         _starting.Clear();
     }
 
-    public void RunFixedUpdates() => CallEach(_fixedUpdates, static c => c.CallFixedUpdate());
-    public void RunUpdates() => CallEach(_updates, static c => c.CallUpdate());
-    public void RunLateUpdates() => CallEach(_lateUpdates, static c => c.CallLateUpdate());
+    public void RunFixedUpdates() => CallEach(_fixedUpdates, "FixedUpdate", static c => c.CallFixedUpdate());
+    public void RunUpdates() => CallEach(_updates, "Update", static c => c.CallUpdate());
+    public void RunLateUpdates() => CallEach(_lateUpdates, "LateUpdate", static c => c.CallLateUpdate());
 
-    private void CallEach(List<Component> list, Action<Component> call)
+    private void CallEach(List<Component> list, string callback, Action<Component> call)
     {
         int count = list.Count;
         for (int i = 0; i < count; i++)
@@ -49,19 +49,16 @@ internal sealed class ComponentLifecycle
             var c = list[i];
             if (!c.Running || !c.Started) continue;
             try { call(c); }
-            catch (Exception e) { LogFailure(c, e); }
+            catch (Exception e) { Faults.Report(_world.Log, c, callback, e); }
         }
     }
 
     /// <summary>Calls one callback of a component; a failure is logged and the frame goes on.</summary>
-    public void Call<TArg>(Component c, TArg arg, Action<Component, TArg> call)
+    public void Call<TArg>(Component c, TArg arg, string callback, Action<Component, TArg> call)
     {
         try { call(c, arg); }
-        catch (Exception e) { LogFailure(c, e); }
+        catch (Exception e) { Faults.Report(_world.Log, c, callback, e); }
     }
-
-    private void LogFailure(Component c, Exception e) =>
-        _world.Log.Error($"{c.GameObject?.Name} ({c.GetType().Name}): {e}");
 
     /// <summary>Brings a component's Awake / OnEnable / OnDisable up to date with its object.</summary>
     public void Refresh(Component c)
@@ -74,14 +71,14 @@ internal sealed class ComponentLifecycle
         {
             c.Awoken = true;
             Register(c);
-            Call(c, 0, static (x, _) => x.CallAwake());
+            Call(c, 0, "Awake", static (x, _) => x.CallAwake());
             if (c.IsDestroyed || !o.ActiveInHierarchy) return;
         }
         bool shouldRun = objectActive && c.Enabled && c.Awoken;
         if (shouldRun && !c.Running)
         {
             c.Running = true;
-            Call(c, 0, static (x, _) => x.CallOnEnable());
+            Call(c, 0, "OnEnable", static (x, _) => x.CallOnEnable());
             if (!c.Started && !c.StartQueued)
             {
                 c.StartQueued = true;
@@ -91,7 +88,7 @@ internal sealed class ComponentLifecycle
         else if (!shouldRun && c.Running)
         {
             c.Running = false;
-            Call(c, 0, static (x, _) => x.CallOnDisable());
+            Call(c, 0, "OnDisable", static (x, _) => x.CallOnDisable());
         }
         if (!objectActive) _world.Routines.StopAll(c);
     }
@@ -150,11 +147,11 @@ internal sealed class ComponentLifecycle
         if (c.Running)
         {
             c.Running = false;
-            Call(c, 0, static (x, _) => x.CallOnDisable());
+            Call(c, 0, "OnDisable", static (x, _) => x.CallOnDisable());
         }
         _world.Routines.StopAll(c);
         _world.Pause.Release(c);
-        if (c.Awoken) Call(c, 0, static (x, _) => x.CallOnDestroy());
+        if (c.Awoken) Call(c, 0, "OnDestroy", static (x, _) => x.CallOnDestroy());
         c.IsDestroyed = true;
         _componentListsDirty = true;
         if (detach) c.GameObject.RemoveComponentEntry(c);

@@ -107,7 +107,7 @@ public sealed class SceneDirector
         _world.ActiveScene = scene;
         foreach (var root in roots) scene.AddRoot(root);
         foreach (var root in roots) root.RefreshActivity();
-        SceneLoaded?.Invoke(scene);
+        Faults.Raise(_world.Log, SceneLoaded, scene, "a scene-loaded listener");
     }
 }
 

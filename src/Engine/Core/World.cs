@@ -247,18 +247,13 @@ public sealed class World : IDisposable
         try
         {
             Time.BeginFrame(realDelta);
-            Scenes.ProcessPending();
-            Pointer.Route();
-            _lifecycle.RunStarts();
-            for (int step = 0; step < Time.FixedStepsThisFrame; step++)
-                _lifecycle.RunFixedUpdates();
-            _lifecycle.RunUpdates();
-            Routines.RunFramePhase();
-            _lifecycle.RunLateUpdates();
-            Routines.RunEndOfFramePhase();
-            EndOfFrame?.Invoke();
-            _lifecycle.ProcessDestroys();
-            Scenes.ProcessPendingSynchronous();
+            // Each step is guarded on its own: whatever one throws is logged and the later ones
+            // (destroys, scene switches) still run, so a fault never stops the game or its saves.
+            for (var step = FrameStep.SceneLoads; step <= FrameStep.SceneSwitch; step++)
+            {
+                try { Run(step); }
+                catch (Exception e) { Log.Error($"The frame's {step} step failed: {e}"); }
+            }
         }
         finally
         {
@@ -267,12 +262,34 @@ public sealed class World : IDisposable
         }
     }
 
+    private enum FrameStep { SceneLoads, Pointer, Starts, FixedUpdates, Updates, Routines, LateUpdates, EndOfFrameRoutines, EndOfFrameCallbacks, Destroys, SceneSwitch }
+
+    private void Run(FrameStep step)
+    {
+        switch (step)
+        {
+            case FrameStep.SceneLoads: Scenes.ProcessPending(); break;
+            case FrameStep.Pointer: Pointer.Route(); break;
+            case FrameStep.Starts: _lifecycle.RunStarts(); break;
+            case FrameStep.FixedUpdates:
+                for (int i = 0; i < Time.FixedStepsThisFrame; i++) _lifecycle.RunFixedUpdates();
+                break;
+            case FrameStep.Updates: _lifecycle.RunUpdates(); break;
+            case FrameStep.Routines: Routines.RunFramePhase(); break;
+            case FrameStep.LateUpdates: _lifecycle.RunLateUpdates(); break;
+            case FrameStep.EndOfFrameRoutines: Routines.RunEndOfFramePhase(); break;
+            case FrameStep.EndOfFrameCallbacks: Faults.Raise(Log, EndOfFrame, "an end-of-frame listener"); break;
+            case FrameStep.Destroys: _lifecycle.ProcessDestroys(); break;
+            case FrameStep.SceneSwitch: Scenes.ProcessPendingSynchronous(); break;
+        }
+    }
+
     public void SetFocus(bool hasFocus)
     {
         if (_hasFocus == hasFocus) return;
         _hasFocus = hasFocus;
         foreach (var c in AllRunningComponents())
-            if (c.TypeInfo.HasFocus) _lifecycle.Call(c, hasFocus, static (x, f) => x.CallOnApplicationFocus(f));
+            if (c.TypeInfo.HasFocus) _lifecycle.Call(c, hasFocus, "OnApplicationFocus", static (x, f) => x.CallOnApplicationFocus(f));
     }
 
     /// <summary>Set by <see cref="RequestQuit"/>; the host ends the run after the current frame.</summary>
@@ -285,7 +302,7 @@ public sealed class World : IDisposable
     public void Quit()
     {
         foreach (var c in AllRunningComponents())
-            if (c.TypeInfo.HasQuit) _lifecycle.Call(c, 0, static (x, _) => x.CallOnApplicationQuit());
+            if (c.TypeInfo.HasQuit) _lifecycle.Call(c, 0, "OnApplicationQuit", static (x, _) => x.CallOnApplicationQuit());
     }
 
     private List<Component> AllRunningComponents()

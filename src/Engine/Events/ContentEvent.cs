@@ -53,7 +53,7 @@ public sealed class ContentEventCall
         }
         catch (TargetInvocationException e)
         {
-            Target.World.Log.Error($"{Target.GameObject.Name}: {Target.GetType().Name}.{Method} failed: {e.InnerException}");
+            Faults.Report(Target.World.Log, Target, Method, e.InnerException ?? e);
         }
     }
 

@@ -96,7 +96,7 @@ public sealed class PointerRouter
         for (int i = 0; i < _handlers.Count; i++)
         {
             try { call(_handlers[i]); }
-            catch (Exception e) { _world.Log.Error($"{area.GameObject.Name}: pointer handler failed: {e}"); }
+            catch (Exception e) { Faults.Report(_world.Log, _handlers[i], "a pointer handler", e); }
         }
     }
 }

@@ -94,7 +94,7 @@ public sealed class RoutineRunner
         try { return r.Condition!(); }
         catch (Exception e)
         {
-            _world.Log.Error($"{r.Owner.GameObject.Name}: a routine's wait condition failed: {e}");
+            Faults.Report(_world.Log, r.Owner, "a routine's wait condition", e);
             Kill(r);
             return false;
         }
@@ -109,7 +109,7 @@ public sealed class RoutineRunner
             try { moved = r.Enumerator.MoveNext(); }
             catch (Exception e)
             {
-                _world.Log.Error($"{r.Owner.GameObject.Name} ({r.Owner.GetType().Name}): routine failed: {e}");
+                Faults.Report(_world.Log, r.Owner, "a routine", e);
                 Kill(r);
                 return;
             }

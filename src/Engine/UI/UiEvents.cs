@@ -139,7 +139,7 @@ public sealed class UiEvents
                     case Event.Drag: h.OnDrag(screen); break;
                 }
             }
-            catch (Exception ex) { _world.Log.Error($"{o.Name}: pointer handler failed: {ex}"); }
+            catch (Exception ex) { Faults.Report(_world.Log, h, "a pointer handler", ex); }
         }
     }
 
