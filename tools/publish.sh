@@ -27,9 +27,11 @@ for rid in "${rids[@]}"; do
   # One executable file. Trimming in partial mode removes what the game never calls from the .NET
   # libraries but keeps our own assemblies whole, so content files can still name any component,
   # field or method; the trimmer's warnings are about that reflection and do not apply. JSON keeps
-  # its reflection-based serializer, which the window settings are written with.
+  # its reflection-based serializer, which the window settings are written with. Trimming drops
+  # the .NET libraries' precompiled code, so ReadyToRun compiles everything again: the game then
+  # starts without waiting for the JIT.
   dotnet publish "$project" -c Release -r "$rid" --self-contained -o "$stage" -nologo -v:quiet \
-    -p:PublishSingleFile=true -p:PublishTrimmed=true -p:TrimMode=partial \
+    -p:PublishSingleFile=true -p:PublishTrimmed=true -p:TrimMode=partial -p:PublishReadyToRun=true \
     -p:SuppressTrimAnalysisWarnings=true -p:JsonSerializerIsReflectionEnabledByDefault=true \
     -p:DebugType=none -p:GenerateDocumentationFile=false
 
