@@ -24,7 +24,7 @@ internal sealed class FontCache : IDisposable
     private readonly int[] _koreanCodepoints;
     private readonly Log _log;
 
-    public FontCache(string defaultFontFile, int[] codepoints, string koreanFontFile, int[] koreanCodepoints, Log log)
+    private FontCache(string defaultFontFile, int[] codepoints, string koreanFontFile, int[] koreanCodepoints, Log log)
     {
         DefaultFontFile = defaultFontFile;
         _codepoints = codepoints;
