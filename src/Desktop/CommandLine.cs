@@ -23,7 +23,7 @@ internal static class CommandLine
         build.Validators.Add(r => { if (!game.BuildFlagNames.TryParse(r.GetValueOrDefault<string>() ?? "", out _, out var unknown)) r.AddError($"--build does not know '{unknown}'; use {game.BuildFlagNames.Known}"); });
         level.Validators.Add(r => { if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--level wants a level number of 1 or more"); });
 
-        var root = new RootCommand("Bistro Road, a cafe time-management game")
+        var root = new RootCommand($"Bistro Road {game.GameVersion.Text}, a cafe time-management game")
         {
             scene, level, windowed, windowSize, screenshot, frames, headless, dataDir, build,
         };

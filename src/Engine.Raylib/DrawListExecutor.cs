@@ -86,7 +86,7 @@ internal sealed class DrawListExecutor
     private void DrawText(in DrawCommand c)
     {
         if (string.IsNullOrEmpty(c.Text)) return;
-        var atlas = _fonts.Get(c.FontFile, c.FontSize, out float scale);
+        var atlas = _fonts.Get(c.FontFile, c.FontSize, c.Text, out float scale);
         if (atlas is null) return;
         var color = ToBytes(c.Color);
         if (color.A == 0) return;

@@ -3,10 +3,12 @@ using Raylib_cs;
 namespace BistroRoad.Engine.Raylib;
 
 /// <summary>
-/// Font atlases by file and size, loaded on first use with the game's glyph set and bilinear
+/// Font atlases by file and size, loaded on first use with the font's glyph set and bilinear
 /// filtering. Sizes are whole pixels up to <see cref="ExactSizeLimit"/>, so text is drawn 1:1;
-/// larger sizes share an atlas per 8 pixels and are scaled down slightly. A missing font file
-/// is reported once by name and drawn with the default font.
+/// larger sizes share an atlas per 8 pixels and are scaled down slightly. Korean lines are drawn
+/// with the Korean font whatever font their label names (see <see cref="KoreanText"/>), so its
+/// atlases exist only once Korean is shown. A missing font file is reported once by name and
+/// drawn with the default font.
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
@@ -18,25 +20,37 @@ internal sealed class FontCache : IDisposable
     private readonly Dictionary<string, string> _resolved = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private readonly int[] _codepoints;
+    private readonly string _koreanFontFile;
+    private readonly int[] _koreanCodepoints;
     private readonly Log _log;
 
-    public FontCache(string defaultFontFile, int[] codepoints, Log log)
+    private FontCache(string defaultFontFile, int[] codepoints, string koreanFontFile, int[] koreanCodepoints, Log log)
     {
         DefaultFontFile = defaultFontFile;
         _codepoints = codepoints;
+        _koreanFontFile = koreanFontFile;
+        _koreanCodepoints = koreanCodepoints;
         _log = log;
+    }
+
+    /// <summary>The game's fonts as its content folder holds them: Noto Sans, and Noto Sans CJK KR for Korean.</summary>
+    public static FontCache ForContent(string contentRoot, Log log)
+    {
+        var fonts = Path.Combine(contentRoot, "Fonts");
+        return new FontCache(Path.Combine(fonts, "NotoSans-Regular.ttf"), GlyphSet.Build(contentRoot),
+            Path.Combine(fonts, KoreanText.FontFileName), GlyphSet.BuildKorean(contentRoot), log);
     }
 
     public string DefaultFontFile { get; }
 
-    /// <summary>Line height in pixels of text of this em size.</summary>
-    public float LineHeight(string? file, float emSize) => emSize * LineBoxPerEm(Resolve(file));
+    /// <summary>Line height in pixels of this text at this em size.</summary>
+    public float LineHeight(string? file, float emSize, ReadOnlySpan<char> text) => emSize * LineBoxPerEm(FileFor(file, text));
 
-    /// <summary>The atlas for text of this em size and the scale to draw it at; null when no font could be loaded at all.</summary>
-    public FontAtlas? Get(string? file, float emSize, out float scale)
+    /// <summary>The atlas for this text at this em size and the scale to draw it at; null when no font could be loaded at all.</summary>
+    public FontAtlas? Get(string? file, float emSize, ReadOnlySpan<char> text, out float scale)
     {
         scale = 1;
-        var resolved = Resolve(file);
+        var resolved = FileFor(file, text);
         float lineBox = emSize * LineBoxPerEm(resolved);
         if (lineBox < 1) return null;
         int size = lineBox <= ExactSizeLimit
@@ -51,6 +65,8 @@ internal sealed class FontCache : IDisposable
         scale = lineBox / size;
         return atlas;
     }
+
+    private string FileFor(string? file, ReadOnlySpan<char> text) => Resolve(KoreanText.IsKorean(text) ? _koreanFontFile : file);
 
     /// <summary>The file to draw with; asked for every line of text each frame, so the disk is checked once per file.</summary>
     private string Resolve(string? file)
@@ -78,7 +94,8 @@ internal sealed class FontCache : IDisposable
             if (_reported.Add(file)) _log.Error($"font file not found: {file}; text is not drawn");
             return null;
         }
-        var font = Raylib_cs.Raylib.LoadFontEx(file, size, _codepoints, _codepoints.Length);
+        var codepoints = file == _koreanFontFile ? _koreanCodepoints : _codepoints;
+        var font = Raylib_cs.Raylib.LoadFontEx(file, size, codepoints, codepoints.Length);
         if (!Raylib_cs.Raylib.IsFontValid(font) || font.GlyphCount == 0)
         {
             if (_reported.Add(file)) _log.Error($"font file could not be read: {file}");

@@ -11,8 +11,8 @@ internal sealed class RaylibTextMeasurer : ITextMeasurer
 
     public Vector2 Measure(string? fontFile, float fontSize, ReadOnlySpan<char> text)
     {
-        float height = _fonts.LineHeight(fontFile, fontSize);
-        var atlas = _fonts.Get(fontFile, fontSize, out float scale);
+        float height = _fonts.LineHeight(fontFile, fontSize, text);
+        var atlas = _fonts.Get(fontFile, fontSize, text, out float scale);
         if (atlas is null) return new Vector2(text.Length * fontSize * 0.5f, height);
         return new Vector2(atlas.Measure(text) * scale, height);
     }

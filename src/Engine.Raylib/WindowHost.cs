@@ -56,7 +56,7 @@ public sealed class WindowHost : IDisposable
         _mode = new WindowMode(settings, world.Paths.PersistentDataPath, world.Log);
         _mode.Apply(fullScreen);
         _textures = new TextureCache(world.Log);
-        _fonts = new FontCache(Path.Combine(world.Content.Root, "Fonts", "NotoSans-Regular.ttf"), GlyphSet.Build(world.Content.Root), world.Log);
+        _fonts = FontCache.ForContent(world.Content.Root, world.Log);
         _executor = new DrawListExecutor(_textures, _fonts);
         TextMeasurer = new RaylibTextMeasurer(_fonts);
         world.TextMeasurer = TextMeasurer;

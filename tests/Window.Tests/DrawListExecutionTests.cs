@@ -12,20 +12,30 @@ public sealed class DrawListExecutionTests
     private static readonly Engine.Color Red = new(1, 0, 0, 1);
     private static readonly Engine.Color Blue = new(0, 0, 1, 1);
 
+    // Korean syllables at their own spots: real glyphs differ from each other and from the '?'
+    // a missing character is drawn as; boxes or question marks would all look alike.
+    private static readonly (string Text, int X)[] KoreanSamples = [("가", 100), ("나", 200), ("?", 300)];
+    private const int KoreanTop = 450;
+
+    // raylib opens one window per process, so every check here looks at the same frame.
+    private static readonly Lazy<ScreenshotImage> Frame = new(() => DrawAndCapture(list =>
+    {
+        AddRect(list, null, new Vector4(100, 100, 200, 100), Red);
+        AddRect(list, Path.Combine(RepoPaths.Content, "Sprites", "UI", "coin.png"), new Vector4(400, 100, 128, 128), Engine.Color.White);
+        list.Add(new DrawCommand { Kind = DrawKind.BeginClip, Clip = new Vector4(600, 600, 100, 100) });
+        AddRect(list, null, new Vector4(550, 550, 200, 200), Blue);
+        list.Add(new DrawCommand { Kind = DrawKind.EndClip });
+        list.Add(new DrawCommand { Kind = DrawKind.Text, Text = "Привет, Bistro Road", FontSize = 48, Position = new Vector2(100, 300), Color = new Engine.Color(0, 0, 0, 1) });
+        AddRect(list, Path.Combine(RepoPaths.Content, "no_such_texture.png"), new Vector4(900, 100, 100, 100), Engine.Color.White);
+        foreach (var (text, x) in KoreanSamples)
+            list.Add(new DrawCommand { Kind = DrawKind.Text, Text = text, FontSize = 48, Position = new Vector2(x, KoreanTop), Color = new Engine.Color(0, 0, 0, 1) });
+    }));
+
     [SkippableFact]
     public void Every_kind_of_command_lands_where_it_says()
     {
         Display.Require();
-        var shot = DrawAndCapture(list =>
-        {
-            AddRect(list, null, new Vector4(100, 100, 200, 100), Red);
-            AddRect(list, Path.Combine(RepoPaths.Content, "Sprites", "UI", "coin.png"), new Vector4(400, 100, 128, 128), Engine.Color.White);
-            list.Add(new DrawCommand { Kind = DrawKind.BeginClip, Clip = new Vector4(600, 600, 100, 100) });
-            AddRect(list, null, new Vector4(550, 550, 200, 200), Blue);
-            list.Add(new DrawCommand { Kind = DrawKind.EndClip });
-            list.Add(new DrawCommand { Kind = DrawKind.Text, Text = "Привет, Bistro Road", FontSize = 48, Position = new Vector2(100, 300), Color = new Engine.Color(0, 0, 0, 1) });
-            AddRect(list, Path.Combine(RepoPaths.Content, "no_such_texture.png"), new Vector4(900, 100, 100, 100), Engine.Color.White);
-        });
+        var shot = Frame.Value;
 
         Assert.Equal(1920, shot.Width);
         Assert.True(Near(shot[200, 150], 255, 0, 0), "plain red quad");
@@ -36,6 +46,32 @@ public sealed class DrawListExecutionTests
         Assert.InRange(ink, 0.05, 0.6);
         Assert.True(Near(shot[950, 150], 255, 255, 255), "a missing texture draws nothing");
     }
+
+    [SkippableFact]
+    public void Korean_text_is_drawn_in_real_glyphs_not_missing_glyph_marks()
+    {
+        Display.Require();
+        var shot = Frame.Value;
+        var ga = InkMask(shot, KoreanSamples[0].X);
+        var na = InkMask(shot, KoreanSamples[1].X);
+        var question = InkMask(shot, KoreanSamples[2].X);
+
+        Assert.True(ga.Count(ink => ink) > 100, "가 leaves ink");
+        Assert.True(Differing(ga, na) > 100, "가 and 나 are different glyphs");
+        Assert.True(Differing(ga, question) > 100, "가 is not the missing-character mark");
+    }
+
+    private static bool[] InkMask(ScreenshotImage shot, int x)
+    {
+        const int Size = 80;
+        var mask = new bool[Size * Size];
+        for (int dy = 0; dy < Size; dy++)
+            for (int dx = 0; dx < Size; dx++)
+                mask[dy * Size + dx] = shot[x + dx, KoreanTop + dy].R < 128;
+        return mask;
+    }
+
+    private static int Differing(bool[] a, bool[] b) => a.Where((ink, i) => ink != b[i]).Count();
 
     private static void AddRect(DrawList list, string? texture, Vector4 r, Engine.Color color)
     {

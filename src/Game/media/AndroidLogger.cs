@@ -4,7 +4,8 @@ namespace game;
 
 /// <summary>
 /// Mirrors the engine log into "Log.txt" in the persistent data folder, keeping the previous
-/// run's as "oldLog.txt". Each message is written as two lines, the message and its stack trace,
+/// run's as "oldLog.txt". The first line names the game and its version, so a log sent in says
+/// which build wrote it. Each message is written as two lines, the message and its stack trace,
 /// and flushed at once so a crash loses nothing.
 /// </summary>
 public sealed class AndroidLogger : Component
@@ -26,6 +27,8 @@ public sealed class AndroidLogger : Component
             var old = Path.Combine(folder, OldLogFileName);
             if (File.Exists(current)) File.Move(current, old, overwrite: true);
             _writer = new StreamWriter(new FileStream(current, FileMode.Create, FileAccess.Write, FileShare.Read));
+            _writer.WriteLine(FirstLine(World.Product));
+            _writer.Flush();
             World.Log.LineWritten += Write;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -34,6 +37,8 @@ public sealed class AndroidLogger : Component
             Log.Warning($"AndroidLogger: cannot write the log file: {e.Message}");
         }
     }
+
+    private static string FirstLine(ProductInfo product) => $"{product.ProductName} {GameVersion.Text}";
 
     private void Write(LogLevel level, string message, string stackTrace)
     {

@@ -19,7 +19,7 @@ public class AndroidLoggerTests : IDisposable
     }
 
     [Fact]
-    public void Each_message_is_two_lines_and_the_previous_run_is_kept_once()
+    public void The_version_comes_first_then_each_message_is_two_lines_and_the_previous_run_is_kept_once()
     {
         Run("first run");
         Run("second run", "again");
@@ -27,7 +27,8 @@ public class AndroidLoggerTests : IDisposable
 
         var current = File.ReadAllLines(Path.Combine(_folder, AndroidLogger.LogFileName));
         var old = File.ReadAllLines(Path.Combine(_folder, AndroidLogger.OldLogFileName));
-        Assert.Equal(["third run", ""], current);
-        Assert.Equal(["second run", "", "again", ""], old);
+        var versionLine = "Bistro Road " + GameVersion.Text;
+        Assert.Equal([versionLine, "third run", ""], current);
+        Assert.Equal([versionLine, "second run", "", "again", ""], old);
     }
 }

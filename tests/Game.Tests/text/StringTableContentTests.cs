@@ -7,7 +7,7 @@ namespace Game.Tests.text;
 /// <summary>The string tables shipped with the game.</summary>
 public class StringTableContentTests
 {
-    public static readonly TheoryData<string> Languages = new() { "en", "ru", "de" };
+    public static readonly TheoryData<string> Languages = new() { "en", "ru", "de", "kr" };
 
     private static readonly string[] KeysAskedByName =
     [
@@ -35,6 +35,7 @@ public class StringTableContentTests
     [Theory]
     [InlineData("ru")]
     [InlineData("de")]
+    [InlineData("kr")]
     public void Each_translation_has_exactly_the_english_keys(string code)
     {
         Assert.Equal(Read("en").Table.Keys.Order(), Read(code).Table.Keys.Order());
