@@ -135,15 +135,15 @@ internal sealed class ValueReader
         {
             if (pending.ComponentName is { } named ? c.GetType().Name != named : !call.CanCall(c.GetType())) continue;
             if (chosen is not null)
-                throw Error(pending.JsonPath, $"expected one component with {call.Missing()} on '{pending.ObjectPath}', found {chosen.GetType().Name} and {c.GetType().Name} (name one with \"component\")");
+                throw Error(pending.JsonPath, $"expected one component with {call.WantedMethod()} on '{pending.ObjectPath}', found {chosen.GetType().Name} and {c.GetType().Name} (name one with \"component\")");
             chosen = c;
         }
         if (chosen is null)
             throw Error(pending.JsonPath, pending.ComponentName is { } name
                 ? $"expected a {name} on '{pending.ObjectPath}', found none"
-                : $"expected a component with {call.Missing()} on '{pending.ObjectPath}', found none");
+                : $"expected a component with {call.WantedMethod()} on '{pending.ObjectPath}', found none");
         if (!call.CanCall(chosen.GetType()))
-            throw Error(pending.JsonPath, $"expected {call.Missing()} on {chosen.GetType().Name} of '{pending.ObjectPath}', found none");
+            throw Error(pending.JsonPath, $"expected {call.WantedMethod()} on {chosen.GetType().Name} of '{pending.ObjectPath}', found none");
         call.Bind(chosen);
     }
 

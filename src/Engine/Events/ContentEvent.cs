@@ -64,12 +64,12 @@ public sealed class ContentEventCall
     internal void Bind(Component target)
     {
         Target = target;
-        _method = FindMethod(target.GetType()) ?? throw new ArgumentException($"{target.GetType().Name} cannot take the call {Missing()}", nameof(target));
+        _method = FindMethod(target.GetType()) ?? throw new ArgumentException($"{target.GetType().Name} cannot take the call {WantedMethod()}", nameof(target));
         _arguments = Argument() is { } argument ? [Convert(argument, _method.GetParameters()[0].ParameterType)] : null;
     }
 
     /// <summary>What the call wants, for messages: "a public method Open taking nothing".</summary>
-    internal string Missing() => $"a public method {Method} taking {(Argument() is { } argument ? argument.GetType().Name : "nothing")}";
+    internal string WantedMethod() => $"a public method {Method} taking {(Argument() is { } argument ? argument.GetType().Name : "nothing")}";
 
     /// <summary>Calls made in code (or copied with their object) bind on their first use.</summary>
     private bool BindLate()
@@ -79,7 +79,7 @@ public sealed class ContentEventCall
             Bind(Target);
             return true;
         }
-        Target.World.Log.Error($"{Target.GameObject.Name}: {Target.GetType().Name} has no {Missing()}");
+        Target.World.Log.Error($"{Target.GameObject.Name}: {Target.GetType().Name} has no {WantedMethod()}");
         Target = null; // logged once; the call is dropped
         return false;
     }
