@@ -23,7 +23,7 @@ public sealed class WindowHost : IDisposable
     private readonly TextureCache _textures;
     private readonly FontCache _fonts;
     private readonly DrawListExecutor _executor;
-    private readonly InputFeeder _input = new();
+    private readonly InputFeeder _input;
     private readonly WindowMode _mode;
     private readonly DrawList _drawList = new();
     private readonly SceneDrawer _sceneDrawer;
@@ -53,6 +53,7 @@ public sealed class WindowHost : IDisposable
         if (options.WindowSize is null) FitToDesktop();
         SetTargetFPS(options.FrameLimit is null ? 60 : 0);
 
+        _input = new InputFeeder(world.Log);
         _mode = new WindowMode(settings, world.Paths.PersistentDataPath, world.Log);
         _mode.Apply(fullScreen);
         _textures = new TextureCache(world.Log);

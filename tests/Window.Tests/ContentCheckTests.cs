@@ -5,7 +5,8 @@ namespace BistroRoad.Window.Tests;
 
 /// <summary>
 /// Loads every scene and prefab the game ships, with every component type the executable knows,
-/// so a broken content file fails here with its file, JSON path and expectation, not in play.
+/// so a broken content file (a button wired to a method no component has, among others) fails
+/// here with its file, JSON path and expectation, not in play.
 /// </summary>
 public class ContentCheckTests
 {
@@ -17,7 +18,8 @@ public class ContentCheckTests
     }
 
     public static TheoryData<string> Scenes() => new(Store().ListJson("Scenes").Select(p => p["Scenes/".Length..]));
-    public static TheoryData<string> Prefabs() => new(Store().ListJson("Prefabs"));
+    /// <summary>Everything under Prefabs, and the warning panel the game controller loads from the content root.</summary>
+    public static TheoryData<string> Prefabs() => new([.. Store().ListJson("Prefabs"), game.GameController.InfoPanelResource]);
 
     [Theory]
     [MemberData(nameof(Scenes))]

@@ -17,6 +17,7 @@ internal sealed class ValueReader
 {
     private readonly ContentStore _content;
     private readonly List<PendingReference> _references = new();
+    private readonly List<PendingEventCall> _eventCalls = new();
 
     public ValueReader(ContentStore content, string file)
     {
@@ -28,6 +29,14 @@ internal sealed class ValueReader
 
     /// <summary>A reference to resolve; <paramref name="ComponentName"/> picks a component by type name when a field takes any component.</summary>
     private sealed record PendingReference(string ObjectPath, Type Type, string? ComponentName, string JsonPath, Action<object> Assign);
+
+    /// <summary>A content event's call, bound to a component of <see cref="Owner"/> once every reference is resolved.</summary>
+    private sealed record PendingEventCall(ContentEventCall Call, string ObjectPath, string? ComponentName, string JsonPath)
+    {
+        public GameObject? Owner { get; set; }
+    }
+
+    private static readonly HashSet<string> EventCallTarget = [nameof(ContentEventCall.Target)];
 
     public ContentException Error(string jsonPath, string problem) => new(File, jsonPath, problem);
 
@@ -50,6 +59,7 @@ internal sealed class ValueReader
         if (type == typeof(Color)) return ReadColor(e, path);
         if (typeof(GameObject) == type || typeof(Component).IsAssignableFrom(type)) return ReadReference(e, type, path);
         if (_content.IsAssetType(type)) return ReadAsset(e, type, path);
+        if (type == typeof(ContentEventCall)) return ReadEventCall(e, path);
         if (type.IsArray) return ReadArray(e, type.GetElementType()!, path);
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return ReadList(e, type, path);
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>)) return ReadMap(e, type, path);
@@ -91,11 +101,50 @@ internal sealed class ValueReader
             r.Assign(component ?? throw Error(r.JsonPath, $"expected a {wanted} on '{r.ObjectPath}', found none"));
         }
         _references.Clear();
+        foreach (var pending in _eventCalls) BindEventCall(pending);
+        _eventCalls.Clear();
     }
 
     public void FailOnUnresolvedReferences()
     {
         if (_references.Count > 0) throw Error(_references[0].JsonPath, "references to objects are only allowed in scene and prefab files");
+    }
+
+    /// <summary>
+    /// A call of a content event: its target is an object of this file, and the component called is
+    /// the one named by "component" or else the only one with the method, found when the file loads.
+    /// </summary>
+    private ContentEventCall ReadEventCall(JsonElement e, string path)
+    {
+        var call = (ContentEventCall)ReadRecord(e, typeof(ContentEventCall), path, EventCallTarget);
+        string targetPath = path + "." + nameof(ContentEventCall.Target);
+        if (!e.TryGetProperty(nameof(ContentEventCall.Target), out var target) || target.ValueKind != JsonValueKind.Object || !target.TryGetProperty("ref", out _))
+            throw Error(targetPath, "expected the object to call, {\"ref\": \"Path/To/Object\"} (with \"component\": \"TypeName\" to pick one)");
+        var (objectPath, componentName) = ReadRefKeys(target, targetPath);
+        var pending = new PendingEventCall(call, objectPath, componentName, targetPath);
+        _references.Add(new PendingReference(objectPath, typeof(GameObject), null, targetPath, o => pending.Owner = (GameObject)o));
+        _eventCalls.Add(pending);
+        return call;
+    }
+
+    private void BindEventCall(PendingEventCall pending)
+    {
+        var call = pending.Call;
+        Component? chosen = null;
+        foreach (var c in pending.Owner!.Components)
+        {
+            if (pending.ComponentName is { } named ? c.GetType().Name != named : !call.CanCall(c.GetType())) continue;
+            if (chosen is not null)
+                throw Error(pending.JsonPath, $"expected one component with {call.WantedMethod()} on '{pending.ObjectPath}', found {chosen.GetType().Name} and {c.GetType().Name} (name one with \"component\")");
+            chosen = c;
+        }
+        if (chosen is null)
+            throw Error(pending.JsonPath, pending.ComponentName is { } name
+                ? $"expected a {name} on '{pending.ObjectPath}', found none"
+                : $"expected a component with {call.WantedMethod()} on '{pending.ObjectPath}', found none");
+        if (!call.CanCall(chosen.GetType()))
+            throw Error(pending.JsonPath, $"expected {call.WantedMethod()} on {chosen.GetType().Name} of '{pending.ObjectPath}', found none");
+        call.Bind(chosen);
     }
 
     private static GameObject? FindByPath(IReadOnlyList<GameObject> roots, string path)
@@ -136,12 +185,18 @@ internal sealed class ValueReader
 
     private void QueueReference(JsonElement e, Type type, string path, Action<object> assign)
     {
+        var (objectPath, componentName) = ReadRefKeys(e, path);
+        _references.Add(new PendingReference(objectPath, type, componentName, path, assign));
+    }
+
+    private (string ObjectPath, string? ComponentName) ReadRefKeys(JsonElement e, string path)
+    {
         var refValue = e.GetProperty("ref");
         if (refValue.ValueKind != JsonValueKind.String) throw Error(path + ".ref", "expected a path of object names");
         string? componentName = null;
         if (e.TryGetProperty("component", out var named))
             componentName = named.ValueKind == JsonValueKind.String ? named.GetString() : throw Error(path + ".component", "expected a component type name");
-        _references.Add(new PendingReference(refValue.GetString()!, type, componentName, path, assign));
+        return (refValue.GetString()!, componentName);
     }
 
     private object ReadAsset(JsonElement e, Type type, string path)
@@ -214,7 +269,7 @@ internal sealed class ValueReader
     }
 
     /// <summary>A plain class from a JSON object, field by field (also JSON assets, which a path would otherwise name).</summary>
-    public object ReadRecord(JsonElement e, Type type, string path)
+    public object ReadRecord(JsonElement e, Type type, string path, IReadOnlySet<string>? reserved = null)
     {
         if (e.ValueKind != JsonValueKind.Object) throw Expected(path, type, e);
         object record;
@@ -222,7 +277,7 @@ internal sealed class ValueReader
         catch (MissingMethodException) { throw Error(path, $"{type.Name} cannot be made from content (no parameterless constructor)"); }
         var fields = new Dictionary<string, FieldInfo>(StringComparer.Ordinal);
         foreach (var f in ComponentTypeInfo.SerializedFieldsOf(type)) fields.TryAdd(f.Name, f);
-        ReadFields(e, record, path, fields);
+        ReadFields(e, record, path, fields, reserved);
         return record;
     }
 

@@ -46,7 +46,7 @@ public sealed class ContentEventCall
     public void Invoke()
     {
         if (Target == null) return;
-        if (_method is null && !Bind()) return;
+        if (_method is null && !BindLate()) return;
         try
         {
             _method!.Invoke(Target, _arguments);
@@ -57,24 +57,43 @@ public sealed class ContentEventCall
         }
     }
 
-    private bool Bind()
+    /// <summary>True when a component of this type has the public method the call names, taking the call's argument.</summary>
+    internal bool CanCall(Type componentType) => FindMethod(componentType) is not null;
+
+    /// <summary>Points the call at <paramref name="target"/>, whose type <see cref="CanCall"/> accepted.</summary>
+    internal void Bind(Component target)
+    {
+        Target = target;
+        _method = FindMethod(target.GetType()) ?? throw new ArgumentException($"{target.GetType().Name} cannot take the call {WantedMethod()}", nameof(target));
+        _arguments = Argument() is { } argument ? [Convert(argument, _method.GetParameters()[0].ParameterType)] : null;
+    }
+
+    /// <summary>What the call wants, for messages: "a public method Open taking nothing".</summary>
+    internal string WantedMethod() => $"a public method {Method} taking {(Argument() is { } argument ? argument.GetType().Name : "nothing")}";
+
+    /// <summary>Calls made in code (or copied with their object) bind on their first use.</summary>
+    private bool BindLate()
+    {
+        if (CanCall(Target!.GetType()))
+        {
+            Bind(Target);
+            return true;
+        }
+        Target.World.Log.Error($"{Target.GameObject.Name}: {Target.GetType().Name} has no {WantedMethod()}");
+        Target = null; // logged once; the call is dropped
+        return false;
+    }
+
+    private MethodInfo? FindMethod(Type componentType)
     {
         var argument = Argument();
-        foreach (var m in Target!.GetType().GetMethods(BindingFlags.Instance | BindingFlags.Public))
+        foreach (var m in componentType.GetMethods(BindingFlags.Instance | BindingFlags.Public))
         {
             if (m.Name != Method) continue;
             var parameters = m.GetParameters();
-            if (argument is null && parameters.Length == 0) { _arguments = null; _method = m; return true; }
-            if (argument is not null && parameters.Length == 1 && Accepts(parameters[0].ParameterType, argument))
-            {
-                _arguments = [Convert(argument, parameters[0].ParameterType)];
-                _method = m;
-                return true;
-            }
+            if (argument is null ? parameters.Length == 0 : parameters.Length == 1 && Accepts(parameters[0].ParameterType, argument)) return m;
         }
-        Target.World.Log.Error($"{Target.GameObject.Name}: {Target.GetType().Name} has no public method {Method} taking {(argument is null ? "nothing" : argument.GetType().Name)}");
-        Target = null; // logged once; the call is dropped
-        return false;
+        return null;
     }
 
     private object? Argument() => (object?)Object ?? Text ?? (object?)Number ?? Flag;

@@ -12,14 +12,18 @@ internal static class MeshBuilder
     public static Color Clamp(Color c) =>
         new(Math.Clamp(c.R, 0f, 1f), Math.Clamp(c.G, 0f, 1f), Math.Clamp(c.B, 0f, 1f), Math.Clamp(c.A, 0f, 1f));
 
-    public static void AddQuad(DrawList list, string? texture, in Matrix3x2 toScreen, Rect local, UvRect uv, Color color)
+    public static void AddQuad(DrawList list, string? texture, in Matrix3x2 toScreen, Rect local, UvRect uv, Color color) =>
+        AddQuad(list, texture, toScreen, local.Min, local.Max, uv, color);
+
+    /// <summary>A quad between two opposite corners, so neighbouring quads built from the same edges share them exactly.</summary>
+    private static void AddQuad(DrawList list, string? texture, in Matrix3x2 toScreen, Vector2 min, Vector2 max, UvRect uv, Color color)
     {
-        if (local.Width == 0 || local.Height == 0) return;
+        if (min.X == max.X || min.Y == max.Y) return;
         color = Clamp(color);
-        var a = Vertex(toScreen, local.Min, uv.At(0, 0), color);
-        var b = Vertex(toScreen, new Vector2(local.X + local.Width, local.Y), uv.At(1, 0), color);
-        var c = Vertex(toScreen, local.Max, uv.At(1, 1), color);
-        var d = Vertex(toScreen, new Vector2(local.X, local.Y + local.Height), uv.At(0, 1), color);
+        var a = Vertex(toScreen, min, uv.At(0, 0), color);
+        var b = Vertex(toScreen, new Vector2(max.X, min.Y), uv.At(1, 0), color);
+        var c = Vertex(toScreen, max, uv.At(1, 1), color);
+        var d = Vertex(toScreen, new Vector2(min.X, max.Y), uv.At(0, 1), color);
         Span<DrawVertex> v = stackalloc DrawVertex[6];
         int n = 0;
         Triangle(v, ref n, a, b, c);
@@ -29,26 +33,53 @@ internal static class MeshBuilder
 
     /// <summary>
     /// Nine quads: fixed corners, edges stretched one way, the centre both ways. Borders are in
-    /// local units; where the rectangle is smaller than two borders they shrink in proportion.
+    /// the sprite's pixels; where the rectangle is smaller than two borders they shrink in proportion.
     /// </summary>
     public static void AddSliced(DrawList list, string? texture, in Matrix3x2 toScreen, Rect local, UvRect uv, Vector4 border, Vector2 spritePixels, Vector2 unitsPerPixel, Color color)
     {
-        float l = border.X * unitsPerPixel.X, b = border.Y * unitsPerPixel.Y, r = border.Z * unitsPerPixel.X, t = border.W * unitsPerPixel.Y;
-        float w = MathF.Abs(local.Width), h = MathF.Abs(local.Height);
-        if (l + r > w && l + r > 0) { float k = w / (l + r); l *= k; r *= k; }
-        if (b + t > h && b + t > 0) { float k = h / (b + t); b *= k; t *= k; }
-        Span<float> xs = [0f, l / w, 1f - r / w, 1f];
-        Span<float> ys = [0f, b / h, 1f - t / h, 1f];
-        Span<float> us = [0f, Fraction(border.X, spritePixels.X), 1f - Fraction(border.Z, spritePixels.X), 1f];
-        Span<float> vs = [0f, Fraction(border.Y, spritePixels.Y), 1f - Fraction(border.W, spritePixels.Y), 1f];
+        if (local.Width == 0 || local.Height == 0) return;
+        Span<float> xs = stackalloc float[4], us = stackalloc float[6], ys = stackalloc float[4], vs = stackalloc float[6];
+        SliceAxis(border.X, border.Z, spritePixels.X, unitsPerPixel.X, local.X, local.Width, xs, us);
+        SliceAxis(border.Y, border.W, spritePixels.Y, unitsPerPixel.Y, local.Y, local.Height, ys, vs);
         for (int row = 0; row < 3; row++)
             for (int col = 0; col < 3; col++)
-            {
-                if (xs[col + 1] <= xs[col] || ys[row + 1] <= ys[row]) continue;
-                var cell = new Rect(local.X + local.Width * xs[col], local.Y + local.Height * ys[row],
-                                    local.Width * (xs[col + 1] - xs[col]), local.Height * (ys[row + 1] - ys[row]));
-                AddQuad(list, texture, toScreen, cell, uv.Sub(us[col], vs[row], us[col + 1], vs[row + 1]), color);
-            }
+                AddQuad(list, texture, toScreen, new Vector2(xs[col], ys[row]), new Vector2(xs[col + 1], ys[row + 1]),
+                        uv.Sub(us[2 * col], vs[2 * row], us[2 * col + 1], vs[2 * row + 1]), color);
+    }
+
+    /// <summary>
+    /// One axis of a nine-slice: the four band edges in local units, and for each of the three bands
+    /// the sprite fractions it shows from and to. A middle band drawn shorter than the art's middle shows only as much of that middle,
+    /// taken from its centre, as the borders' scale allows (the middle is art meant to stretch, so any
+    /// run of it looks alike): the whole image then keeps one texel size, and the texture's filtering
+    /// has nothing to blend the borders into, however thin the middle gets.
+    /// </summary>
+    private static void SliceAxis(float nearPixels, float farPixels, float spritePixels, float unitsPerPixel, float start, float length, Span<float> edges, Span<float> bandFractions)
+    {
+        float size = MathF.Abs(length);
+        float bordersPixels = nearPixels + farPixels;
+        float scale = bordersPixels * unitsPerPixel > size ? size / bordersPixels : unitsPerPixel; // local units per sprite pixel
+        float near = nearPixels * scale, far = farPixels * scale;
+        edges[0] = start;
+        edges[1] = start + length * (near / size);
+        edges[2] = start + length * (1f - far / size);
+        edges[3] = start + length;
+
+        float nearEnd = Fraction(nearPixels, spritePixels), farStart = 1f - Fraction(farPixels, spritePixels);
+        float from = nearEnd, to = farStart;
+        float shown = spritePixels <= 0 ? 0 : (size - near - far) / scale / spritePixels;
+        if (shown < to - from)
+        {
+            float middle = (from + to) * 0.5f;
+            from = middle - shown * 0.5f;
+            to = middle + shown * 0.5f;
+        }
+        bandFractions[0] = 0f;
+        bandFractions[1] = nearEnd;
+        bandFractions[2] = from;
+        bandFractions[3] = to;
+        bandFractions[4] = farStart;
+        bandFractions[5] = 1f;
     }
 
     /// <summary>The part of the rectangle from one edge up to <paramref name="amount"/> of its width or height.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BistroRoad.Engine;
 using Engine.Tests.Support;
+using Engine.Tests.UI;
 
 namespace Engine.Tests.Input;
 
@@ -17,6 +18,30 @@ public class InputStateTests
         host.Step(2);
 
         Assert.Equal(["down", "up", "any"], watcher.Seen);
+    }
+
+    [Fact]
+    public void A_click_pressed_and_released_inside_one_frame_clicks_what_is_under_it()
+    {
+        var ui = new UiFixture();
+        var toggle = ui.Control<Toggle>("toggle", new Vector2(500, 500), new Vector2(100, 100));
+        var clicks = 0;
+        ui.Control<Button>("button", new Vector2(900, 500), new Vector2(100, 100)).OnClick.AddListener(() => clicks++);
+        ui.Host.Step();
+
+        for (int i = 0; i < 3; i++) Tap(ui, new Vector2(500, 500));
+        for (int i = 0; i < 5; i++) Tap(ui, new Vector2(900, 500));
+
+        Assert.True(toggle.IsOn);
+        Assert.Equal(5, clicks);
+    }
+
+    private static void Tap(UiFixture ui, Vector2 reference)
+    {
+        ui.Host.MoveMouse(UiFixture.Screen(reference));
+        ui.World.Input.SetMouseButton(MouseButton.Left, true);
+        ui.World.Input.SetMouseButton(MouseButton.Left, false);
+        ui.Host.Step();
     }
 
     [Fact]
