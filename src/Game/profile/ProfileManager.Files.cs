@@ -51,23 +51,25 @@ public partial class ProfileManager
         if (profile.IsUnsavable) return;
         var path = ProfilePath(profile.User_name);
         if (path is null) return;
-        var body = Encrypt(ProfileXml.Write(profile));
-        using var md5 = MD5.Create();
         try
         {
+            var body = Encrypt(ProfileXml.Write(profile));
+            using var md5 = MD5.Create();
             Directory.CreateDirectory(full_path);
             AtomicFile.WriteAllText(path, GetMd5Hash(md5, body) + body);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        // ArgumentException: a text the profile's XML cannot carry reached the dictionary past its front door.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             RunLog.Error($"Profile \"{profile.User_name}\" could not be saved: {e.Message}");
         }
     }
 
-    /// <summary>A new profile named <paramref name="name"/> that keeps the current volumes and camera-fit switch.</summary>
+    /// <summary>A new profile named <paramref name="name"/> (white space around it trimmed) that keeps the current volumes and camera-fit switch.</summary>
     public static void createProfile(string name)
     {
         if (Instance is null || ProfilePath(name) is null) return;
+        name = PlayerFileName.Normalise(name);
         Instance.current_profile = new CUserProfile(Instance.current_profile) { User_name = name };
         SaveProfile();
         loadProfile(name);
@@ -89,14 +91,14 @@ public partial class ProfileManager
         }
     }
 
-    /// <summary>The profile file of a player name, or null (with a log line) when the name is refused.</summary>
+    /// <summary>The profile file of a player name (white space around it trimmed), or null (with a log line) when the name is refused.</summary>
     private static string? ProfilePath(string name)
     {
         var path = PlayerFileName.PathIn(full_path, name);
         if (path is null)
         {
             var problem = PlayerFileName.Problem(name) ?? "it leaves the save folder";
-            RunLog.Warning($"Player name \"{PlayerFileName.Printable(name)}\" refused as a file name: {problem}");
+            RunLog.Warning($"Player name \"{StorableText.Printable(name)}\" refused as a file name: {problem}");
         }
         return path;
     }
@@ -112,8 +114,8 @@ public partial class ProfileManager
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            RunLog.Error($"Profile file {Path.GetFileName(path)} could not be read: {e.Message}");
-            return READ_PROFILE_RESULT.HASH_DOES_NOT_MATCH;
+            RunLog.Error($"Profile file {path} could not be read: {e.Message}");
+            return READ_PROFILE_RESULT.READ_ERROR;
         }
         if (text.Length < DigestLength) return READ_PROFILE_RESULT.HASH_DOES_NOT_MATCH;
         var stored = text[..DigestLength];

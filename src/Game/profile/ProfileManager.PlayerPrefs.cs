@@ -13,7 +13,7 @@ public partial class ProfileManager
 
     private static string SettingsPath => Path.GetFullPath(full_path + playerPrefsName);
 
-    /// <summary>Loads the settings of this run once: creates the save folder and reads the file.</summary>
+    /// <summary>Loads the settings of this run once: creates the save folder, clears what cut-short saves left there and reads the file.</summary>
     public static void InstansePlayerPrefs(World world)
     {
         world.MakeCurrent();
@@ -22,6 +22,7 @@ public partial class ProfileManager
         try
         {
             Directory.CreateDirectory(full_path);
+            SaveLeftovers.Clear(full_path, Path.GetFileName(SettingsPath), RunLog);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -43,9 +44,10 @@ public partial class ProfileManager
         }
     }
 
+    /// <summary>Stores and saves the value; a key or value the settings file cannot carry is refused with a log line.</summary>
     public static void SetString(string key, string value)
     {
-        if (playerPrefs is null) return;
+        if (playerPrefs is null || !IsStorableSetting(key, value)) return;
         playerPrefs.Remove(key);
         playerPrefs.Add(key, value);
         SavePlayerPrefs();
@@ -72,4 +74,13 @@ public partial class ProfileManager
 
     /// <summary>Forgets the key in memory; the file loses it at the next save.</summary>
     public static void DeleteKey(string key) => playerPrefs?.Remove(key);
+
+    // One text the file cannot carry would make every later save of the settings fail.
+    private static bool IsStorableSetting(string key, string value)
+    {
+        var refused = !StorableText.IsStorable(key) ? "key" : !StorableText.IsStorable(value) ? "value" : null;
+        if (refused is null) return true;
+        RunLog.Warning($"Setting \"{StorableText.Printable(key)}\" not stored: its {refused} holds a character the settings file cannot store");
+        return false;
+    }
 }

@@ -28,9 +28,9 @@ public partial class ProfileManager
     public static string GetCurrentProfileName() => Current.User_name;
 
     public static int GetProperty(string name) => Current.GetProperty(PerDifficulty(name));
-    public static void SetProperty(string name, int value) => Current.SetProperty(PerDifficulty(name), value);
+    public static void SetProperty(string name, int value) => SetStored(PerDifficulty(name), value);
     public static int GetCommonProperty(string name) => Current.GetProperty(name);
-    public static void SetCommonProperty(string name, int value) => Current.SetProperty(name, value);
+    public static void SetCommonProperty(string name, int value) => SetStored(name, value);
 
     public static string GetStarName(int index, int level) =>
         string.Create(CultureInfo.InvariantCulture, $"Star_{index}_Lvl_{level}");
@@ -53,6 +53,13 @@ public partial class ProfileManager
     {
         RunLog.Info("All property in profile \"" + Current.User_name + "\" has been deleted!!!");
         Current.removeAllProperty();
+    }
+
+    // A key the profile's XML cannot carry would make every later save of the profile fail.
+    private static void SetStored(string key, int value)
+    {
+        if (StorableText.IsStorable(key)) Current.SetProperty(key, value);
+        else RunLog.Warning($"Property \"{StorableText.Printable(key)}\" not stored: its name holds a character a profile cannot store");
     }
 
     private static string PerDifficulty(string name) => name + DifficultySuffix(Current.Difficulty);

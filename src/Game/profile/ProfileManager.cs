@@ -52,8 +52,9 @@ public partial class ProfileManager : Component
     protected override void OnApplicationQuit()
     {
         if (!ReferenceEquals(Instance, this)) return;
-        SaveProfile();
-        SavePlayerPrefs();
+        // The settings hold the player list: they are saved whatever became of the profile.
+        try { SaveProfile(); }
+        finally { SavePlayerPrefs(); }
     }
 
     public static string SaveFolderOf(string persistentDataPath, ProductInfo product) =>

@@ -8,4 +8,9 @@ public enum READ_PROFILE_RESULT
     /// <summary>Kept for the file format's sake; no operation answers it.</summary>
     HASH_NOT_FOUND = 2,
     HASH_DOES_NOT_MATCH = 3,
+    /// <summary>
+    /// The file is there but could not be read (locked, no permission, a disk error); it may be
+    /// a good save, so unlike a failed digest this is never a reason to delete it.
+    /// </summary>
+    READ_ERROR = 4,
 }

@@ -50,6 +50,52 @@ public class PlayerNameTests : IDisposable
         Assert.Equal(5, _game.Lines.Count(l => l.StartsWith("Player name \"") && l.Contains("refused as a file name")));
     }
 
+    public static TheoryData<string, string?> NamesAndTheirPlayers => new()
+    {
+        { "   ", null },
+        { " \u00a0 ", null },
+        { "  Anna ", "Anna" },
+        { "Anna Jürgens", "Anna Jürgens" },
+        { new string('x', 247), new string('x', 247) },
+        { new string('x', 248), null },
+        { new string('x', 251), null },
+        { new string('ü', 123), new string('ü', 123) },
+        { new string('ü', 124), null },
+        { "COM0", null },
+        { "lpt0.txt", null },
+        { "COM\u00b9", null },
+        { "LPT\u00b3", null },
+        { "CONIN$", null },
+        { "conout$", null },
+        { "COM10", "COM10" },
+    };
+
+    /// <summary>The name is kept trimmed through a save and the next start, or refused with nothing written.</summary>
+    [Theory]
+    [MemberData(nameof(NamesAndTheirPlayers), DisableDiscoveryEnumeration = true)]
+    public void A_new_player_name_is_kept_trimmed_or_refused(string name, string? kept)
+    {
+        ProfileManager.createProfile(name);
+        ProfileManager.SetString("last_player_name", ProfileManager.GetCurrentProfileName());
+        _game.World.Quit();
+
+        using var next = _game.Restart();
+
+        if (kept is null)
+        {
+            Assert.Equal(["common_settings"], Directory.GetFiles(next.SaveFolder).Select(Path.GetFileName));
+            Assert.Contains(_game.Lines, l => l.Contains("refused as a file name"));
+            Assert.Equal(CUserProfile.DefaultName, ProfileManager.GetCurrentProfileName());
+        }
+        else
+        {
+            Assert.True(File.Exists(_game.ProfileFile(kept)));
+            Assert.Equal(kept, ProfileManager.GetCurrentProfileName());
+            Assert.False(next.Service!.current_profile.IsUnsavable);
+            Assert.Equal(READ_PROFILE_RESULT.READ_SUCCESS, ProfileManager.checkProfile(name));
+        }
+    }
+
     [Theory]
     [InlineData("Anna")]
     [InlineData("Игрок 1")]
