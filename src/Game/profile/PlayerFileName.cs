@@ -48,11 +48,21 @@ internal static class PlayerFileName
         return false;
     }
 
-    /// <summary>The profile file of the normalised name inside the folder, or null when the name is refused.</summary>
+    /// <summary>
+    /// The profile file of the normalised name inside the folder, or null when the name is refused.
+    /// A player that an earlier build saved under the name with its spaces keeps that file.
+    /// </summary>
     public static string? PathIn(string folder, string? name)
     {
         if (Problem(name) is not null) return null;
-        var path = Path.GetFullPath(Path.Combine(folder, Normalise(name) + Extension));
+        var path = InFolder(folder, Normalise(name));
+        if (path is null || File.Exists(path) || name == Normalise(name)) return path;
+        return InFolder(folder, name!) is { } saved && File.Exists(saved) ? saved : path;
+    }
+
+    private static string? InFolder(string folder, string fileStem)
+    {
+        var path = Path.GetFullPath(Path.Combine(folder, fileStem + Extension));
         return Path.GetDirectoryName(path) == Path.GetFullPath(folder).TrimEnd(Path.DirectorySeparatorChar) ? path : null;
     }
 }

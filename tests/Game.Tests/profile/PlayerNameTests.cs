@@ -110,4 +110,16 @@ public class PlayerNameTests : IDisposable
         Assert.Equal(READ_PROFILE_RESULT.READ_SUCCESS, ProfileManager.checkProfile(name));
         Assert.Equal(name, ProfileManager.GetCurrentProfileName());
     }
+
+    [Fact]
+    public void A_player_an_earlier_build_saved_with_spaces_around_its_name_keeps_its_file()
+    {
+        ProfileManager.createProfile("Anna");
+        ProfileManager.SetStarValue(0, 1, 100);
+        ProfileManager.SaveProfile();
+        File.Move(_game.ProfileFile("Anna"), _game.ProfileFile(" Anna "));
+
+        Assert.Equal(READ_PROFILE_RESULT.READ_SUCCESS, ProfileManager.loadProfile(" Anna "));
+        Assert.True(ProfileManager.GetStar1(1));
+    }
 }
