@@ -33,10 +33,10 @@ public sealed class CSoundManager : Component
     private Action<Scene>? _onSceneLoaded;
     private Routine _fade;
 
-    /// <summary>The persistent "SoundManager" object over the content's "SoundManagerConfig" (an empty one when it is missing).</summary>
+    /// <summary>The persistent "SoundManager" object over the content's "SoundManagerConfig"; a sound that does not load stays silent.</summary>
     public static CSoundManager Create(World world)
     {
-        var config = world.Content.Load<SoundManagerConfig>(ConfigResource) ?? new SoundManagerConfig();
+        var config = SoundConfigReader.Read(world.Content, world.Log, ConfigResource);
         var manager = world.CreateObject(ObjectName).AddComponent<CSoundManager>();
         manager.Initialize(config);
         return manager;
