@@ -47,6 +47,9 @@ public sealed class LevelController : Component
 
     private bool _missingIncomeTextLogged;
 
+    /// <summary>The level has ended and its results are out; that happens once a level.</summary>
+    public bool IsLevelComplete { get; private set; }
+
     protected override void Awake()
     {
         InGameClientCount = 0;
@@ -181,6 +184,8 @@ public sealed class LevelController : Component
 
     public void SetLevelComplete()
     {
+        if (IsLevelComplete) return;
+        IsLevelComplete = true;
         IsEndLevel = true;
         var progress = MoneyBar?.GetStarsProgres() ?? new int[4];
         int sum = progress[0] + progress[1] + progress[2] + progress[3];

@@ -31,11 +31,12 @@ public sealed class CSoundManager : Component
     private static ConditionalWeakTable<Component, StrongBox<Routine>> StopTimers => S.StopTimers;
 
     private Action<Scene>? _onSceneLoaded;
+    private Routine _fade;
 
-    /// <summary>The persistent "SoundManager" object over the content's "SoundManagerConfig" (an empty one when it is missing).</summary>
+    /// <summary>The persistent "SoundManager" object over the content's "SoundManagerConfig"; a sound that does not load stays silent.</summary>
     public static CSoundManager Create(World world)
     {
-        var config = world.Content.Load<SoundManagerConfig>(ConfigResource) ?? new SoundManagerConfig();
+        var config = SoundConfigReader.Read(world.Content, world.Log, ConfigResource);
         var manager = world.CreateObject(ObjectName).AddComponent<CSoundManager>();
         manager.Initialize(config);
         return manager;
@@ -166,13 +167,18 @@ public sealed class CSoundManager : Component
     }
 
     /// <summary>
-    /// Keeps a source playing the clip it already plays; otherwise swaps in <paramref name="newClip"/>
-    /// (freeing the old clip's data) and fades it in from silence over four seconds.
+    /// Keeps a source playing the clip it already plays (finishing a fade-in that a scene change
+    /// cut short); otherwise swaps in <paramref name="newClip"/> (freeing the old clip's data) and
+    /// fades it in from silence over four seconds.
     /// </summary>
     public static void SetOrContinueAudioClip(AudioSource audioSorce, AudioClip? newClip, float volume)
     {
         if (audioSorce == null) return;
-        if (newClip is not null && ReferenceEquals(audioSorce.Clip, newClip) && audioSorce.IsPlaying) return;
+        if (newClip is not null && ReferenceEquals(audioSorce.Clip, newClip) && audioSorce.IsPlaying)
+        {
+            FadeIn(audioSorce, volume);
+            return;
+        }
 
         if (audioSorce.Clip is { } old)
         {
@@ -184,9 +190,22 @@ public sealed class CSoundManager : Component
 
         audioSorce.Volume = 0f;
         audioSorce.Play();
+        FadeIn(audioSorce, volume);
+    }
+
+    /// <summary>Raises the source's volume to <paramref name="volume"/> at the rate of a four-second fade from silence.</summary>
+    private static void FadeIn(AudioSource source, float volume)
+    {
         var manager = Instance;
-        if (manager == null) audioSorce.Volume = volume;
-        else manager.StartRoutine(CommonIncludes.UniversalTimeLerp(0f, volume, MusicFadeSeconds, v => audioSorce.Volume = v, manager.World.Time));
+        float from = source.Volume;
+        if (manager == null || from >= volume)
+        {
+            source.Volume = volume;
+            return;
+        }
+        manager.StopRoutine(manager._fade);
+        float seconds = MusicFadeSeconds * (1f - from / volume);
+        manager._fade = manager.StartRoutine(CommonIncludes.UniversalTimeLerp(from, volume, seconds, v => source.Volume = v, manager.World.Time));
     }
 
     // ---- interface and effect sounds ---------------------------------------------------------

@@ -52,18 +52,22 @@ public static class CommonIncludes
 
     /// <summary>
     /// A sprite made from an image file on disk (the collector's wallpapers): the whole image,
-    /// pivot at the bottom left. Anything that is not a readable PNG gives <paramref name="defaultValue"/>.
+    /// pivot at the bottom left. A missing file gives <paramref name="defaultValue"/>; so does one
+    /// that cannot be read or is no PNG whose image decodes, with a log line naming it.
     /// </summary>
     public static Sprite? LoadNewSprite(string FilePath, Sprite? defaultValue, float PixelsPerUnit, bool isMinimazed)
     {
         if (!File.Exists(FilePath)) return defaultValue;
         try
         {
-            return Sprite.FromImageFile(FilePath, PixelsPerUnit, new System.Numerics.Vector2(0, 0), isMinimazed) ?? defaultValue;
+            if (PngDataCheck.Decodes(File.ReadAllBytes(FilePath)))
+                return Sprite.FromImageFile(FilePath, PixelsPerUnit, new System.Numerics.Vector2(0, 0), isMinimazed) ?? defaultValue;
+            RunState.World.Log.Error(FilePath + ": not a PNG image that decodes; the default picture shows instead");
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return defaultValue;
+            RunState.World.Log.Error($"{FilePath}: cannot be read ({e.Message}); the default picture shows instead");
         }
+        return defaultValue;
     }
 }

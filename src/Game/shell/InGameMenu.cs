@@ -5,7 +5,8 @@ namespace game;
 /// <summary>
 /// The pause menu of a level: the game is paused while it is shown. Leaving the level (to the
 /// map, or restarting it) asks first in its "simple_panel"; the move happens only when the
-/// player confirms with "yes_button".
+/// player confirms with "yes_button". Once the level is over its results stay on top: the menu
+/// no longer opens.
 /// </summary>
 public sealed class InGameMenu : Panel
 {
@@ -14,6 +15,13 @@ public sealed class InGameMenu : Panel
     protected override void OnEnable() => World.Pause.Hold(this);
 
     protected override void OnDisable() => World.Pause.Release(this);
+
+    public override void Open()
+    {
+        var level = LevelController.Instance;
+        if (level != null && level.IsLevelComplete) return;
+        base.Open();
+    }
 
     public void ShowSimplePanel(string scene_name)
     {

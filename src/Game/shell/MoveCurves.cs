@@ -32,17 +32,26 @@ public static class MoveCurves
         }
     }
 
-    /// <summary>Moves <paramref name="obj"/> straight to the end at <paramref name="speed"/> units per second.</summary>
+    /// <summary>
+    /// Moves <paramref name="obj"/> straight to the end at <paramref name="speed"/> units per second.
+    /// Without a positive speed it never gets anywhere: it stands at its start for as long as the routine runs.
+    /// </summary>
     public static IEnumerator Line(GameObject obj, Vector3 endPosition, float speed)
     {
         var clock = obj.World.Time;
         var start = obj.Transform.Position;
         var h = endPosition - start;
-        float duration = speed <= 0f ? 0f : h.Length() / speed;
+        float distance = h.Length();
+        if (distance == 0f)
+        {
+            obj.Transform.Position = endPosition;
+            yield break;
+        }
+        float shareOfWayPerSecond = Math.Max(speed, 0f) / distance;
         float t = 0f;
         while (true)
         {
-            t += duration <= 0f ? 1f : clock.DeltaTime / duration;
+            t += clock.DeltaTime * shareOfWayPerSecond;
             if (t >= 1f)
             {
                 obj.Transform.Position = start + h;

@@ -38,7 +38,7 @@ public class Panel : Component
     /// <summary>Whether Escape already closed a panel in this frame, so nothing else answers the same press.</summary>
     public static bool EscapeUsedThisFrame(World world) => world.State<EscapePress>().Frame == world.Time.FrameCount;
 
-    public void Open()
+    public virtual void Open()
     {
         if (Parent != null)
         {

@@ -46,6 +46,7 @@ public sealed class SoundWorld : IDisposable
     }
 
     public World World => _game.World;
+    public List<string> LogLines => _game.LogLines;
     public HeadlessHost Host => _game.Host;
     public RecordingAudioDevice Device { get; }
     public CSoundManager Manager => CSoundManager.Instance!;
@@ -54,6 +55,9 @@ public sealed class SoundWorld : IDisposable
     public AudioClip Clip(string path) => World.Content.LoadOrThrow<AudioClip>(path);
 
     public CSoundManager StartManager() => CSoundManager.Create(World);
+
+    /// <summary>Writes a content file over the prepared ones (the configuration, a damaged sound), before the manager starts.</summary>
+    public void WriteContent(string relativePath, string text) => _game.WriteContent(relativePath, text);
 
     /// <summary>Loads a scene as the game does, the level number set first for level scenes.</summary>
     public void Enter(string scene, int levelNumber = 0)

@@ -1,0 +1,74 @@
+using BistroRoad.Engine;
+
+namespace Game.Tests.level;
+
+/// <summary>Who stops the first level's time: the shop, the level-start conversation and the in-game menu.</summary>
+public class LevelPauseTests : IDisposable
+{
+    private readonly ShippedLevel _level = new();
+
+    public void Dispose() => _level.Dispose();
+
+    /// <summary>Steps a frame and tells whether game time moved in it.</summary>
+    private bool TimeRuns()
+    {
+        _level.Host.Step();
+        return _level.World.Time.DeltaTime > 0f;
+    }
+
+    private void CloseShop() => _level.Shop.GameObject.Find("LeftPanel/DoneButton")!.GetComponent<Button>()!.Click();
+
+    private void SkipConversation() => _level.Dialog.GameObject.Find("skip_button")!.GetComponent<Button>()!.Click();
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // the shop, paid for with upgrade money, is the last window: closing it resumes time
+    public void With_upgrade_money_time_stands_until_both_the_shop_and_the_conversation_are_closed(bool shopFirst)
+    {
+        _level.Load(upgradeMoney: 600);
+        Assert.False(TimeRuns());
+
+        if (shopFirst) CloseShop(); else SkipConversation();
+        Assert.False(TimeRuns());
+        Assert.False(TimeRuns());
+
+        if (shopFirst) SkipConversation(); else CloseShop();
+        Assert.False(_level.Shop.GameObject.ActiveSelf);
+        Assert.False(_level.Dialog.GameObject.ActiveSelf);
+        Assert.True(TimeRuns());
+    }
+
+    [Fact]
+    public void The_menu_shown_over_the_conversation_and_closed_again_leaves_time_stopped_until_the_conversation_ends()
+    {
+        _level.Load();
+        Assert.True(_level.Dialog.GameObject.ActiveSelf);
+        // The conversation takes the interface, so the player cannot call the menu up; show it as its owner would.
+        _level.Menu.GameObject.SetActive(true);
+        _level.Host.Step();
+        _level.Menu.GameObject.SetActive(false);
+        Assert.False(TimeRuns());
+
+        SkipConversation();
+        Assert.True(TimeRuns());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Over_the_results_neither_the_pause_button_nor_escape_opens_the_menu(bool pauseButton)
+    {
+        _level.Load();
+        SkipConversation();
+        var results = _level.Controller.GetComponentInChildren<game.CLevelResult>(includeInactive: true)!;
+        Assert.True(_level.Host.StepUntil(() => results.GameObject.ActiveSelf, 60 * 60));
+
+        if (pauseButton) _level.MenuButton.Click();
+        else _level.Host.PressKey(Key.Escape);
+        _level.Host.Step();
+
+        Assert.False(_level.Menu.GameObject.ActiveSelf);
+        Assert.True(results.GameObject.ActiveSelf);
+        Assert.False(_level.World.Pause.IsPaused);
+    }
+}
