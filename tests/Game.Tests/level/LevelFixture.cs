@@ -60,6 +60,8 @@ public sealed class LevelFixture : IDisposable
     public bool WithResultPanel = true;
     public bool WithIncomeTexts = true;
     public string StarLevels = "700, 900, 1100";
+    /// <summary>The square layout's own thresholds, which the level's configured ones replace; the same when null.</summary>
+    public string? SquareStarLevels;
     /// <summary>Extra children of the interface canvas, as JSON objects with a leading comma.</summary>
     public string HudChildren = "";
     /// <summary>Extra root objects for the scene, as JSON objects with a leading comma.</summary>
@@ -126,6 +128,7 @@ public sealed class LevelFixture : IDisposable
     private string Layout(string name)
     {
         string path = "LevelInterface/HUD/" + name + "/MoneyBar";
+        string starLevels = name == "Square" ? SquareStarLevels ?? StarLevels : StarLevels;
         string Marker(int i) => $$"""
             { "name": "Star{{i}}", "components": [{ "type": "RectTransform", "AnchorMin": [0, 0.5], "AnchorMax": [0, 0.5], "SizeDelta": [60, 60] }] }
             """;
@@ -137,7 +140,7 @@ public sealed class LevelFixture : IDisposable
                 { "name": "TimeBar", "components": [{ "type": "Image", "Type": "Filled" }] },
                 { "name": "Arrow" } ] }] },
               { "name": "MoneyBar", "components": [{ "type": "RectTransform", "SizeDelta": [600, 48] },
-                  { "type": "MoneyBar", "StarLevels": [{{StarLevels}}], "Bar": { "ref": "{{path}}/Bar" },
+                  { "type": "MoneyBar", "StarLevels": [{{starLevels}}], "Bar": { "ref": "{{path}}/Bar" },
                     "Stars": [{ "ref": "{{path}}/Star0" }, { "ref": "{{path}}/Star1" }, { "ref": "{{path}}/Star2" }] }],
                 "children": [
                   { "name": "Bar", "components": [{ "type": "RectTransform", "AnchorMin": [0, 0.5], "AnchorMax": [0, 0.5], "Pivot": [0, 0.5], "SizeDelta": [600, 48] }] },

@@ -11,13 +11,16 @@ public class ShopTests : IDisposable
     private const string Hud = "LevelInterface/HUD";
     private readonly LevelFixture _level = new();
 
-    public ShopTests()
+    public ShopTests() => Furnish(_level);
+
+    /// <summary>Gives the level a shop panel with its confirmation, a price tooltip and two items for sale, a lamp (600) and a plant (700).</summary>
+    internal static void Furnish(LevelFixture level)
     {
         foreach (var sprite in new[] { "coin", "star_gold" })
-            File.Copy(Path.Combine(RepoContent.Root, "Sprites", "UI", sprite + ".png"), Path.Combine(_level.Game.Root, "content", sprite + ".png"));
-        _level.InterfacePanelActive = false;
-        _level.AllLevelTime = 1f;
-        _level.HudChildren = $$"""
+            File.Copy(Path.Combine(RepoContent.Root, "Sprites", "UI", sprite + ".png"), Path.Combine(level.Game.Root, "content", sprite + ".png"));
+        level.InterfacePanelActive = false;
+        level.AllLevelTime = 1f;
+        level.HudChildren = $$"""
             , { "name": "ShopPanel", "components": [{ "type": "ShopPanel", "Parent": { "ref": "{{Hud}}/InterfacePanel" },
                   "ShoppingPanel": { "ref": "{{Hud}}/ShopPanel/Confirm" }, "ShoppingYesButton": { "ref": "{{Hud}}/ShopPanel/Confirm/Yes" },
                   "ShoppingMoneyText": { "ref": "{{Hud}}/ShopPanel/Confirm/Price" }, "Bubble": { "ref": "Tooltip/Text" } }],
@@ -29,7 +32,7 @@ public class ShopTests : IDisposable
                       { "name": "Yes", "components": [{ "type": "Image" }, { "type": "Button" }] },
                       { "name": "Price", "components": [{ "type": "TextLabel" }] } ] } ] }
             """;
-        _level.ExtraObjects = $$"""
+        level.ExtraObjects = $$"""
             , { "name": "Tooltip", "scale": 0.01, "components": [{ "type": "Canvas", "RenderMode": "WorldSpace" }],
                 "children": [{ "name": "Text", "components": [{ "type": "TextLabel" }] }] }
             , { "name": "Shop", "tag": "Shop", "children": [ {{Item("Lamp", "lamp_upgrade", 600, 7)}}, {{Item("Plant", "plant_upgrade", 700, -2)}} ] }
