@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Reflection;
 using BistroRoad.Engine;
 using game;
-using Game.Tests.profile;
 
 namespace Game.Tests.level;
 

@@ -69,8 +69,8 @@ public class LevelBankTests : IDisposable
     [Fact]
     public void Moving_on_after_the_results_goes_through_the_loading_scene()
     {
-        _level.Game.WriteContent("Scenes/LoadingScene.json", """{ "objects": [] }""");
-        _level.Game.WriteContent("Scenes/MainMenuScene.json", """{ "objects": [] }""");
+        _level.Game.WithFile("Scenes/LoadingScene.json", """{ "objects": [] }""");
+        _level.Game.WithFile("Scenes/MainMenuScene.json", """{ "objects": [] }""");
         _level.Load();
         _level.World.CreateObject("SceneManager").AddComponent<SceneManager>();
 

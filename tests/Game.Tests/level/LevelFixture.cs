@@ -1,8 +1,6 @@
 using System.Globalization;
 using BistroRoad.Engine;
 using game;
-using Game.Tests.profile;
-using Game.Tests.Support;
 using kbsdkInterface;
 
 namespace Game.Tests.level;
@@ -32,25 +30,22 @@ public sealed class LevelFixture : IDisposable
 
     public LevelFixture()
     {
-        Game = new GameWorld();
+        Game = TestGame.OverOwnContent();
         Game.Host.FrameDelta = GameTime.FixedDeltaTime; // one physics step a frame
-        File.Copy(Path.Combine(RepoContent.Root, "ProfileCipher.json"), Path.Combine(Game.Root, "content", "ProfileCipher.json"));
-        Game.WriteContent("Prefabs/IncomeText.json", """
+        Game.WithShippedFile("ProfileCipher.json").WithFile("Prefabs/IncomeText.json", """
             { "name": "IncomeText", "components": [{ "type": "RectTransform" }, { "type": "IncomeText" }],
               "children": [
                 { "name": "Amount", "components": [{ "type": "TextLabel" }] },
                 { "name": "From", "components": [{ "type": "TextLabel" }] },
                 { "name": "Heart", "components": [{ "type": "Image" }] } ] }
             """);
-        ProfileManager.InstansePlayerPrefs(Game.World);
-        Game.World.CreateObject("ProfileManager").AddComponent<ProfileManager>().Initialize();
-        ProfileManager.createProfile("Tester");
+        Game.WithPlayer("Tester");
         KbController.LevelEventsIntreface = Events;
         GameController.isSquareScreen = false;
         GameController.CurrentLevelNumber = 1;
     }
 
-    public GameWorld Game { get; }
+    public TestGame Game { get; }
     public World World => Game.World;
     public HeadlessHost Host => Game.Host;
     public RecordingLevelEvents Events { get; } = new();
@@ -76,7 +71,7 @@ public sealed class LevelFixture : IDisposable
     /// <summary>Writes the scene and loads it; the first frame has run (the controller has started).</summary>
     public LevelFixture Load()
     {
-        Game.WriteContent("Scenes/level_fixture.json", SceneJson());
+        Game.WithFile("Scenes/level_fixture.json", SceneJson());
         World.Scenes.Load("level_fixture");
         Host.Step();
         return this;
@@ -88,20 +83,15 @@ public sealed class LevelFixture : IDisposable
         string incomeFields = WithIncomeTexts
             ? """, "IncomeTextTemplate": { "asset": "Prefabs/IncomeText" }, "MessageHolder": { "ref": "LevelInterface/Messages" }"""
             : "";
-        string result = WithResultPanel ? """
+        string marks = string.Join(", ", Enumerable.Range(0, 4).Select(ResultMark));
+        string result = WithResultPanel ? $$"""
             , { "name": "Result", "active": false,
                 "components": [{ "type": "CLevelResult", "IsIgnoreEsc": true, "Parent": { "ref": "LevelInterface/HUD/InterfacePanel" },
                                  "money_text": { "ref": "LevelInterface/HUD/Result/MoneyLine/Money" } }],
                 "children": [
-                  { "name": "Stars", "children": [ MARK0, MARK1, MARK2, MARK3 ] },
+                  { "name": "Stars", "children": [ {{marks}} ] },
                   { "name": "MoneyLine", "children": [{ "name": "Money", "components": [{ "type": "TextLabel" }] }] } ] }
             """ : "";
-        for (int k = 0; k < 4; k++)
-            result = result.Replace("MARK" + k, $$"""
-                { "name": "Mark{{k}}", "children": [
-                  { "name": "SilverStar", "components": [{ "type": "Image", "Type": "Filled", "_fillAmount": 0 }] },
-                  { "name": "GoldStar", "active": false } ] }
-                """);
         return $$"""
             { "objects": [
               { "name": "Main Camera", "tag": "MainCamera", "components": [{ "type": "Camera" }] },
@@ -124,6 +114,13 @@ public sealed class LevelFixture : IDisposable
             ] }
             """;
     }
+
+    /// <summary>A star mark of the result panel: the silver star that fills and the gold one that shows when it is full.</summary>
+    private static string ResultMark(int mark) => $$"""
+        { "name": "Mark{{mark}}", "children": [
+          { "name": "SilverStar", "components": [{ "type": "Image", "Type": "Filled", "_fillAmount": 0 }] },
+          { "name": "GoldStar", "active": false } ] }
+        """;
 
     private string Layout(string name)
     {

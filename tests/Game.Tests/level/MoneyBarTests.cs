@@ -130,7 +130,7 @@ public class MoneyBarTests : IDisposable
     [Fact]
     public void A_bar_with_too_few_thresholds_in_content_wakes_with_the_default_ones_and_says_so()
     {
-        using var game = new Game.Tests.Support.GameWorld();
+        using var game = TestGame.OverOwnContent();
         ProfileManager.CurrentProfileDifficulty = DIFFICULTY_NAMES.NORMAL;
         var o = new GameObject("ThinBar");
         var bar = o.AddComponent<MoneyBar>();

@@ -1,6 +1,5 @@
 using BistroRoad.Engine;
 using game;
-using Game.Tests.profile;
 using kbsdkInterface;
 
 namespace Game.Tests.level;
@@ -8,24 +7,16 @@ namespace Game.Tests.level;
 /// <summary>The first level as the game ships it, loaded headless over a new player's profile and the string tables.</summary>
 public sealed class ShippedLevel : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "bistro-level-" + Guid.NewGuid().ToString("N"));
+    private readonly TestGame _game = TestGame.OverShippedContent(GameTime.FixedDeltaTime).WithPlayer("Tester").WithTextTables();
 
     public ShippedLevel()
     {
-        var content = new ContentStore(RepoContent.Root);
-        content.Components.RegisterAllIn(typeof(GameController).Assembly);
-        World = new World(content, seed: 1, persistentDataPath: _data);
-        Host = new HeadlessHost(World, GameTime.FixedDeltaTime);
-        ProfileManager.InstansePlayerPrefs(World);
-        World.CreateObject("ProfileManager").AddComponent<ProfileManager>().Initialize();
-        ProfileManager.createProfile("Tester");
-        TextReplaceController.Instance(World); // the level-start conversation needs its lines
         KbController.LevelEventsIntreface = Events;
         GameController.CurrentLevelNumber = 1;
     }
 
-    public World World { get; }
-    public HeadlessHost Host { get; }
+    public World World => _game.World;
+    public HeadlessHost Host => _game.Host;
     public RecordingLevelEvents Events { get; } = new();
 
     public LevelController Controller => LevelController.Instance!;
@@ -42,9 +33,5 @@ public sealed class ShippedLevel : IDisposable
         Host.Step();
     }
 
-    public void Dispose()
-    {
-        World.End();
-        if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
-    }
+    public void Dispose() => _game.Dispose();
 }

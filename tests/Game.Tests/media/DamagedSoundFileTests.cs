@@ -3,15 +3,15 @@ namespace Game.Tests.media;
 /// <summary>A sound configuration naming a missing and a damaged sound file among good ones.</summary>
 public class DamagedSoundFileTests : IDisposable
 {
-    private readonly SoundWorld _w = new();
+    private readonly SoundFixture _w = new();
 
     public void Dispose() => _w.Dispose();
 
     [Fact]
     public void The_other_sounds_still_play_and_each_bad_file_is_named_in_the_log_once()
     {
-        _w.WriteContent("Sounds/coins.wav", "not a sound at all");
-        _w.WriteContent("SoundManagerConfig.json", """
+        _w.WithFile("Sounds/coins.wav", "not a sound at all");
+        _w.WithFile("SoundManagerConfig.json", """
             {
               "MainMenu": "Music/menu",
               "SettingSounds": ["Music/seaside", "Music/gone"],

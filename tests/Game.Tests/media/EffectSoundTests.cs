@@ -5,7 +5,7 @@ namespace Game.Tests.media;
 
 public class EffectSoundTests : IDisposable
 {
-    private readonly SoundWorld _w = new();
+    private readonly SoundFixture _w = new();
     private readonly AudioSource _source;
     private readonly Component _sender;
     private readonly AudioClip _click;
@@ -35,7 +35,7 @@ public class EffectSoundTests : IDisposable
         Assert.True(_source.IsPlaying);
         Assert.False(_source.Loop);
         Assert.Equal(0.4f, _source.Volume);
-        _w.Host.RunFor(SoundWorld.ClickLength + 0.05f);
+        _w.Host.RunFor(SoundFixture.ClickLength + 0.05f);
         Assert.False(_source.IsPlaying);
     }
 
@@ -76,7 +76,7 @@ public class EffectSoundTests : IDisposable
 
 public class ClipPlayerTests : IDisposable
 {
-    private readonly SoundWorld _w = new();
+    private readonly SoundFixture _w = new();
 
     public void Dispose() => _w.Dispose();
 

@@ -5,7 +5,7 @@ namespace Game.Tests.media;
 
 public class InterfaceSoundTests : IDisposable
 {
-    private readonly SoundWorld _w = new();
+    private readonly SoundFixture _w = new();
 
     public InterfaceSoundTests()
     {
@@ -28,7 +28,7 @@ public class InterfaceSoundTests : IDisposable
         play.OnPointerEnter.Invoke();
         Assert.Equal(["click"], _w.Device.Played);
 
-        _w.Host.RunFor(SoundWorld.ClickLength + 0.05f);
+        _w.Host.RunFor(SoundFixture.ClickLength + 0.05f);
         play.Click();
         Assert.Equal(["click", "click"], _w.Device.Played);
     }

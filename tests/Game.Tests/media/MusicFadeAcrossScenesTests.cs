@@ -2,7 +2,7 @@ namespace Game.Tests.media;
 
 public class MusicFadeAcrossScenesTests : IDisposable
 {
-    private readonly SoundWorld _w = new();
+    private readonly SoundFixture _w = new();
 
     public void Dispose() => _w.Dispose();
 

@@ -4,7 +4,7 @@ namespace Game.Tests.media;
 
 public class SceneMusicTests : IDisposable
 {
-    private readonly SoundWorld _w = new();
+    private readonly SoundFixture _w = new();
 
     public void Dispose() => _w.Dispose();
 

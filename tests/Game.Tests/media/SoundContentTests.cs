@@ -1,6 +1,5 @@
 using System.Reflection;
 using BistroRoad.Engine;
-using Game.Tests.profile;
 using game;
 
 namespace Game.Tests.media;

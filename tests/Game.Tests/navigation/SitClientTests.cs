@@ -1,7 +1,6 @@
 using System.Numerics;
 using BistroRoad.Engine;
 using game;
-using Game.Tests.profile;
 
 namespace Game.Tests.navigation;
 

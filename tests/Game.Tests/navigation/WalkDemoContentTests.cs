@@ -1,6 +1,5 @@
 using BistroRoad.Engine;
 using game;
-using Game.Tests.profile;
 
 namespace Game.Tests.navigation;
 

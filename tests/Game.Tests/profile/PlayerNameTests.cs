@@ -4,7 +4,7 @@ namespace Game.Tests.profile;
 
 public class PlayerNameTests : IDisposable
 {
-    private readonly ProfileWorld _game = new();
+    private readonly TestGame _game = TestGame.OverShippedContent().WithProfileService();
 
     public void Dispose() => _game.Dispose();
 
@@ -34,9 +34,9 @@ public class PlayerNameTests : IDisposable
     {
         var outside = Path.Combine(Path.GetDirectoryName(_game.SaveFolder)!, "victim.xml");
         File.WriteAllText(outside, "keep me");
-        _game.CreatePlayer("Anna");
+        _game.WithPlayer("Anna");
         var before = Directory.GetFiles(_game.DataFolder, "*", SearchOption.AllDirectories).Order().ToArray();
-        _game.Lines.Clear();
+        _game.LogLines.Clear();
 
         Assert.Equal(READ_PROFILE_RESULT.FILE_NOT_FOUND, ProfileManager.checkProfile(name));
         Assert.Equal(READ_PROFILE_RESULT.FILE_NOT_FOUND, ProfileManager.loadProfile(name));
@@ -47,7 +47,7 @@ public class PlayerNameTests : IDisposable
 
         Assert.Equal(before, Directory.GetFiles(_game.DataFolder, "*", SearchOption.AllDirectories).Order().ToArray());
         Assert.Equal("keep me", File.ReadAllText(outside));
-        Assert.Equal(5, _game.Lines.Count(l => l.StartsWith("Player name \"") && l.Contains("refused as a file name")));
+        Assert.Equal(5, _game.LogLines.Count(l => l.StartsWith("Player name \"") && l.Contains("refused as a file name")));
     }
 
     public static TheoryData<string, string?> NamesAndTheirPlayers => new()
@@ -84,7 +84,7 @@ public class PlayerNameTests : IDisposable
         if (kept is null)
         {
             Assert.Equal(["common_settings"], Directory.GetFiles(next.SaveFolder).Select(Path.GetFileName));
-            Assert.Contains(_game.Lines, l => l.Contains("refused as a file name"));
+            Assert.Contains(_game.LogLines, l => l.Contains("refused as a file name"));
             Assert.Equal(CUserProfile.DefaultName, ProfileManager.GetCurrentProfileName());
         }
         else

@@ -9,14 +9,14 @@ namespace Game.Tests.profile;
 
 public class ProfileFileFormatTests : IDisposable
 {
-    private readonly ProfileWorld _game = new();
+    private readonly TestGame _game = TestGame.OverShippedContent().WithProfileService();
 
     public void Dispose() => _game.Dispose();
 
     [Fact]
     public void A_saved_profile_decodes_with_the_documented_steps()
     {
-        _game.CreatePlayer("Anna Jürgens", DIFFICULTY_NAMES.EASY);
+        _game.WithPlayer("Anna Jürgens", DIFFICULTY_NAMES.EASY);
         ProfileManager.SetStarValue(0, 3, 100);
         ProfileManager.SaveProfile();
 
@@ -91,7 +91,7 @@ public class ProfileFileFormatTests : IDisposable
         Assert.Equal(READ_PROFILE_RESULT.READ_SUCCESS, ProfileManager.loadProfile("Anna"));
 
         Assert.Equal(1, ProfileManager.GetProperty("UpgradeMoney"));
-        Assert.Single(_game.Lines, l => l.Contains("\"UpgradeMoneyNORMAL\""));
+        Assert.Single(_game.LogLines, l => l.Contains("\"UpgradeMoneyNORMAL\""));
     }
 
     [Theory]
@@ -106,20 +106,20 @@ public class ProfileFileFormatTests : IDisposable
     [InlineData("encrypt:<!DOCTYPE CUserProfile [<!ENTITY n \"Anna\">]><CUserProfile><User_name>&n;</User_name></CUserProfile>")]
     public void A_body_that_matches_its_digest_but_cannot_be_read_is_a_digest_failure(string body)
     {
-        _game.CreatePlayer("Bob");
+        _game.WithPlayer("Bob");
         if (body.StartsWith("encrypt:")) body = ProfileManager.Encrypt(body["encrypt:".Length..]);
         WriteProfileFile("Anna", body);
 
         Assert.Equal(READ_PROFILE_RESULT.READ_SUCCESS, ProfileManager.checkProfile("Anna"));
         Assert.Equal(READ_PROFILE_RESULT.HASH_DOES_NOT_MATCH, ProfileManager.loadProfile("Anna"));
         Assert.Equal("Bob", ProfileManager.GetCurrentProfileName());
-        Assert.Contains(_game.Lines, l => l.Contains("\"Anna\" matches its digest but cannot be read"));
+        Assert.Contains(_game.LogLines, l => l.Contains("\"Anna\" matches its digest but cannot be read"));
     }
 
     [Fact]
     public void A_save_cut_short_after_the_temporary_file_leaves_the_old_profile_loadable()
     {
-        _game.CreatePlayer("Anna");
+        _game.WithPlayer("Anna");
         ProfileManager.SetProperty("UpgradeMoney", 10);
         ProfileManager.SaveProfile();
         var before = File.ReadAllText(_game.ProfileFile("Anna"));

@@ -4,14 +4,14 @@ namespace Game.Tests.profile;
 
 public class ProfileStoreTests : IDisposable
 {
-    private readonly ProfileWorld _game = new();
+    private readonly TestGame _game = TestGame.OverShippedContent().WithProfileService();
 
     public void Dispose() => _game.Dispose();
 
     [Fact]
     public void Per_difficulty_properties_are_kept_apart_and_common_ones_are_shared()
     {
-        _game.CreatePlayer("Anna", DIFFICULTY_NAMES.EASY);
+        _game.WithPlayer("Anna", DIFFICULTY_NAMES.EASY);
         ProfileManager.SetProperty("UpgradeMoney", 120);
         ProfileManager.SetCommonProperty("isShowHint", 0);
 
@@ -30,7 +30,7 @@ public class ProfileStoreTests : IDisposable
     [InlineData(0, false)]
     public void A_star_is_earned_from_a_value_of_100(int value, bool earned)
     {
-        _game.CreatePlayer("Anna");
+        _game.WithPlayer("Anna");
         ProfileManager.SetStarValue(0, 5, value);
         ProfileManager.SetStarValue(3, 5, value);
 
@@ -45,7 +45,7 @@ public class ProfileStoreTests : IDisposable
     [Fact]
     public void A_saved_profile_is_loaded_again_by_the_next_run_as_the_last_player()
     {
-        _game.CreatePlayer("Anna", DIFFICULTY_NAMES.HARD);
+        _game.WithPlayer("Anna", DIFFICULTY_NAMES.HARD);
         ProfileManager.SetString("last_player_name", "Anna");
         ProfileManager.SetStarValue(1, 12, 100);
         ProfileManager.SetCommonProperty("music_volume", 30);
@@ -63,7 +63,7 @@ public class ProfileStoreTests : IDisposable
     [Fact]
     public void A_new_profile_made_while_a_hard_one_is_current_keeps_volumes_and_display_switch_only()
     {
-        _game.CreatePlayer("Anna", DIFFICULTY_NAMES.HARD);
+        _game.WithPlayer("Anna", DIFFICULTY_NAMES.HARD);
         ProfileManager.SetCommonProperty("sound_volume", 10);
         ProfileManager.SetCommonProperty("music_volume", 20);
         ProfileManager.SetCommonProperty("isJackal", 0);
@@ -87,20 +87,20 @@ public class ProfileStoreTests : IDisposable
     [Fact]
     public void A_changed_first_character_fails_the_digest_with_three_log_lines_from_load_only()
     {
-        _game.CreatePlayer("Anna");
+        _game.WithPlayer("Anna");
         var text = File.ReadAllText(_game.ProfileFile("Anna"));
         File.WriteAllText(_game.ProfileFile("Anna"), (text[0] == '0' ? '1' : '0') + text[1..]);
         ProfileManager.createProfile("Bob");
-        _game.Lines.Clear();
+        _game.LogLines.Clear();
 
         Assert.Equal(READ_PROFILE_RESULT.HASH_DOES_NOT_MATCH, ProfileManager.checkProfile("Anna"));
-        Assert.Empty(_game.Lines);
+        Assert.Empty(_game.LogLines);
 
         Assert.Equal(READ_PROFILE_RESULT.HASH_DOES_NOT_MATCH, ProfileManager.loadProfile("Anna"));
-        Assert.Equal(3, _game.Lines.Count);
-        Assert.Equal("Hash does not match", _game.Lines[0]);
-        Assert.StartsWith("Bob FILE HASH = ", _game.Lines[1]);
-        Assert.Equal("Bob PROFILE HASH = " + File.ReadAllText(_game.ProfileFile("Anna"))[..32], _game.Lines[2]);
+        Assert.Equal(3, _game.LogLines.Count);
+        Assert.Equal("Hash does not match", _game.LogLines[0]);
+        Assert.StartsWith("Bob FILE HASH = ", _game.LogLines[1]);
+        Assert.Equal("Bob PROFILE HASH = " + File.ReadAllText(_game.ProfileFile("Anna"))[..32], _game.LogLines[2]);
         Assert.Equal("Bob", ProfileManager.GetCurrentProfileName());
     }
 
@@ -119,7 +119,7 @@ public class ProfileStoreTests : IDisposable
     [Fact]
     public void Deleting_a_profile_removes_its_file_and_hash_entry_but_not_the_profile_in_memory()
     {
-        _game.CreatePlayer("Anna");
+        _game.WithPlayer("Anna");
         ProfileManager.SetString("Anna_hash", "old");
 
         ProfileManager.deleteProfile("Anna");
@@ -133,13 +133,13 @@ public class ProfileStoreTests : IDisposable
     [Fact]
     public void DeleteAllProperty_logs_and_empties_common_properties_too()
     {
-        _game.CreatePlayer("Anna");
+        _game.WithPlayer("Anna");
         ProfileManager.SetProperty("UpgradeMoney", 5);
 
         ProfileManager.DeleteAllProperty();
 
         Assert.Empty(_game.Service!.current_profile.propertyDictionary);
-        Assert.Contains("All property in profile \"Anna\" has been deleted!!!", _game.Lines);
+        Assert.Contains("All property in profile \"Anna\" has been deleted!!!", _game.LogLines);
     }
 
     [Fact]

@@ -4,7 +4,7 @@ namespace Game.Tests.profile;
 
 public class SettingsStoreTests : IDisposable
 {
-    private readonly ProfileWorld _game = new();
+    private readonly TestGame _game = TestGame.OverShippedContent().WithProfileService();
 
     public void Dispose() => _game.Dispose();
 
@@ -110,7 +110,7 @@ public class SettingsStoreTests : IDisposable
         using var next = _game.Restart();
 
         Assert.Equal("ru", ProfileManager.GetString("LastLanguage", "en"));
-        Assert.Single(next.Lines, l => l.Contains("\"LastLanguage\""));
+        Assert.Single(next.LogLines, l => l.Contains("\"LastLanguage\""));
     }
 
     [Theory]
@@ -130,7 +130,7 @@ public class SettingsStoreTests : IDisposable
         Assert.Empty(ProfileManager.playerPrefs!);
         Assert.Equal(content, File.ReadAllText(next.SettingsFile + ".unreadable"));
         Assert.False(File.Exists(next.SettingsFile));
-        Assert.Single(next.Lines, l => l.Contains("common_settings.unreadable"));
+        Assert.Single(next.LogLines, l => l.Contains("common_settings.unreadable"));
 
         ProfileManager.SetString("PlayerName0", "Bob");
         Assert.Equal(content, File.ReadAllText(next.SettingsFile + ".unreadable"));
@@ -147,7 +147,7 @@ public class SettingsStoreTests : IDisposable
         finally { AtomicFile.TemporaryWritten = null; }
 
         Assert.Equal(before, File.ReadAllText(_game.SettingsFile));
-        Assert.Contains(_game.Lines, l => l.Contains("power lost"));
+        Assert.Contains(_game.LogLines, l => l.Contains("power lost"));
         using var next = _game.Restart();
         Assert.Equal("Anna", ProfileManager.GetString("PlayerName0", ""));
     }

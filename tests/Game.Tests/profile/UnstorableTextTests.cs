@@ -5,7 +5,7 @@ namespace Game.Tests.profile;
 /// <summary>A text the save files' XML cannot carry is refused where it comes in, so every later save still works.</summary>
 public class UnstorableTextTests : IDisposable
 {
-    private readonly ProfileWorld _game = new();
+    private readonly TestGame _game = TestGame.OverShippedContent().WithProfileService();
 
     public void Dispose() => _game.Dispose();
 
@@ -28,8 +28,8 @@ public class UnstorableTextTests : IDisposable
         ProfileManager.SetString("PlayerName2", "Bob");
 
         Assert.Equal("Anna", ProfileManager.GetString("PlayerName1", ""));
-        Assert.Single(_game.Lines, l => l.StartsWith("Setting \"") && l.Contains("not stored"));
-        Assert.DoesNotContain(_game.Lines, l => l.Contains("could not be saved"));
+        Assert.Single(_game.LogLines, l => l.StartsWith("Setting \"") && l.Contains("not stored"));
+        Assert.DoesNotContain(_game.LogLines, l => l.Contains("could not be saved"));
         using var next = _game.Restart();
         Assert.Equal("Bob", ProfileManager.GetString("PlayerName2", ""));
     }
@@ -47,7 +47,7 @@ public class UnstorableTextTests : IDisposable
     [Fact]
     public void A_property_name_the_profile_cannot_carry_is_refused_and_the_quit_saves_profile_and_settings()
     {
-        _game.CreatePlayer("Anna");
+        _game.WithPlayer("Anna");
         ProfileManager.SetString("last_player_name", "Anna");
         ProfileManager.SetString("AfterCartooneScene", "level_4");
         ProfileManager.SetProperty("UpgradeMoney", 40);
@@ -57,7 +57,7 @@ public class UnstorableTextTests : IDisposable
         ProfileManager.DeleteKey("AfterCartooneScene");
         _game.World.Quit();
 
-        Assert.Equal(2, _game.Lines.Count(l => l.StartsWith("Property \"Bad\\u") && l.Contains("not stored")));
+        Assert.Equal(2, _game.LogLines.Count(l => l.StartsWith("Property \"Bad\\u") && l.Contains("not stored")));
         Assert.DoesNotContain("AfterCartooneScene", File.ReadAllText(_game.SettingsFile));
         using var next = _game.Restart();
         Assert.Equal(40, ProfileManager.GetProperty("UpgradeMoney"));
@@ -66,14 +66,14 @@ public class UnstorableTextTests : IDisposable
     [Fact]
     public void A_profile_that_cannot_be_written_is_logged_and_the_quit_still_saves_the_settings()
     {
-        _game.CreatePlayer("Anna");
+        _game.WithPlayer("Anna");
         ProfileManager.SetString("AfterCartooneScene", "level_4");
         _game.Service!.current_profile.propertyDictionary.Add("Bad\u0001Key", 1);
 
         ProfileManager.DeleteKey("AfterCartooneScene");
         _game.World.Quit();
 
-        Assert.Contains(_game.Lines, l => l.StartsWith("Profile \"Anna\" could not be saved"));
+        Assert.Contains(_game.LogLines, l => l.StartsWith("Profile \"Anna\" could not be saved"));
         Assert.DoesNotContain("AfterCartooneScene", File.ReadAllText(_game.SettingsFile));
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using BistroRoad.Engine;
 using game;
 using Game.Tests.level;
-using Game.Tests.profile;
 
 namespace Game.Tests.progression;
 
@@ -17,7 +16,7 @@ public class ShopTests : IDisposable
     internal static void Furnish(LevelFixture level)
     {
         foreach (var sprite in new[] { "coin", "star_gold" })
-            File.Copy(Path.Combine(RepoContent.Root, "Sprites", "UI", sprite + ".png"), Path.Combine(level.Game.Root, "content", sprite + ".png"));
+            File.Copy(Path.Combine(RepoContent.Root, "Sprites", "UI", sprite + ".png"), Path.Combine(level.Game.ContentRoot, sprite + ".png"));
         level.InterfacePanelActive = false;
         level.AllLevelTime = 1f;
         level.HudChildren = $$"""

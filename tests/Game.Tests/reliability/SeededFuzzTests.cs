@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using BistroRoad.Fuzz;
-using Game.Tests.profile;
 
 namespace Game.Tests.reliability;
 

@@ -1,7 +1,5 @@
 using BistroRoad.Engine;
 using game;
-using Game.Tests.profile;
-using Game.Tests.Support;
 using kbsdkInterface;
 
 namespace Game.Tests.shell;
@@ -20,7 +18,7 @@ internal sealed class StoryReports : IEventHandler
 
 public class DialogTests : IDisposable
 {
-    private readonly GameWorld _game = new();
+    private readonly TestGame _game = TestGame.OverOwnContent();
     private readonly StoryReports _reports = new();
     private readonly Dialog _dialog;
     private readonly Sprite _chef, _guest;
@@ -30,8 +28,8 @@ public class DialogTests : IDisposable
     {
         KbController.EventHandler = _reports;
         GameController.CurrentLevelNumber = 4;
-        File.Copy(Path.Combine(RepoContent.Root, "ProfileCipher.json"), Path.Combine(_game.Root, "content", "ProfileCipher.json"));
-        _game.WriteContent("Strings/strings_en.xml", """
+        File.Copy(Path.Combine(RepoContent.Root, "ProfileCipher.json"), Path.Combine(_game.ContentRoot, "ProfileCipher.json"));
+        _game.WithFile("Strings/strings_en.xml", """
             <strings><group>
               <phrase tag="T_1" text="one"/><phrase tag="T_2" text="two"/><phrase tag="T_3" text="three"/>
               <phrase tag="D_1" text="first"/><phrase tag="D_2" text="-"/><phrase tag="D_3" text="third"/>
@@ -40,8 +38,8 @@ public class DialogTests : IDisposable
             """);
         ProfileManager.InstansePlayerPrefs(_game.World);
         TextReplaceController.Instance(_game.World);
-        File.Copy(Path.Combine(RepoContent.Root, "Sprites", "Clients", "man_front.png"), Path.Combine(_game.Root, "content", "chef_portrait.png"));
-        File.Copy(Path.Combine(RepoContent.Root, "Sprites", "Clients", "man_front.png"), Path.Combine(_game.Root, "content", "Guest_2.png"));
+        File.Copy(Path.Combine(RepoContent.Root, "Sprites", "Clients", "man_front.png"), Path.Combine(_game.ContentRoot, "chef_portrait.png"));
+        File.Copy(Path.Combine(RepoContent.Root, "Sprites", "Clients", "man_front.png"), Path.Combine(_game.ContentRoot, "Guest_2.png"));
         _chef = _game.Content.LoadSprite("chef_portrait")!;
         _guest = _game.Content.LoadSprite("Guest_2")!;
 

@@ -1,12 +1,11 @@
 using BistroRoad.Engine;
 using game;
-using Game.Tests.Support;
 
 namespace Game.Tests.shell;
 
 public class EscapeOrderTests : IDisposable
 {
-    private readonly GameWorld _game = new();
+    private readonly TestGame _game = TestGame.OverOwnContent();
 
     public void Dispose() => _game.Dispose();
 

@@ -1,11 +1,10 @@
 using game;
-using Game.Tests.Support;
 
 namespace Game.Tests.shell;
 
 public class GameControllerTests : IDisposable
 {
-    private readonly GameWorld _game = new();
+    private readonly TestGame _game = TestGame.OverOwnContent();
 
     public void Dispose() => _game.Dispose();
 
@@ -34,7 +33,7 @@ public class GameControllerTests : IDisposable
     public void Flags_are_all_on_until_the_controller_exists_then_a_combination_needs_every_bit()
     {
         Assert.True(GameController.IsTypeActive(BUILDS_TYPE.CHEATS | BUILDS_TYPE.KETTLE_BAY));
-        _game.WriteContent("GameControllerConfig.json", """{ "_buildsType": "COLLECTION" }""");
+        _game.WithFile("GameControllerConfig.json", """{ "_buildsType": "COLLECTION" }""");
         _game.World.Screen.WindowWidth = 1024;
         _game.World.Screen.WindowHeight = 768;
 
@@ -50,7 +49,7 @@ public class GameControllerTests : IDisposable
 
 public class OnFocusChangeEventHolderTests : IDisposable
 {
-    private readonly GameWorld _game = new();
+    private readonly TestGame _game = TestGame.OverOwnContent();
 
     public void Dispose() => _game.Dispose();
 

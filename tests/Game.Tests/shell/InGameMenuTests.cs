@@ -5,7 +5,7 @@ namespace Game.Tests.shell;
 
 public class InGameMenuTests : IDisposable
 {
-    private readonly ShellWorld _game = new();
+    private readonly TestGame _game = TestGame.OverShippedContent();
     private readonly InGameMenu _menu;
 
     public InGameMenuTests()
@@ -64,7 +64,7 @@ public class InGameMenuTests : IDisposable
     [Fact]
     public void The_level_start_dialog_of_level_one_reads_its_first_line_with_the_level_paused()
     {
-        using var fresh = new ShellWorld();
+        using var fresh = TestGame.OverShippedContent();
         fresh.Launch("level_1");
         fresh.Host.Step(2);
         var dialog = fresh.World.Find("LevelCanvas/Dialog")!.GetComponent<Dialog>()!;

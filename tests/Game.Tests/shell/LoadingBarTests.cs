@@ -7,7 +7,7 @@ namespace Game.Tests.shell;
 
 public class LoadingBarTests : IDisposable
 {
-    private readonly ShellWorld _game = new();
+    private readonly TestGame _game = TestGame.OverShippedContent();
     private readonly HeldBetweenLevelsCheck _check = new();
 
     public LoadingBarTests()

@@ -1,12 +1,11 @@
 using BistroRoad.Engine;
 using game;
-using Game.Tests.Support;
 
 namespace Game.Tests.shell;
 
 public class PanelTests : IDisposable
 {
-    private readonly GameWorld _game = new();
+    private readonly TestGame _game = TestGame.OverOwnContent();
     private readonly Panel _root, _first, _second, _grandchild;
 
     public PanelTests()

@@ -5,7 +5,7 @@ namespace Game.Tests.shell;
 
 public class LogoSceneTests : IDisposable
 {
-    private readonly ShellWorld _game = new();
+    private readonly TestGame _game = TestGame.OverShippedContent();
 
     public void Dispose() => _game.Dispose();
 
@@ -53,7 +53,7 @@ public class LogoSceneTests : IDisposable
 
 public class LoadingSceneTests : IDisposable
 {
-    private readonly ShellWorld _game = new();
+    private readonly TestGame _game = TestGame.OverShippedContent();
 
     public void Dispose() => _game.Dispose();
 

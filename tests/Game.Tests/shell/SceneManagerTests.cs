@@ -1,11 +1,10 @@
 using game;
-using Game.Tests.Support;
 
 namespace Game.Tests.shell;
 
 public class SceneManagerTests : IDisposable
 {
-    private readonly GameWorld _game = new("logo", "LoadingScene", "MainMenuScene", "level_7", "Prevelance");
+    private readonly TestGame _game = TestGame.OverOwnContent("logo", "LoadingScene", "MainMenuScene", "level_7", "Prevelance");
     private readonly SceneManager _manager;
 
     public SceneManagerTests()
@@ -75,7 +74,7 @@ public class SceneManagerTests : IDisposable
     [Fact]
     public void A_level_whose_file_does_not_load_leads_back_to_the_main_menu()
     {
-        _game.WriteContent("Scenes/level_3.json", """{ "objects": [ { "name": "Broken", "components": [ { "type": "NoSuchThing" } ] } ] }""");
+        _game.WithFile("Scenes/level_3.json", """{ "objects": [ { "name": "Broken", "components": [ { "type": "NoSuchThing" } ] } ] }""");
         _manager.MoveToScene("level_3", false);
         _manager.StartLoading();
         _game.Host.Step(3);

@@ -6,7 +6,7 @@ namespace Game.Tests.shell;
 
 public class StartUpTests : IDisposable
 {
-    private readonly ShellWorld _game = new();
+    private readonly TestGame _game = TestGame.OverShippedContent();
 
     public void Dispose() => _game.Dispose();
 
@@ -124,7 +124,7 @@ public class GameControllerConfigTests
 
 public class InfoPanelTests : IDisposable
 {
-    private readonly ShellWorld _game = new();
+    private readonly TestGame _game = TestGame.OverShippedContent();
 
     public InfoPanelTests() => _game.Launch();
 

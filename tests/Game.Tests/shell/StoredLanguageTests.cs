@@ -4,7 +4,7 @@ namespace Game.Tests.shell;
 
 public class StoredLanguageTests : IDisposable
 {
-    private readonly ShellWorld _game = new();
+    private readonly TestGame _game = TestGame.OverShippedContent();
 
     public void Dispose() => _game.Dispose();
 

@@ -2,8 +2,6 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Numerics;
 using BistroRoad.Engine;
-using Game.Tests.profile;
-using Game.Tests.Support;
 using game;
 
 namespace Game.Tests.shell;
@@ -11,7 +9,7 @@ namespace Game.Tests.shell;
 /// <summary>Pictures loaded from files on disk: only an image that decodes becomes a sprite.</summary>
 public class WallpaperFileTests : IDisposable
 {
-    private readonly GameWorld _game = new();
+    private readonly TestGame _game = TestGame.OverOwnContent();
     private readonly Sprite _default = new() { Name = "default", Path = "default", TextureFile = "default.png" };
 
     public void Dispose() => _game.Dispose();
@@ -73,7 +71,7 @@ public class WallpaperFileTests : IDisposable
 
     private Sprite? Load(byte[] png)
     {
-        var file = Path.Combine(_game.Root, "wallpaper.png");
+        var file = Path.Combine(_game.ScratchFolder, "wallpaper.png");
         File.WriteAllBytes(file, png);
         return CommonIncludes.LoadNewSprite(file, _default, 100f, false);
     }
@@ -81,7 +79,7 @@ public class WallpaperFileTests : IDisposable
     /// <summary>A file this user may not read: a locked file, or for root a write-only kernel setting.</summary>
     private string? UnreadableFile()
     {
-        var locked = Path.Combine(_game.Root, "locked.png");
+        var locked = Path.Combine(_game.ScratchFolder, "locked.png");
         File.WriteAllBytes(locked, Png(2, 2, Compress(new byte[18])));
         if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(locked, UnixFileMode.None);
         foreach (var file in new[] { locked, "/proc/sys/vm/compact_memory" })

@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using BistroRoad.Engine;
-using Game.Tests.profile;
 using game;
 
 namespace Game.Tests.text;

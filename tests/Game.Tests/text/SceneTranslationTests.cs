@@ -5,17 +5,17 @@ namespace Game.Tests.text;
 
 public class SceneTranslationTests : IDisposable
 {
-    private readonly TextWorld _game = new();
+    private readonly TestGame _game = TestGame.OverOwnStringTables();
 
     public SceneTranslationTests() =>
-        _game.Table("en", ("Ok", "OK"), ("Menu_title", "Main~menu"), ("Play", "Play"));
+        _game.WithStringTable("en", ("Ok", "OK"), ("Menu_title", "Main~menu"), ("Play", "Play"));
 
     public void Dispose() => _game.Dispose();
 
     [Fact]
     public void Labels_already_loaded_are_translated_at_start_up_inactive_ones_included()
     {
-        _game.Start(world =>
+        _game.WithTextTables(world =>
         {
             var panel = world.CreateObject("Canvas");
             Label(panel, "Ok");
@@ -31,7 +31,7 @@ public class SceneTranslationTests : IDisposable
     [Fact]
     public void Each_loaded_scene_is_translated_once_and_a_percentage_that_is_no_key_shows_its_number()
     {
-        var world = _game.Start();
+        var world = _game.WithTextTables().World;
         var root = new GameObject("Canvas");
         var percent = Label(root, "75%");
         var play = Label(root, "Play");
@@ -47,7 +47,7 @@ public class SceneTranslationTests : IDisposable
     [Fact]
     public void Translating_a_panel_again_leaves_translated_texts_as_they_are()
     {
-        var world = _game.Start();
+        var world = _game.WithTextTables().World;
         var panel = world.CreateObject("Panel");
         var label = Label(panel, "Menu_title");
 

@@ -1,5 +1,4 @@
 using BistroRoad.Engine;
-using Game.Tests.profile;
 using game;
 
 namespace Game.Tests.text;

@@ -4,11 +4,11 @@ namespace Game.Tests.text;
 
 public class TextLookupTests : IDisposable
 {
-    private readonly TextWorld _game = new();
+    private readonly TestGame _game = TestGame.OverOwnStringTables();
 
     public TextLookupTests()
     {
-        _game.Table("en",
+        _game.WithStringTable("en",
             ("Level", "Level #p"),
             ("Collected", "Collected: #p"),
             ("Twice", "#p and #p again"),
@@ -17,7 +17,7 @@ public class TextLookupTests : IDisposable
             ("award_chef", "Chef"),
             ("award_baker", "Baker"),
             ("dialog_chef_name", "Marta"));
-        _game.Start();
+        _game.WithTextTables();
     }
 
     public void Dispose() => _game.Dispose();

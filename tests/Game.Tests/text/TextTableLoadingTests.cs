@@ -5,14 +5,14 @@ namespace Game.Tests.text;
 
 public class TextTableLoadingTests : IDisposable
 {
-    private TextWorld _game = new();
+    private TestGame _game = TestGame.OverOwnStringTables();
 
     public void Dispose() => _game.Dispose();
 
     [Fact]
     public void Only_phrases_of_groups_count_with_the_first_attribute_as_key_and_the_last_as_text()
     {
-        _game.RawTable("en", """
+        _game.WithRawStringTable("en", """
             <anything>
               <group name="ignored" kind="ignored">
                 <phrase id="Ok" note="ignored" value="Fine"/>
@@ -23,7 +23,7 @@ public class TextTableLoadingTests : IDisposable
               <group><phrase tag="Second" text="second group"/></group>
             </anything>
             """);
-        _game.Start();
+        _game.WithTextTables();
 
         Assert.Equal(["Ok", "Second"], TextReplaceController.TextDictionary.Keys);
         Assert.Equal("Fine", TextReplaceController.GetTextByKey("Ok"));
@@ -32,21 +32,21 @@ public class TextTableLoadingTests : IDisposable
     [Fact]
     public void A_repeated_key_keeps_the_first_text_and_logs_once()
     {
-        _game.Table("en", ("Ok", "first"), ("Ok", "second"));
-        _game.Start();
+        _game.WithStringTable("en", ("Ok", "first"), ("Ok", "second"));
+        _game.WithTextTables();
 
         Assert.Equal("first", TextReplaceController.GetTextByKey("Ok"));
-        Assert.Single(_game.Lines, l => l.StartsWith("Double Key:"));
-        Assert.Contains("Double Key:Ok", _game.Lines);
+        Assert.Single(_game.LogLines, l => l.StartsWith("Double Key:"));
+        Assert.Contains("Double Key:Ok", _game.LogLines);
     }
 
     [Fact]
     public void Start_up_logs_its_three_steps_in_order()
     {
-        _game.Table("en", ("Ok", "OK"));
-        _game.Start();
+        _game.WithStringTable("en", ("Ok", "OK"));
+        _game.WithTextTables();
 
-        Assert.Equal(["InstanceText_1", "InstanceText_2", "InstanceText_3"], _game.Lines);
+        Assert.Equal(["InstanceText_1", "InstanceText_2", "InstanceText_3"], _game.LogLines);
         Assert.True(TextReplaceController.isInstance);
     }
 
@@ -64,7 +64,7 @@ public class TextTableLoadingTests : IDisposable
     public void The_device_language_picks_the_code(string culture, string code)
     {
         _game.Dispose();
-        _game = new TextWorld(culture);
+        _game = TestGame.OverOwnStringTables(culture);
 
         Assert.Equal(code, TextReplaceController.GetSystemLanguageName());
     }
@@ -76,8 +76,8 @@ public class TextTableLoadingTests : IDisposable
     public void A_fresh_start_reads_the_device_language_or_english(string culture, string okText)
     {
         _game.Dispose();
-        _game = new TextWorld(culture).Table("en", ("Ok", "OK")).Table("es", ("Ok", "Vale")).Table("kr", ("Ok", "확인"));
-        _game.Start();
+        _game = TestGame.OverOwnStringTables(culture).WithStringTable("en", ("Ok", "OK")).WithStringTable("es", ("Ok", "Vale")).WithStringTable("kr", ("Ok", "확인"));
+        _game.WithTextTables();
 
         Assert.Equal(okText, TextReplaceController.GetTextByKey("Ok"));
     }
@@ -85,8 +85,8 @@ public class TextTableLoadingTests : IDisposable
     [Fact]
     public void The_stored_language_wins_over_the_device_language()
     {
-        _game.Table("en", ("Ok", "OK")).Table("ru", ("Ok", "Хорошо"));
-        _game.Start(_ => ProfileManager.SetString("LastLanguage", "ru"));
+        _game.WithStringTable("en", ("Ok", "OK")).WithStringTable("ru", ("Ok", "Хорошо"));
+        _game.WithTextTables(_ => ProfileManager.SetString("LastLanguage", "ru"));
 
         Assert.Equal("Хорошо", TextReplaceController.GetTextByKey("Ok"));
     }
@@ -98,8 +98,8 @@ public class TextTableLoadingTests : IDisposable
     public void Switching_to_a_language_without_a_table_loads_and_stores_english(string code)
     {
         var events = new LanguageEvents();
-        _game.Table("en", ("Ok", "OK")).Table("de", ("Ok", "Gut")).RawTable("empty", "");
-        _game.Start(_ => ProfileManager.SetString("LastLanguage", "de"));
+        _game.WithStringTable("en", ("Ok", "OK")).WithStringTable("de", ("Ok", "Gut")).WithRawStringTable("empty", "");
+        _game.WithTextTables(_ => ProfileManager.SetString("LastLanguage", "de"));
         KbController.EventHandler = events;
 
         TextReplaceController.SetLanguage(code);
@@ -114,8 +114,8 @@ public class TextTableLoadingTests : IDisposable
     public void CheckLanguage_reports_the_device_language_and_the_chosen_one()
     {
         var events = new LanguageEvents();
-        _game.Table("en", ("Ok", "OK"));
-        _game.Start(_ => ProfileManager.SetString("LastLanguage", "de"));
+        _game.WithStringTable("en", ("Ok", "OK"));
+        _game.WithTextTables(_ => ProfileManager.SetString("LastLanguage", "de"));
         KbController.EventHandler = events;
 
         TextReplaceController.CheckLanguage();
@@ -126,21 +126,21 @@ public class TextTableLoadingTests : IDisposable
     [Fact]
     public void A_table_with_a_DTD_is_refused_and_english_is_read_instead()
     {
-        _game.Table("en", ("Ok", "OK")).RawTable("de", """
+        _game.WithStringTable("en", ("Ok", "OK")).WithRawStringTable("de", """
             <!DOCTYPE strings [<!ENTITY ok "Gut">]>
             <strings><group><phrase tag="Ok" text="&ok;"/></group></strings>
             """);
-        _game.Start(_ => ProfileManager.SetString("LastLanguage", "de"));
+        _game.WithTextTables(_ => ProfileManager.SetString("LastLanguage", "de"));
 
         Assert.Equal("OK", TextReplaceController.GetTextByKey("Ok"));
-        Assert.Contains(_game.Lines, l => l.StartsWith("String table strings_de could not be read"));
+        Assert.Contains(_game.LogLines, l => l.StartsWith("String table strings_de could not be read"));
     }
 
     [Fact]
     public void An_english_table_with_a_DTD_leaves_the_table_empty()
     {
-        _game.RawTable("en", """<!DOCTYPE strings SYSTEM "http://example.invalid/strings.dtd"><strings><group><phrase tag="Ok" text="OK"/></group></strings>""");
-        _game.Start();
+        _game.WithRawStringTable("en", """<!DOCTYPE strings SYSTEM "http://example.invalid/strings.dtd"><strings><group><phrase tag="Ok" text="OK"/></group></strings>""");
+        _game.WithTextTables();
 
         Assert.Empty(TextReplaceController.TextDictionary);
         Assert.Equal("Ok", TextReplaceController.GetTextByKey("Ok"));

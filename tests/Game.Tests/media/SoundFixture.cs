@@ -1,28 +1,27 @@
 using System.Text;
 using BistroRoad.Engine;
-using Game.Tests.Support;
 using game;
 
 namespace Game.Tests.media;
 
 /// <summary>
-/// A game world with a few silent WAV clips, a sound configuration over them, the menu and
+/// A run of the game over a few silent WAV clips, a sound configuration over them, the menu and
 /// level scenes, and a scene of two buttons (one hidden); the sound manager starts on demand.
 /// </summary>
-public sealed class SoundWorld : IDisposable
+public sealed class SoundFixture : IDisposable
 {
     public const float ClickLength = 0.1f;
 
-    private readonly GameWorld _game = new("MainMenuScene", "LoadingScene", "level_1", "level_2", "level_11", "level_21", "level_100");
+    private readonly TestGame _game = TestGame.OverOwnContent("MainMenuScene", "LoadingScene", "level_1", "level_2", "level_11", "level_21", "level_100");
 
-    public SoundWorld()
+    public SoundFixture()
     {
         WriteWav("Music/menu.wav", 60f);
         WriteWav("Music/seaside.wav", 60f);
         WriteWav("Music/diner.wav", 60f);
         WriteWav("Sounds/click.wav", ClickLength);
         WriteWav("Sounds/hover.wav", 0.05f);
-        _game.WriteContent("SoundManagerConfig.json", """
+        _game.WithFile("SoundManagerConfig.json", """
             {
               "MainMenu": "Music/menu",
               "SettingSounds": ["Music/seaside", "Music/diner"],
@@ -30,7 +29,7 @@ public sealed class SoundWorld : IDisposable
               "ButtonPointerEnter": "Sounds/hover"
             }
             """);
-        _game.WriteContent("Scenes/buttons.json", """
+        _game.WithFile("Scenes/buttons.json", """
             {
               "objects": [
                 { "name": "Canvas", "components": [{ "type": "Canvas" }], "children": [
@@ -57,7 +56,7 @@ public sealed class SoundWorld : IDisposable
     public CSoundManager StartManager() => CSoundManager.Create(World);
 
     /// <summary>Writes a content file over the prepared ones (the configuration, a damaged sound), before the manager starts.</summary>
-    public void WriteContent(string relativePath, string text) => _game.WriteContent(relativePath, text);
+    public void WithFile(string relativePath, string text) => _game.WithFile(relativePath, text);
 
     /// <summary>Loads a scene as the game does, the level number set first for level scenes.</summary>
     public void Enter(string scene, int levelNumber = 0)
@@ -85,7 +84,7 @@ public sealed class SoundWorld : IDisposable
             w.Write(rate); w.Write(rate * 2); w.Write((short)2); w.Write((short)16);
             w.Write("data"u8); w.Write(dataBytes); w.Write(new byte[dataBytes]);
         }
-        var file = Path.Combine(_game.Root, "content", path);
+        var file = Path.Combine(_game.ContentRoot, path);
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         File.WriteAllBytes(file, bytes.ToArray());
     }
