@@ -3,8 +3,8 @@ using BistroRoad.Engine;
 namespace BistroRoad.Desktop;
 
 /// <summary>
-/// Where the game joins the executable: the component types its scenes name. The engine's own
-/// components and the showcase's are registered here too, so every scene file can name them.
+/// Where the game joins the executable: the component types its scenes name, the engine's own
+/// and the game's (the demo scenes' components among them), so every scene file can name them.
 /// </summary>
 internal static class GameRegistration
 {
@@ -15,6 +15,5 @@ internal static class GameRegistration
     {
         registry.RegisterAllIn(typeof(World).Assembly);
         registry.RegisterAllIn(typeof(game.GameController).Assembly);
-        registry.RegisterAllIn(typeof(GameRegistration).Assembly);
     }
 }

@@ -35,7 +35,7 @@ public sealed class ContentFileTarget : FuzzTarget
         catch (ContentException) { }
     }
 
-    // Scenes naming components of the executable's own showcase do not load here; they are left out.
+    // Only files that load as shipped make good seeds: a mutation of them shows what breaks the reader.
     private bool LoadsAsShipped(string path)
     {
         try { Load(NewStore(), path); return true; }

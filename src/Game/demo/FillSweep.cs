@@ -1,6 +1,6 @@
 using BistroRoad.Engine;
 
-namespace BistroRoad.Desktop.Showcase;
+namespace game;
 
 /// <summary>Sweeps an image's fill from empty to full and back, so fills are seen moving.</summary>
 public sealed class FillSweep : Component

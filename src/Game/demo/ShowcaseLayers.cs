@@ -1,6 +1,6 @@
 using BistroRoad.Engine;
 
-namespace BistroRoad.Desktop.Showcase;
+namespace game;
 
 /// <summary>Names the showcase's sorting layers, back to front, before anything is drawn.</summary>
 public sealed class ShowcaseLayers : Component

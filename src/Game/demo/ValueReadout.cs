@@ -1,6 +1,6 @@
 using BistroRoad.Engine;
 
-namespace BistroRoad.Desktop.Showcase;
+namespace game;
 
 /// <summary>Shows a slider's value or an input field's text in a label as it changes.</summary>
 public sealed class ValueReadout : Component

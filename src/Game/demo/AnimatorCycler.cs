@@ -1,7 +1,7 @@
 using System.Collections;
 using BistroRoad.Engine;
 
-namespace BistroRoad.Desktop.Showcase;
+namespace game;
 
 /// <summary>Fires the animator's trigger every few seconds and shows the state it switched to.</summary>
 public sealed class AnimatorCycler : Component

@@ -1,6 +1,6 @@
 using BistroRoad.Engine;
 
-namespace BistroRoad.Desktop.Showcase;
+namespace game;
 
 /// <summary>Counts the showcase button's clicks into a label; the button's click event calls <see cref="Count"/>.</summary>
 public sealed class ClickCounter : Component

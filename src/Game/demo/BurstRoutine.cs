@@ -1,7 +1,7 @@
 using System.Collections;
 using BistroRoad.Engine;
 
-namespace BistroRoad.Desktop.Showcase;
+namespace game;
 
 /// <summary>A routine that plays a particle burst every few seconds and counts its rounds in a label.</summary>
 public sealed class BurstRoutine : Component
