@@ -21,7 +21,10 @@ public sealed class Dispatcher : Component
         World.KeepAcrossLoads(GameObject);
     }
 
-    public static void RunOnMainThread(Action action) => RunState.Of<Queue>().Add(action);
+    public static void RunOnMainThread(Action action) => RunOnMainThread(RunState.World, action);
+
+    /// <summary>For threads that run no world (a native library's own): the run to hand the action to.</summary>
+    public static void RunOnMainThread(World world, Action action) => world.State<Queue>().Add(action);
 
     protected override void Update()
     {

@@ -1,5 +1,6 @@
 using BistroRoad.Engine;
 using game;
+using kbsdk;
 
 namespace kbsdkInterface;
 
@@ -21,9 +22,8 @@ public sealed class KbController : Component
     public static bool IsInitialize() => Instance != null;
 
     /// <summary>
-    /// Starts the services once: keeps the game's callback interface and puts the controller on
-    /// its own persistent object. The working service implementations and the SDK start-up
-    /// join here with the publisher services.
+    /// Starts the services once: keeps the game's callback interface, puts the controller on its
+    /// own persistent object, swaps in the working interfaces and starts the SDKs.
     /// </summary>
     public static void Initialize(World world, IGameEventHandler handler)
     {
@@ -32,7 +32,64 @@ public sealed class KbController : Component
         var o = world.CreateObject("KbController");
         world.KeepAcrossLoads(o);
         Instance = o.AddComponent<KbController>();
+        ButonsEventHandler = new ButonsEventHandler();
+        EventHandler = new EventHandler();
+        LevelEventsIntreface = new LevelEventsIntreface();
+        StartKbSdk();
     }
+
+    public static void StartKbSdk()
+    {
+        var log = RunState.World.Log;
+        var settings = KbConstants.Current;
+        log.Info("KbSdk: starting the analytics SDK");
+        AnalyticsSdk.Current.Start(settings.AnalyticsDevKey, settings.AnalyticsAppId);
+        log.Info("KbSdk: starting the publisher SDK");
+        KettlebaySdk.sdkInitialize();
+        log.Info("KbSdk: started");
+        AppsFlyerEvent.SendEvent(AnalyticsEvents.AppOpened());
+    }
+
+    /// <summary>
+    /// Runs the consent flow. The flow may finish on one of the ad library's threads, which runs
+    /// no world; <paramref name="onAccepted"/> is handed to this run's main thread.
+    /// </summary>
+    public static void StartConsentFlow(Action onAccepted)
+    {
+        var world = RunState.World;
+        AdManager.startConsentFlow(() => Dispatcher.RunOnMainThread(world, onAccepted));
+    }
+
+    public static int CurrentLevelNumber => GameEventHandler?.GetCurrentLevelNumber() ?? 0;
+
+    public static LevelType CurrentLevelType => TypeOfLevel(CurrentLevelNumber);
+
+    /// <summary>The story levels go up to 60, the challenges to 100, the bonus levels beyond.</summary>
+    public static LevelType TypeOfLevel(int number) =>
+        number > 100 ? LevelType.kLevelBonus
+        : number > 60 ? LevelType.kLevelChallenge
+        : LevelType.kLevelStory;
+
+    /// <summary>A level's descriptor, its chapter as the game reports it.</summary>
+    public static Level LevelBy(int number) => new(GameEventHandler?.GetSettingIndex(number) ?? 0, number, TypeOfLevel(number));
+
+    public static Level LastLevel => LevelBy(CurrentLevelNumber);
+
+    /// <summary>Asks the store for a review; while the services are off nobody runs the request, so it is only logged.</summary>
+    public static void RequestReviewFlow()
+    {
+        if (Instance == null)
+        {
+            RunState.World.Log.Info("Review request skipped: the services are off");
+            return;
+        }
+        Instance.StartRoutine(new RequestReviewer(new LocalReviewService(), Instance.World.Log).ShowText());
+    }
+
+    /// <summary>The information panel with the error code's name as text key, for example "kTargetNotReachable".</summary>
+    public static void ShowInfoPanel(ErrorCode errorCode) => ShowInfoPanel(errorCode.ToString());
+
+    public static void ShowInfoPanel(string text) => Dispatcher.RunOnMainThread(() => GameEventHandler?.ShowInfoPanel(text));
 
     protected override void OnDestroy()
     {

@@ -5,8 +5,8 @@ namespace game;
 
 /// <summary>
 /// The game's start-up, run once after the first scene has loaded: the persistent singletons in
-/// their fixed order, then the publisher services when the player has already accepted the
-/// privacy policy.
+/// their fixed order, then, in publisher builds, the publisher services when the player has
+/// already accepted the privacy policy.
 /// </summary>
 public static class GameInitializer
 {
@@ -26,7 +26,8 @@ public static class GameInitializer
         CSoundManager.Create(world);
         world.Log.Info("OnAfterSceneLoadRuntimeMethodEnd");
 
-        if (ProfileManager.GetString(PrivacyPolicyAcceptedKey, "").Length > 0) StartKbSdk();
+        if (GameController.IsTypeActive(BUILDS_TYPE.KETTLE_BAY) && ProfileManager.GetString(PrivacyPolicyAcceptedKey, "").Length > 0)
+            StartKbSdk();
     }
 
     /// <summary>Starts the publisher services; also called by the privacy-policy scene once the player accepts.</summary>

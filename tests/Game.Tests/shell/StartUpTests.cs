@@ -36,6 +36,7 @@ public class StartUpTests : IDisposable
     [Fact]
     public void With_the_privacy_policy_accepted_the_services_start_on_the_next_frame_with_the_games_callbacks()
     {
+        GameController.BuildsTypeOverride = BUILDS_TYPE.COLLECTION | BUILDS_TYPE.KETTLE_BAY;
         ProfileManager.InstansePlayerPrefs(_game.World);
         ProfileManager.SetString(GameInitializer.PrivacyPolicyAcceptedKey, "1");
 
