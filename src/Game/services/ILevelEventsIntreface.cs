@@ -1,0 +1,15 @@
+using System.Collections;
+
+namespace kbsdkInterface;
+
+/// <summary>Level moments and promotion requests.</summary>
+public interface ILevelEventsIntreface
+{
+    /// <summary>A routine that may hold the player on the loading scene while a promotion shows.</summary>
+    IEnumerator BetweenLevelsCheck();
+    void OnEndLevelEvent(bool isHeartCollected, int starCount, int score);
+    void OnLevelStartEvent();
+    void OnMoveToNextScene(Action OnEnd);
+    void PromotionMainMenuEnforce();
+    void PromotionMapSceneEnforce();
+}
