@@ -1,4 +1,3 @@
-
 namespace kbsdkInterface;
 
 /// <summary>The main menu's service buttons.</summary>

@@ -1,4 +1,3 @@
-
 namespace kbsdkInterface;
 
 /// <summary>Game moments reported to the services.</summary>

@@ -1,4 +1,3 @@
-
 namespace kbsdkInterface;
 
 /// <summary>What the services ask of the game.</summary>

@@ -1,4 +1,3 @@
-
 namespace kbsdkInterface;
 
 /// <summary>In place while the services are off: game events go nowhere.</summary>
