@@ -34,6 +34,9 @@ public sealed class KbController : Component
         Instance = o.AddComponent<KbController>();
     }
 
+    /// <summary>The ad network's consent flow; desktop builds carry none, so it ends at once.</summary>
+    public static void StartConsentFlow(Action onFlowEnd) => onFlowEnd();
+
     protected override void OnDestroy()
     {
         if (ReferenceEquals(Instance, this)) Instance = null;
