@@ -24,6 +24,7 @@ public static class GameInitializer
         TextReplaceController.Instance(world);
         world.CreateObject("SceneManager").AddComponent<SceneManager>();
         CSoundManager.Create(world);
+        CScreenResolutionController.Create(world);
         world.Log.Info("OnAfterSceneLoadRuntimeMethodEnd");
 
         if (ProfileManager.GetString(PrivacyPolicyAcceptedKey, "").Length > 0) StartKbSdk();
