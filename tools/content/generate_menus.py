@@ -38,6 +38,8 @@ class Ref:
 def dump(value):
     if isinstance(value, Ref):
         return {"ref": value.node.path}
+    if isinstance(value, dict) and isinstance(value.get("ref"), Node):
+        return dict(value, ref=value["ref"].path)
     if isinstance(value, Node):
         o = {"name": value.name}
         if not value.active:
@@ -62,8 +64,17 @@ def stretch():
     return rect(anchor=(0, 0), anchor_max=(1, 1), size=(0, 0))
 
 
-def call(target, method, **argument):
-    return dict({"Target": Ref(target), "Method": method}, **argument)
+OWNERS = {"Open": "Panel", "Close": "Panel", "PlayFirstLevel": "CMainMenuScene", "MoveToMapScene": "CMainMenuScene",
+          "ApplySettings": "SettingsPanelControl", "PlayExampleSound": "SettingsPanelControl",
+          "SaveSettings": "SettingsPanelControl", "ApplyLanguage": "LanguagePanelControl",
+          "PreviousWallpaper": "WallpapersPanelCE", "NextWallpaper": "WallpapersPanelCE", "SaveCurrentWallpaper": "WallpapersPanelCE",
+          "OpenPrivacyPolicyLink": "PrivacyPolicyScene", "OpenTermsOfServicesLink": "PrivacyPolicyScene", "MoveToNextScene": "PrivacyPolicyScene"}
+
+
+def call(target, method, component=None, **argument):
+    """A content call; the component is named, since a panel's object carries several."""
+    component = component or OWNERS.get(method) or "PlayerControl"
+    return dict({"Target": {"ref": target, "component": component}, "Method": method}, **argument)
 
 
 def label(name, key, pos=(0, 0), size=(800, 80), font_size=40, color=ESPRESSO, bold=False, align="MiddleCenter", wrap=True):
@@ -276,7 +287,7 @@ def main_menu():
         ("settings_button", "MainMenu_settings", [call(settings, "Open")]),
         ("credits_button", "MainMenu_credits", [call(credits, "Open")]),
         ("extras_button", "MainMenu_extras", [call(extras, "Open")]),
-        ("quit_button", "MainMenu_quit", [call(root, "QuitGame")]),
+        ("quit_button", "MainMenu_quit", [call(root, "QuitGame", "CMainMenuScene")]),
     ]
     for i, (name, key, calls) in enumerate(menu_buttons):
         buttons.add(button(name, key, ((i % 3 - 1) * 480, 70 - (i // 3) * 140), calls))
@@ -309,7 +320,7 @@ def privacy_policy():
     window.add(button("policy_button", "Privacy_policy", (-280, -110), [call(root, "OpenPrivacyPolicyLink")], size=(500, 100), font_size=36))
     window.add(button("terms_button", "Privacy_terms", (280, -110), [call(root, "OpenTermsOfServicesLink")], size=(500, 100), font_size=36))
     window.add(button("accept_button", "Privacy_accept", (-280, -280), [call(root, "MoveToNextScene")], size=(500, 110)))
-    window.add(button("quit_button", "MainMenu_quit", (280, -280), [call(root, "QuitGame")], size=(500, 110)))
+    window.add(button("quit_button", "MainMenu_quit", (280, -280), [call(root, "QuitGame", "PrivacyPolicyScene")], size=(500, 110)))
     return [camera(), root]
 
 

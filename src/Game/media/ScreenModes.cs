@@ -2,7 +2,7 @@ namespace game;
 
 /// <summary>
 /// The two screen modes derived from the monitor: full screen at the desktop's size (cut to 4:3
-/// when narrower), and a 16:9 window at most 8/9 of the desktop's width and 3/4 of its height.
+/// when narrower than the 5:4 desktops, which keep their whole height), and a 16:9 window at most 8/9 of the desktop's width and 3/4 of its height.
 /// A window lower than 500 pixels is refused.
 /// </summary>
 public readonly record struct ScreenModes(int FullWidth, int FullHeight, int WindowWidth, int WindowHeight, bool IsFailWindowed, bool IsTooSmall)
@@ -18,7 +18,7 @@ public readonly record struct ScreenModes(int FullWidth, int FullHeight, int Win
             return new ScreenModes(desktopWidth, desktopHeight, 0, 0, true, true);
         }
         int fullHeight = desktopHeight;
-        if (desktopWidth * 3 < desktopHeight * 4)
+        if (desktopWidth * 4 < desktopHeight * 5)
         {
             log($"Bad monitor (< 4/3):{desktopWidth}X{desktopHeight}");
             fullHeight = desktopWidth * 3 / 4;
