@@ -49,6 +49,8 @@ internal static class Launcher
 
     private static int RunHeadless(World world, LaunchOptions options)
     {
+        // Without a window there is no mode to keep; the stored choice stays for the next windowed run.
+        world.Screen.ModeChosenForRun = true;
         if (!OpenFirstScene(world, options)) return 1;
         var host = new HeadlessHost(world);
         if (options.Frames is int frames)

@@ -3,8 +3,9 @@ using System.Text.Json;
 namespace BistroRoad.Engine.Raylib;
 
 /// <summary>
-/// The engine's own stored settings (the window mode), kept in the persistent data folder.
-/// A missing or unreadable file gives the defaults; writes replace the file whole (flushed, then renamed).
+/// The window mode that earlier versions stored in the persistent data folder. It is only read
+/// now, for the first window of a run; the game's settings key "FullScreen" is the stored choice.
+/// A missing or unreadable file gives the defaults.
 /// </summary>
 public sealed class DisplaySettings
 {
@@ -30,19 +31,6 @@ public sealed class DisplaySettings
         {
             log.Warning($"{FileName}: unreadable ({e.Message}); using the default window mode");
             return new DisplaySettings();
-        }
-    }
-
-    public void Save(string dataFolder, Log log)
-    {
-        try
-        {
-            Directory.CreateDirectory(dataFolder);
-            AtomicFile.WriteAllBytes(Path.Combine(dataFolder, FileName), JsonSerializer.SerializeToUtf8Bytes(new { FullScreen }));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"{FileName}: could not be written ({e.Message})");
         }
     }
 }

@@ -54,8 +54,9 @@ public sealed class WindowHost : IDisposable
         SetTargetFPS(options.FrameLimit is null ? 60 : 0);
 
         _input = new InputFeeder(world.Log);
-        _mode = new WindowMode(settings, world.Paths.PersistentDataPath, world.Log);
+        _mode = new WindowMode(world.Log);
         _mode.Apply(fullScreen);
+        world.Screen.ModeChosenForRun = options.Windowed is not null;
         _textures = new TextureCache(world.Log);
         _fonts = FontCache.ForContent(world.Content.Root, world.Log);
         _executor = new DrawListExecutor(_textures, _fonts);
@@ -114,6 +115,7 @@ public sealed class WindowHost : IDisposable
     private void UpdateAndDraw(float delta)
     {
         _mode.HandleShortcut();
+        _mode.ApplyRequests(_world.Screen);
         UpdateScreen();
         _world.SetFocus(IsWindowFocused());
         _input.Feed(_world.Input, _view);

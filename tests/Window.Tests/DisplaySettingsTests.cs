@@ -6,12 +6,11 @@ namespace BistroRoad.Window.Tests;
 public sealed class DisplaySettingsTests
 {
     [Fact]
-    public void The_window_mode_survives_a_restart()
+    public void A_window_mode_stored_by_an_earlier_version_is_still_read()
     {
         var folder = RepoPaths.NewTemporaryFolder();
-        new DisplaySettings { FullScreen = false }.Save(folder, new Log());
+        File.WriteAllText(Path.Combine(folder, DisplaySettings.FileName), "{\"FullScreen\":false}");
         Assert.False(DisplaySettings.Load(folder, new Log()).FullScreen);
-        Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
     }
 
     [Theory]

@@ -12,6 +12,12 @@ public sealed class ScreenInfo
     public int WindowWidth { get; set; } = 1920;
     public int WindowHeight { get; set; } = 1080;
     public bool FullScreen { get; set; }
+    /// <summary>The window mode the game asks for; the host applies it at the next frame and clears it.</summary>
+    public bool? FullScreenRequest { get; set; }
+    /// <summary>The window size the game asks for in windowed mode; applied and cleared like <see cref="FullScreenRequest"/>.</summary>
+    public (int Width, int Height)? WindowSizeRequest { get; set; }
+    /// <summary>The command line chose the window mode for this run, so the stored choice neither applies nor changes.</summary>
+    public bool ModeChosenForRun { get; set; }
     /// <summary>The monitor's desktop resolution; the window size where no monitor is known.</summary>
     public int DesktopWidth { get; set; } = 1920;
     public int DesktopHeight { get; set; } = 1080;

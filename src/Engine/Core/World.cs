@@ -15,6 +15,7 @@ public sealed class World : IDisposable
 
     private readonly ComponentLifecycle _lifecycle;
     private readonly RunStates _states = new();
+    private readonly World? _createdOver;
     private bool _hasFocus = true;
 
     public World(ContentStore? content = null, int? seed = null, string? persistentDataPath = null)
@@ -36,6 +37,7 @@ public sealed class World : IDisposable
         Scenes = new SceneDirector(this);
         Product = Content.Exists("ProductInfo", ".json") ? Content.LoadOrThrow<ProductInfo>("ProductInfo") : new ProductInfo();
         Paths = new AppPaths(Content.Root, persistentDataPath ?? AppPaths.DefaultPersistentDataPath(Product));
+        _createdOver = CurrentWorld.Value;
         MakeCurrent();
     }
 
@@ -65,7 +67,8 @@ public sealed class World : IDisposable
 
     /// <summary>
     /// Ends the run: destroys every object, kept ones included (their OnDestroy runs), ends the
-    /// run-time state, and stops being the current world. Calling it again does nothing.
+    /// run-time state, and stops being the current world; a world made while another was current
+    /// hands back to that one. Calling it again does nothing.
     /// </summary>
     public void End()
     {
@@ -77,7 +80,8 @@ public sealed class World : IDisposable
                 DestroyNow(root);
         HasEnded = true;
         _states.EndAll(Log);
-        CurrentWorld.Value = ReferenceEquals(previous, this) ? null : previous;
+        if (ReferenceEquals(previous, this)) previous = _createdOver is { HasEnded: false } ? _createdOver : null;
+        CurrentWorld.Value = previous;
     }
 
     /// <summary>The same as <see cref="End"/>, so a run can sit in a using block.</summary>

@@ -24,6 +24,7 @@ public static class GameInitializer
         TextReplaceController.Instance(world);
         world.CreateObject("SceneManager").AddComponent<SceneManager>();
         CSoundManager.Create(world);
+        CScreenResolutionController.Create(world);
         world.Log.Info("OnAfterSceneLoadRuntimeMethodEnd");
 
         if (GameController.IsTypeActive(BUILDS_TYPE.KETTLE_BAY) && ProfileManager.GetString(PrivacyPolicyAcceptedKey, "").Length > 0)

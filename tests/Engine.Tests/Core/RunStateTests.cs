@@ -74,4 +74,15 @@ public class RunStateTests
         Assert.Null(World.Current);
         other.End(); // a second end does nothing
     }
+
+    [Fact]
+    public void A_world_made_and_ended_inside_another_run_hands_the_thread_back_to_it()
+    {
+        var (outer, _) = Worlds.Empty();
+        var (inner, _) = Worlds.Empty();
+        Assert.Same(inner, World.Current);
+
+        inner.End();
+        Assert.Same(outer, World.Current);
+    }
 }

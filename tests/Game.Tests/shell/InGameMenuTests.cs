@@ -34,7 +34,7 @@ public class InGameMenuTests : IDisposable
 
     [Theory]
     [InlineData("Restart", "Начать уровень заново?", "LoadingScene", "level_1")]
-    [InlineData("continue_button", "Выйти на карту?", "level_1", "")]
+    [InlineData("continue_button", "Выйти на карту?", "LoadingScene", "MainMenuScene")]
     public void Leaving_asks_first_in_the_players_language_and_moves_only_on_yes(string choice, string title, string sceneAfterYes, string nextScene)
     {
         TextReplaceController.SetLanguage("ru");
@@ -47,7 +47,7 @@ public class InGameMenuTests : IDisposable
 
         simple.FindDescendant("yes_button")!.GetComponent<Button>()!.Click();
         _game.Host.Step();
-        Assert.Equal(sceneAfterYes, _game.World.Scenes.ActiveSceneName); // the map's scene is not made yet: logged, the level stays
+        Assert.Equal(sceneAfterYes, _game.World.Scenes.ActiveSceneName);
         Assert.Equal(nextScene, SceneManager.Instance!.next_scene);
         Assert.Equal("MapScene", ProfileManager.GetString(InGameMenu.AfterCartooneSceneKey, ""));
     }
@@ -58,7 +58,7 @@ public class InGameMenuTests : IDisposable
         GameController.CurrentLevelNumber = 23;
         _menu.MoveToScene("continue_button");
         Assert.Equal(3, GameController.CurrentMenuNumber);
-        Assert.Contains(_game.LogLines, l => l.Contains("'MainMenuScene'"));
+        Assert.Equal(SceneManager.MainMenuScene, SceneManager.Instance!.next_scene);
     }
 
     [Fact]

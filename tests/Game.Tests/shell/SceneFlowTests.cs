@@ -10,8 +10,8 @@ public class LogoSceneTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Theory]
-    [InlineData(null, "'MainMenuScene'")]          // the shipped build: on to the main menu (not made yet, so logged)
-    [InlineData(BUILDS_TYPE.KETTLE_BAY, "'PrivacyPolicyScene'")] // a publisher build before consent
+    [InlineData(null, "MainMenuScene")]          // the shipped build: on to the main menu, through the loading scene
+    [InlineData(BUILDS_TYPE.KETTLE_BAY, "PrivacyPolicyScene")] // a publisher build before consent
     public void A_key_skips_the_logo_and_the_game_moves_on_once(BUILDS_TYPE? build, string expectedScene)
     {
         GameController.BuildsTypeOverride = build;
@@ -22,9 +22,8 @@ public class LogoSceneTests : IDisposable
         Assert.NotNull(logo.Sprite);
 
         _game.Host.PressKey(Key.Space);
-        _game.Host.Step(10);
-        Assert.Single(_game.LogLines, l => l.Contains(expectedScene));
-        Assert.Equal("LogoScene", _game.World.Scenes.ActiveSceneName);
+        Assert.True(_game.Host.StepUntil(() => _game.World.Scenes.ActiveSceneName == expectedScene, 600));
+        Assert.True(_game.LogLines.Count(l => l == "LOAD MainMenuScene") <= 1);
     }
 
     [Fact]
@@ -36,9 +35,9 @@ public class LogoSceneTests : IDisposable
         Assert.True(logo.Color.A >= 1f);
         _game.Host.RunFor(2.5f);
         Assert.InRange(logo.Color.A, 0.3f, 0.7f);
-        Assert.DoesNotContain(_game.LogLines, l => l.Contains("'MainMenuScene'"));
+        Assert.Equal("", SceneManager.Instance!.next_scene);
         _game.Host.RunFor(0.6f);
-        Assert.Contains(_game.LogLines, l => l.Contains("'MainMenuScene'"));
+        Assert.Equal(SceneManager.MainMenuScene, SceneManager.Instance!.next_scene);
     }
 
     [Fact]
@@ -47,7 +46,7 @@ public class LogoSceneTests : IDisposable
         _game.Launch();
         _game.World.CreateObject("logos").AddComponent<CLogoScene>();
         _game.Host.Step();
-        Assert.Contains(_game.LogLines, l => l.Contains("'MainMenuScene'"));
+        Assert.Equal(SceneManager.MainMenuScene, SceneManager.Instance!.next_scene);
     }
 }
 

@@ -1,0 +1,78 @@
+using System.Numerics;
+using BistroRoad.Engine;
+
+namespace game;
+
+/// <summary>
+/// The credits: every text whose key holds "authors_", in table order, one line each; a key
+/// with a capital right after the prefix ("authors_Art") is a heading with a blank line before
+/// it. The lines scroll up endlessly at 100 units a second.
+/// </summary>
+public sealed class CreditsPanel : Component
+{
+    public static string KeyStart = "authors_";
+    private const float ScrollSpeed = 100f;
+    private const float StartHeight = 6000f;
+    private const float Margin = 600f;
+
+    public TextLabel? HeaderText;
+    public TextLabel? BodyText;
+    [NonSerializedField] public RectTransform? textParent;
+
+    private bool _scrolling;
+
+    protected override void Start()
+    {
+        if (HeaderText is null || BodyText is null) return;
+        textParent = HeaderText.GameObject.Parent?.GetComponent<RectTransform>();
+        if (textParent is null) return;
+        foreach (var pair in TextReplaceController.GetPairsContains(KeyStart))
+        {
+            if (IsHeading(pair.Key))
+            {
+                AddLine(BodyText, "");
+                AddLine(HeaderText, pair.Value);
+            }
+            else AddLine(BodyText, pair.Value);
+        }
+        FitToLines();
+        HeaderText.GameObject.SetActive(false);
+        BodyText.GameObject.SetActive(false);
+        StartRoutine(StartScrollNextFrame());
+    }
+
+    /// <summary>Whether the credit line of this key starts a heading.</summary>
+    public static bool IsHeading(string key) =>
+        key.Length > KeyStart.Length && char.IsUpper(key[KeyStart.Length]);
+
+    private System.Collections.IEnumerator StartScrollNextFrame()
+    {
+        yield return null;
+        textParent!.AnchoredPosition = new Vector2(textParent.AnchoredPosition.X, StartHeight);
+        _scrolling = true;
+    }
+
+    protected override void Update()
+    {
+        if (!_scrolling || textParent is null) return;
+        float limit = (textParent.Height + Margin) / 2f;
+        var position = textParent.AnchoredPosition;
+        if (position.Y > limit) position.Y = -limit;
+        position.Y += ScrollSpeed * World.Time.DeltaTime;
+        textParent.AnchoredPosition = position;
+    }
+
+    /// <summary>The lines are stacked by the parent's grid; the parent grows to hold them, which sets where the scroll wraps.</summary>
+    private void FitToLines()
+    {
+        if (textParent!.GetComponent<GridLayoutGroup>() is not { } grid) return;
+        int lines = textParent.GameObject.Children.Count - 2;
+        textParent.SizeDelta = new Vector2(textParent.SizeDelta.X, lines * (grid.CellSize.Y + grid.Spacing.Y));
+    }
+
+    private void AddLine(TextLabel template, string text)
+    {
+        var line = World.Instantiate(template.GameObject, textParent!.GameObject);
+        line.GetComponent<TextLabel>()!.Text = text;
+    }
+}

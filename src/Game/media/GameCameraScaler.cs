@@ -1,0 +1,46 @@
+using System.Numerics;
+using BistroRoad.Engine;
+
+namespace game;
+
+/// <summary>
+/// Fits a level's camera to the screen's shape: enough artwork height to show <see cref="MinRect"/>
+/// beside the side panel, blended by the "isJackal" switch between the whole picture (0) and the
+/// closest fit (1). Square screens keep the scene's own camera.
+/// </summary>
+public sealed class GameCameraScaler : Component
+{
+    private const float PixelsPerUnit = 100f;
+
+    /// <summary>The artwork that must stay in view (x, y, width, height in artwork pixels).</summary>
+    public Rect MinRect = new(0, 0, 1600, 1000);
+    /// <summary>The whole artwork.</summary>
+    public Rect MaxRect = new(0, 0, 1920, 1080);
+    public float Jackal;
+    public float UIwidth = 200f;
+
+    protected override void Start()
+    {
+        if (!GameController.isSquareScreen) SetNewScale();
+    }
+
+    public void SetNewScale()
+    {
+        Jackal = ProfileManager.GetCommonProperty(SettingsPanelControl.JackalKey) > 0 ? 1f : 0f;
+        var screen = World.Screen;
+        var fit = Fit(screen.Width, screen.Height, MinRect, MaxRect, UIwidth, Jackal);
+        if (GetComponent<Camera>() is { } camera) camera.HalfHeight = fit.HalfHeight;
+        Transform.LocalPosition = fit.Position;
+    }
+
+    /// <summary>The camera's half-height and position (world units) for a screen of the given pixel size.</summary>
+    public static (float HalfHeight, Vector3 Position) Fit(int screenWidth, int screenHeight, Rect minRect, Rect maxRect, float uiWidth, float jackal)
+    {
+        float need = Math.Max(minRect.Height, MathF.Ceiling(minRect.Width / (screenWidth / (float)screenHeight - uiWidth / maxRect.Height)));
+        float baseHeight = need < screenHeight ? screenHeight : maxRect.Height;
+        float h = Math.Min(maxRect.Height, baseHeight + (need - baseHeight) * jackal);
+        float x = -0.5f * uiWidth * h / maxRect.Height;
+        float y = Math.Clamp((maxRect.Height - h) / 2f, 0f, minRect.Y);
+        return (h / 200f, new Vector3(x / PixelsPerUnit, y / PixelsPerUnit, -10000f / PixelsPerUnit));
+    }
+}

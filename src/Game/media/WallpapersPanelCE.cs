@@ -1,0 +1,95 @@
+using BistroRoad.Engine;
+
+namespace game;
+
+/// <summary>
+/// The collector's wallpaper viewer: pages through the pictures of "Wallpapers/1440X1080" (the
+/// first after the last, and back) and saves the current one in both shapes, 4:3 and 16:9, into
+/// the player's pictures folder, never over a copy already there.
+/// </summary>
+public sealed class WallpapersPanelCE : Component
+{
+    public const string Folder4X3 = "1440X1080";
+    public const string Folder16X9 = "1920X1080";
+
+    public Image? CurrentWallpaperImage;
+    public TextLabel? CurrentWallpaperText;
+    public TextLabel? SaveText;
+
+    private readonly Dictionary<Sprite, string> _spriteToFileNameDict = new();
+    private readonly List<Sprite> _sprites4X3 = new();
+    private readonly SavedMessage _savedMessage = new();
+    private string _resourcePath = "";
+    private int _currentWallpaperIndex;
+
+    /// <summary>Where saved wallpapers go; the player's documents folder unless a test points elsewhere.</summary>
+    internal string SaveFolder { get; set; } = "";
+
+    public int Count => _sprites4X3.Count;
+    public int CurrentIndex => _currentWallpaperIndex;
+
+    protected override void Awake()
+    {
+        _resourcePath = Path.Combine(World.Content.Root, "Wallpapers");
+        if (SaveFolder.Length == 0) SaveFolder = GameController.ImagesSavePath(World);
+        LoadSprites();
+        Show(0);
+        if (SaveText is not null) SaveText.Text = TextReplaceController.GetTextWithParameter("file_saved_to_folder", SaveFolder);
+    }
+
+    private void LoadSprites()
+    {
+        try
+        {
+            var files = Directory.GetFiles(Path.Combine(_resourcePath, Folder4X3));
+            Array.Sort(files, StringComparer.Ordinal);
+            foreach (var file in files)
+            {
+                if (file.Contains(".meta", StringComparison.Ordinal) || !IsPicture(file)) continue;
+                if (CommonIncludes.LoadNewSprite(file, null, 100f, false) is not { } sprite) continue;
+                _sprites4X3.Add(sprite);
+                _spriteToFileNameDict[sprite] = Path.GetFileName(file);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Error " + e.Message + " while loading wallpaper sprites.");
+        }
+    }
+
+    // Our wallpapers are PNG, the only picture format the game reads; JPEG names are kept for older sets.
+    private static bool IsPicture(string file) =>
+        file.Contains(".png", StringComparison.OrdinalIgnoreCase) || file.Contains(".jpg", StringComparison.OrdinalIgnoreCase);
+
+    public void NextWallpaper() => Show(_currentWallpaperIndex + 1);
+
+    public void PreviousWallpaper() => Show(_currentWallpaperIndex - 1);
+
+    private void Show(int index)
+    {
+        if (_sprites4X3.Count == 0)
+        {
+            if (CurrentWallpaperText is not null) CurrentWallpaperText.Text = "0/0";
+            return;
+        }
+        _currentWallpaperIndex = (index % _sprites4X3.Count + _sprites4X3.Count) % _sprites4X3.Count;
+        if (CurrentWallpaperImage is not null) CurrentWallpaperImage.Sprite = _sprites4X3[_currentWallpaperIndex];
+        if (CurrentWallpaperText is not null) CurrentWallpaperText.Text = $"{_currentWallpaperIndex + 1}/{_sprites4X3.Count}";
+    }
+
+    public void SaveCurrentWallpaper()
+    {
+        if (_currentWallpaperIndex >= _sprites4X3.Count)
+        {
+            Log.Error("WallpapersPanelCE - sprite index is out of range.");
+            return;
+        }
+        var file = _spriteToFileNameDict[_sprites4X3[_currentWallpaperIndex]];
+        var name = World.Product.ProductName + " " + Path.GetFileNameWithoutExtension(file);
+        KeptFile.CopyOnce(Path.Combine(_resourcePath, Folder4X3, file), Path.Combine(SaveFolder, name + " 4x3.png"), World.Log);
+        KeptFile.CopyOnce(Path.Combine(_resourcePath, Folder16X9, file), Path.Combine(SaveFolder, name + " 16x9.png"), World.Log);
+        ShowSaveText();
+    }
+
+    public void ShowSaveText() => _savedMessage.Show(this, SaveText);
+}

@@ -1,0 +1,73 @@
+using System.Collections;
+using BistroRoad.Engine;
+using kbsdkInterface;
+
+namespace game;
+
+/// <summary>
+/// The main menu scene's root: it opens on the menu, or on the level map when the player comes
+/// back from a level. "IsMenu" says which of the two has the screen; the menu's cover (title and
+/// buttons) is shown only while it is true.
+/// </summary>
+public sealed class CMainMenuScene : Component
+{
+    public Panel? MainMenuPanel;
+    public Panel? MapPanel;
+    /// <summary>The title and buttons of the menu, put away while the map is up.</summary>
+    public GameObject? MenuCover;
+
+    private bool _isMenu = true;
+
+    public bool IsMenu
+    {
+        get => _isMenu;
+        private set
+        {
+            _isMenu = value;
+            MenuCover?.SetActive(value);
+        }
+    }
+
+    protected override void Awake() => MainMenuPanel?.SetCustomButtonInteraction.AddListener(MoveToMenuScene);
+
+    protected override void Start()
+    {
+        GameController.isNotLoading = false;
+        if (GameController.CurrentMenuNumber <= 0)
+        {
+            KbController.LevelEventsIntreface.PromotionMainMenuEnforce();
+            return;
+        }
+        KbController.LevelEventsIntreface.PromotionMapSceneEnforce();
+        StartRoutine(OpenMapWhenPlayersSettled());
+    }
+
+    /// <summary>The players panel opens and (for a returning player) closes in its own start; the map opens over what is left.</summary>
+    private IEnumerator OpenMapWhenPlayersSettled()
+    {
+        yield return null;
+        MapPanel?.Open();
+        IsMenu = false;
+    }
+
+    public void MoveToMapSceneStandart() => IsMenu = false;
+
+    /// <summary>The Play button: the map comes up over the menu.</summary>
+    public void MoveToMapScene()
+    {
+        IsMenu = false;
+        MapPanel?.Open();
+    }
+
+    public void MoveToMenuScene() => IsMenu = true;
+
+    public void QuitGame() => World.RequestQuit();
+
+    public void KbButonClick() => KbController.ButonsEventHandler.KbButonClick();
+    public void HowToPlayClick() => KbController.ButonsEventHandler.HowToPlayClick();
+    public void OpenFacebook() => KbController.ButonsEventHandler.OpenFacebook();
+    public void OpenSupport() => KbController.ButonsEventHandler.OpenSupport();
+
+    /// <summary>The map's play button until the map itself is built: the first level, through the loading scene.</summary>
+    public void PlayFirstLevel() => SceneManager.Instance?.MoveToScene("level_1", false);
+}

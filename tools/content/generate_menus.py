@@ -1,0 +1,334 @@
+#!/usr/bin/env python3
+"""Writes the front-end scenes, content/Scenes/MainMenuScene.json and PrivacyPolicyScene.json.
+
+The menus are written once here (panels, buttons, toggles and sliders share one builder each)
+and the generated files are committed. Run from the repository root:
+    python3 tools/content/generate_menus.py
+"""
+import json
+from pathlib import Path
+
+CONTENT = Path(__file__).resolve().parents[2] / "content"
+ESPRESSO, CREAM, DIM = "#6D4534", "#FFF3DC", "#4F3126B0"
+BOLD = "Fonts/NotoSans-Bold"
+
+
+class Node:
+    def __init__(self, name, components=(), children=(), active=True):
+        self.name, self.components, self.active = name, list(components), active
+        self.parent, self.children = None, []
+        for c in children:
+            self.add(c)
+
+    def add(self, child):
+        child.parent = self
+        self.children.append(child)
+        return child
+
+    @property
+    def path(self):
+        return self.name if self.parent is None else self.parent.path + "/" + self.name
+
+
+class Ref:
+    def __init__(self, node):
+        self.node = node
+
+
+def dump(value):
+    if isinstance(value, Ref):
+        return {"ref": value.node.path}
+    if isinstance(value, dict) and isinstance(value.get("ref"), Node):
+        return dict(value, ref=value["ref"].path)
+    if isinstance(value, Node):
+        o = {"name": value.name}
+        if not value.active:
+            o["active"] = False
+        o["components"] = [dump(c) for c in value.components]
+        if value.children:
+            o["children"] = [dump(c) for c in value.children]
+        return o
+    if isinstance(value, dict):
+        return {k: dump(v) for k, v in value.items()}
+    if isinstance(value, list):
+        return [dump(v) for v in value]
+    return value
+
+
+def rect(pos=(0, 0), size=(100, 100), anchor=(0.5, 0.5), anchor_max=None, pivot=(0.5, 0.5)):
+    return {"type": "RectTransform", "AnchorMin": list(anchor), "AnchorMax": list(anchor_max or anchor),
+            "Pivot": list(pivot), "AnchoredPosition": list(pos), "SizeDelta": list(size)}
+
+
+def stretch():
+    return rect(anchor=(0, 0), anchor_max=(1, 1), size=(0, 0))
+
+
+OWNERS = {"Open": "Panel", "Close": "Panel", "PlayFirstLevel": "CMainMenuScene", "MoveToMapScene": "CMainMenuScene",
+          "ApplySettings": "SettingsPanelControl", "PlayExampleSound": "SettingsPanelControl",
+          "SaveSettings": "SettingsPanelControl", "ApplyLanguage": "LanguagePanelControl",
+          "PreviousWallpaper": "WallpapersPanelCE", "NextWallpaper": "WallpapersPanelCE", "SaveCurrentWallpaper": "WallpapersPanelCE",
+          "OpenPrivacyPolicyLink": "PrivacyPolicyScene", "OpenTermsOfServicesLink": "PrivacyPolicyScene", "MoveToNextScene": "PrivacyPolicyScene"}
+
+
+def call(target, method, component=None, **argument):
+    """A content call; the component is named, since a panel's object carries several."""
+    component = component or OWNERS.get(method) or "PlayerControl"
+    return dict({"Target": {"ref": target, "component": component}, "Method": method}, **argument)
+
+
+def label(name, key, pos=(0, 0), size=(800, 80), font_size=40, color=ESPRESSO, bold=False, align="MiddleCenter", wrap=True):
+    c = {"type": "TextLabel", "Text": key, "FontSize": font_size, "Color": color, "Alignment": align, "Wrap": wrap}
+    if bold:
+        c["Font"] = BOLD
+    return Node(name, [rect(pos, size), c])
+
+
+def image(name, sprite, pos=(0, 0), size=(100, 100), color=None, sliced=False, raycast=True):
+    c = {"type": "Image", "Sprite": sprite}
+    if color:
+        c["Color"] = color
+    if sliced:
+        c["Type"] = "Sliced"
+    if not raycast:
+        c["RaycastTarget"] = False
+    return Node(name, [rect(pos, size), c])
+
+
+def button(name, caption, pos, calls, size=(440, 110), font_size=42):
+    node = Node(name, [rect(pos, size), {"type": "Image", "Sprite": "Sprites/UI/button", "Type": "Sliced"},
+                       {"type": "Button", "OnClick": {"Calls": calls}}])
+    cap = label("Caption", caption, font_size=font_size, bold=True, wrap=False)
+    cap.components[0] = dict(stretch(), AnchoredPosition=[0, 5])
+    node.add(cap)
+    return node
+
+
+def toggle(name, caption, pos, calls=(), is_on=False, group=None, width=360):
+    node = Node(name, [rect(pos, (64, 64)), {"type": "Image", "Sprite": "Sprites/UI/checkbox_off"}])
+    check = node.add(Node("Check", [stretch(), {"type": "Image", "Sprite": "Sprites/UI/checkbox_on", "RaycastTarget": False}]))
+    t = {"type": "Toggle", "_isOn": is_on, "Checkmark": Ref(check), "TargetGraphic": Ref(node),
+         "OnValueChanged": {"Calls": list(calls)}}
+    if group is not None:
+        t["Group"] = Ref(group)
+    node.components.append(t)
+    cap = label("Label", caption, size=(width, 64), font_size=38, align="MiddleLeft", wrap=False)
+    cap.components[0] = rect((16, 0), (width, 64), anchor=(1, 0.5), pivot=(0, 0.5))
+    node.add(cap)
+    return node
+
+
+def slider(name, pos, calls):
+    node = Node(name, [rect(pos, (520, 48))])
+    node.add(image("Track", "Sprites/UI/slider_track", size=(0, 24), sliced=True))
+    node.children[-1].components[0] = rect(anchor=(0, 0.5), anchor_max=(1, 0.5), size=(0, 24))
+    fill = node.add(Node("Fill", [rect(anchor=(0, 0.5), anchor_max=(0.5, 0.5), pivot=(0, 0.5), size=(0, 14)),
+                                  {"type": "Image", "Sprite": "Sprites/UI/white", "Color": "#00D26A", "RaycastTarget": False}]))
+    knob = node.add(image("Knob", "Sprites/UI/slider_knob", size=(48, 48)))
+    node.components.append({"type": "Slider", "_value": 0.5, "FillRect": Ref(fill), "HandleRect": Ref(knob),
+                            "OnValueChanged": {"Calls": calls}})
+    return node
+
+
+def panel(name, parent_panel, window_size, title=None, active=False, extra=()):
+    """A child window: the dimmed, blurred menu behind it, a framed window, its title."""
+    node = Node(name, [stretch(), {"type": "Image", "Sprite": "Sprites/UI/white", "Color": DIM},
+                       {"type": "Panel", "Parent": Ref(parent_panel)}, {"type": "PanelShowMotion"}, *extra], active=active)
+    window = node.add(image("Window", "Sprites/UI/panel", size=window_size, sliced=True))
+    if title:
+        window.add(label("Title", title, pos=(0, window_size[1] / 2 - 80), size=(window_size[0] - 120, 90), font_size=60, bold=True, wrap=False))
+    return node, window
+
+
+def back_button(panel_node, pos, caption="Menu_back", extra_calls=()):
+    return button("back_button", caption, pos, [*extra_calls, call(panel_node, "Close")], size=(360, 100), font_size=38)
+
+
+def main_menu():
+    root = Node("MainMenu", [{"type": "Canvas"}])
+    root.add(image("Backdrop", "Sprites/Backgrounds/cafe_backdrop", size=(1920, 1080), raycast=False))
+    menu = root.add(Node("MainMenuPanel", [stretch(), {"type": "Panel"}]))
+    cover = menu.add(Node("Cover", [stretch()]))
+    cover.add(Node("Logo", [rect((0, 250), (1200, 500)), {"type": "Image", "RaycastTarget": False}, {"type": "CLogoChange"}]))
+    welcome_plate = cover.add(image("WelcomePlate", "Sprites/UI/white", pos=(0, -20), size=(900, 120), color="#FFF3DCE0", raycast=False))
+    welcome = welcome_plate.add(label("Welcome", "MainMenu_WelcomeTxt", size=(880, 120), font_size=40, bold=True))
+    buttons = cover.add(Node("Buttons", [rect((0, -300), (1500, 300))]))
+
+    map_panel, map_window = panel("MapPanel", menu, (1000, 620), "MapPanel_title")
+    map_window.add(label("Text", "MapPanel_coming", pos=(0, 40), size=(860, 200), font_size=40))
+    map_window.add(button("play_button", "MapPanel_play", (-210, -200), [call(root, "PlayFirstLevel")], size=(380, 110)))
+    map_window.add(back_button(map_panel, (210, -200)))
+
+    players, players_window = panel("PlayersPanel", menu, (1240, 900), "Players_title", active=True)
+    slots = []
+    slot_labels = []
+    for i in range(3):
+        slot = players_window.add(Node(f"Slot{i}", [rect((-230, 220 - i * 120), (620, 100)),
+                                                    {"type": "Image", "Sprite": "Sprites/UI/button", "Type": "Sliced", "Color": "#FFFFFF00"}]))
+        name = slot.add(label("Name", "", size=(560, 90), font_size=42, bold=True, wrap=False))
+        slot_labels.append(name)
+        slots.append(slot)
+    players_window.add(label("DifficultyTitle", "Players_difficulty", pos=(380, 280), size=(420, 60), font_size=40, bold=True))
+    group = players_window.add(Node("Difficulty", [rect((300, 80), (400, 300)), {"type": "ToggleGroup", "AllowSwitchOff": False}]))
+    modes = []
+    for i, key in enumerate(["Difficulty_normal", "Difficulty_easy", "Difficulty_hard"]):
+        modes.append(group.add(toggle(f"mode{i}", key, (-130, 100 - i * 100), group=group, width=300)))
+    create_button = players_window.add(button("create_button", "Players_create", (-400, -220), [], size=(340, 100), font_size=38))
+    delete_button = players_window.add(button("delete_button", "Players_delete", (0, -220), [], size=(340, 100), font_size=38))
+    ok_button = players_window.add(button("ok_button", "Players_play", (400, -220), [], size=(340, 100), font_size=38))
+
+    create, create_window = panel("CreatePanel", players, (900, 560), "Players_new")
+    name_field = create_window.add(Node("NameField", [rect((0, 40), (640, 90)), {"type": "Image", "Sprite": "Sprites/UI/input_field", "Type": "Sliced"}]))
+    name_text = name_field.add(label("Text", "", size=(600, 90), font_size=42, align="MiddleLeft", wrap=False))
+    create_ok = create_window.add(button("ok_button", "Ok", (-200, -170), [], size=(340, 100)))
+    create_cancel = create_window.add(button("cancel_button", "Menu_cancel", (200, -170), [], size=(340, 100)))
+
+    message, message_window = panel("MessagePanel", players, (960, 520))
+    message_text = message_window.add(label("Text", "", pos=(0, 60), size=(840, 260), font_size=40))
+    message_ok = message_window.add(button("ok_button", "Ok", (0, -160), [call(message, "Close")], size=(340, 100)))
+
+    delete, delete_window = panel("DeletePanel", players, (900, 480), "Players_delete_title")
+    # The sub-panels come after the window, so they draw over it.
+    for sub in (create, message, delete):
+        players.add(sub)
+
+    control = {"type": "PlayerControl", "textFields": [Ref(l) for l in slot_labels], "deletePanel": Ref(delete),
+               "createPanel": Ref(create), "mesagePanel": Ref(message), "createPanelCanselButton": Ref(create_cancel),
+               "createPanelOkButton": Ref(create_ok), "inputField": Ref(name_field), "messageField": Ref(message_text),
+               "mesagePanelButton": Ref(message_ok), "modeButtons": [Ref(m) for m in modes],
+               "playerNameOnButton": Ref(welcome), "CreateButton": Ref(create_button)}
+    players.components.append(control)
+    name_field.components.append({"type": "InputField", "TextComponent": Ref(name_text), "CharacterLimit": 16,
+                                  "OnValueChanged": {"Calls": [call(players, "OnTextChange")]}})
+    for i, slot in enumerate(slots):
+        slot.components.append({"type": "Button", "OnClick": {"Calls": [call(players, "ButtonClick", Number=i)]}})
+    set_calls(create_button, [call(players, "ActivateCreatePanel", Flag=True)])
+    set_calls(delete_button, [call(delete, "Open")])
+    set_calls(ok_button, [call(players, "SelectActivePlayer", Flag=True)])
+    set_calls(create_ok, [call(players, "CreateNewPlayer")])
+    set_calls(create_cancel, [call(players, "ActivateCreatePanel", Flag=False)])
+    delete_window.add(button("yes_button", "Menu_yes", (-200, -130), [call(players, "ConfirmDelete")], size=(340, 100)))
+    delete_window.add(button("no_button", "Menu_no", (200, -130), [call(delete, "Close")], size=(340, 100)))
+
+    settings, settings_window = panel("SettingsPanel", menu, (1100, 940), "Settings_title")
+    sound_slider = settings_window.add(slider("sound_slider", (170, 250), []))
+    music_slider = settings_window.add(slider("music_slider", (170, 150), []))
+    settings_window.add(label("SoundLabel", "Settings_sound", pos=(-300, 250), size=(360, 60), align="MiddleRight"))
+    settings_window.add(label("MusicLabel", "Settings_music", pos=(-300, 150), size=(360, 60), align="MiddleRight"))
+    hints = settings_window.add(toggle("hints_toggle", "Settings_hints", (-300, 40)))
+    jackal = settings_window.add(toggle("jackal_toggle", "Settings_camera_fit", (-300, -50)))
+    full_screen = settings_window.add(toggle("fullscreen_toggle", "Settings_full_screen", (-300, -140)))
+    language_button = settings_window.add(button("language_button", "Settings_language", (0, -250), [], size=(440, 100), font_size=38))
+    settings_window.add(back_button(settings, (0, -370), "Menu_back", [call(settings, "SaveSettings")]))
+    settings.components.append({"type": "AudioSource", "Clip": "Sounds/coins"})
+    settings.components.append({"type": "SettingsPanelControl", "soundSlider": Ref(sound_slider), "musicSlider": Ref(music_slider),
+                                "hints_button": Ref(hints), "jackal_button": Ref(jackal)})
+    settings.components.append({"type": "FullScreenToggle", "Toggle": Ref(full_screen)})
+    apply = [call(settings, "ApplySettings")]
+    sound_slider.components[-1]["OnValueChanged"]["Calls"] = apply + [call(settings, "PlayExampleSound")]
+    music_slider.components[-1]["OnValueChanged"]["Calls"] = apply
+    hints.components[-1]["OnValueChanged"]["Calls"] = apply
+    jackal.components[-1]["OnValueChanged"]["Calls"] = apply
+
+    language, language_window = panel("LanguagePanel", settings, (800, 760), "Language_title")
+    lang_group = language_window.add(Node("Languages", [rect((0, 40), (400, 420)), {"type": "ToggleGroup", "AllowSwitchOff": False}]))
+    lang_toggles = []
+    for i, (code, key) in enumerate([("en", "Language_en"), ("ru", "Language_ru"), ("de", "Language_de"), ("kr", "Language_kr")]):
+        lang_toggles.append(lang_group.add(toggle(code, key, (-120, 150 - i * 95), group=lang_group, width=320)))
+    language_window.add(button("apply_button", "Language_apply", (-190, -290), [call(language, "ApplyLanguage")], size=(340, 100)))
+    language_window.add(back_button(language, (190, -290)))
+    language.components.append({"type": "LanguagePanelControl", "LanguageToggles": [Ref(t) for t in lang_toggles]})
+    settings.add(language)
+    set_calls(language_button, [call(language, "Open")])
+
+    credits = Node("CreditsPanel", [stretch(), {"type": "Image", "Sprite": "Sprites/UI/white", "Color": "#4F3126F2"},
+                                    {"type": "Panel", "Parent": Ref(menu)}, {"type": "PanelShowMotion"}], active=False)
+    lines = credits.add(Node("Lines", [rect(size=(1400, 1000)), {"type": "GridLayoutGroup", "CellSize": [1400, 64], "Columns": 1}]))
+    header = lines.add(label("Header", "", size=(1400, 64), font_size=48, color="#FCD53F", bold=True, wrap=False))
+    body = lines.add(label("Body", "", size=(1400, 64), font_size=38, color=CREAM, wrap=False))
+    credits.components.append({"type": "CreditsPanel", "HeaderText": Ref(header), "BodyText": Ref(body)})
+    credits.add(button("back_button", "Menu_back", (-220, 90), [call(credits, "Close")], size=(360, 100), font_size=38))
+    credits.children[-1].components[0] = rect((-220, 90), (360, 100), anchor=(1, 0))
+
+    extras, extras_window = panel("ExtrasPanel", menu, (900, 700), "Extras_title")
+    music, music_window = panel("MusicPanel", extras, (1200, 900), "Music_title")
+    tracks = music_window.add(Node("Tracks", [rect((0, 20), (1000, 600)), {"type": "GridLayoutGroup", "CellSize": [1000, 80], "Spacing": [0, 8], "Columns": 1}]))
+    row = tracks.add(Node("Track", [rect(size=(1000, 80))]))
+    row.add(label("Title", "", pos=(-120, 0), size=(600, 80), font_size=38, align="MiddleLeft", wrap=False))
+    play = row.add(Node("Play", [rect((-470, 0), (64, 64)), {"type": "Image", "Sprite": "Sprites/UI/checkbox_off"}]))
+    play_check = play.add(Node("Check", [stretch(), {"type": "Image", "Sprite": "Sprites/UI/checkbox_on", "RaycastTarget": False}]))
+    play.components.append({"type": "Toggle", "Checkmark": Ref(play_check), "TargetGraphic": Ref(play)})
+    row.add(button("save_button", "Extras_save", (360, 0), [], size=(260, 76), font_size=32))
+    music_save_text = music_window.add(label("SaveText", "", pos=(0, -300), size=(1000, 100), font_size=32))
+    music_window.add(back_button(music, (0, -380)))
+    track_items = [{"MusicTrack": f"Music/{f}", "Filename": f} for f in
+                   ["menu_theme", "setting_1", "setting_2", "setting_3", "setting_4", "setting_5", "setting_6"]]
+    music.components.append({"type": "MusicListCe", "MusicTracks": track_items, "TrackTemplate": Ref(row), "SaveText": Ref(music_save_text)})
+
+    walls, walls_window = panel("WallpapersPanel", extras, (1200, 940), "Wallpapers_title")
+    picture = walls_window.add(Node("Picture", [rect((0, 60), (720, 540)), {"type": "Image", "RaycastTarget": False}]))
+    position = walls_window.add(label("Position", "1/1", pos=(0, -250), size=(300, 60), font_size=38, bold=True))
+    walls_window.add(button("previous_button", "Wallpapers_previous", (-380, -250), [call(walls, "PreviousWallpaper")], size=(300, 96), font_size=36))
+    walls_window.add(button("next_button", "Wallpapers_next", (380, -250), [call(walls, "NextWallpaper")], size=(300, 96), font_size=36))
+    walls_save_text = walls_window.add(label("SaveText", "", pos=(0, 60), size=(1000, 100), font_size=32, color="#FFFFFF"))
+    walls_window.add(button("save_button", "Extras_save", (-200, -370), [call(walls, "SaveCurrentWallpaper")], size=(340, 96), font_size=36))
+    walls_window.add(back_button(walls, (200, -370)))
+    walls.components.append({"type": "WallpapersPanelCE", "CurrentWallpaperImage": Ref(picture),
+                             "CurrentWallpaperText": Ref(position), "SaveText": Ref(walls_save_text)})
+    extras_window.add(button("music_button", "Extras_music", (0, 120), [call(music, "Open")]))
+    extras_window.add(button("wallpapers_button", "Extras_wallpapers", (0, -10), [call(walls, "Open")]))
+    extras_window.add(back_button(extras, (0, -200)))
+    extras.add(music)
+    extras.add(walls)
+
+    menu_buttons = [
+        ("play_button", "MainMenu_play", [call(root, "MoveToMapScene")]),
+        ("players_button", "MainMenu_players", [call(players, "Open")]),
+        ("settings_button", "MainMenu_settings", [call(settings, "Open")]),
+        ("credits_button", "MainMenu_credits", [call(credits, "Open")]),
+        ("extras_button", "MainMenu_extras", [call(extras, "Open")]),
+        ("quit_button", "MainMenu_quit", [call(root, "QuitGame", "CMainMenuScene")]),
+    ]
+    for i, (name, key, calls) in enumerate(menu_buttons):
+        buttons.add(button(name, key, ((i % 3 - 1) * 480, 70 - (i // 3) * 140), calls))
+
+    for child in (map_panel, players, settings, credits, extras):
+        menu.add(child)
+    root.components.append({"type": "CMainMenuScene", "MainMenuPanel": Ref(menu), "MapPanel": Ref(map_panel), "MenuCover": Ref(cover)})
+    root.components.append({"type": "MenuKeyboardFocus"})
+    root.components.append({"type": "Cheats"})
+    return [camera(), root]
+
+
+def set_calls(button_node, calls):
+    for c in button_node.components:
+        if c["type"] == "Button":
+            c["OnClick"]["Calls"] = calls
+
+
+def camera():
+    return Node("Main Camera", [{"type": "Camera", "HalfHeight": 5.4, "Background": "#F3C07B"}])
+
+
+def privacy_policy():
+    root = Node("PrivacyPolicy", [{"type": "Canvas"}, {"type": "PrivacyPolicyScene"}, {"type": "MenuKeyboardFocus"}])
+    root.add(image("Backdrop", "Sprites/Backgrounds/cafe_backdrop", size=(1920, 1080), raycast=False))
+    page = root.add(Node("PrivacyPanel", [stretch(), {"type": "Image", "Sprite": "Sprites/UI/white", "Color": DIM}, {"type": "Panel"}]))
+    window = page.add(image("Window", "Sprites/UI/panel", size=(1300, 860), sliced=True))
+    window.add(label("Title", "Privacy_title", pos=(0, 330), size=(1100, 90), font_size=60, bold=True))
+    window.add(label("Text", "Privacy_text", pos=(0, 110), size=(1100, 320), font_size=38))
+    window.add(button("policy_button", "Privacy_policy", (-280, -110), [call(root, "OpenPrivacyPolicyLink")], size=(500, 100), font_size=36))
+    window.add(button("terms_button", "Privacy_terms", (280, -110), [call(root, "OpenTermsOfServicesLink")], size=(500, 100), font_size=36))
+    window.add(button("accept_button", "Privacy_accept", (-280, -280), [call(root, "MoveToNextScene")], size=(500, 110)))
+    window.add(button("quit_button", "MainMenu_quit", (280, -280), [call(root, "QuitGame", "PrivacyPolicyScene")], size=(500, 110)))
+    return [camera(), root]
+
+
+def write(name, roots):
+    text = json.dumps({"objects": [dump(r) for r in roots]}, indent=1, ensure_ascii=False)
+    (CONTENT / "Scenes" / f"{name}.json").write_text(text + "\n", encoding="utf-8")
+
+
+if __name__ == "__main__":
+    write("MainMenuScene", main_menu())
+    write("PrivacyPolicyScene", privacy_policy())
