@@ -41,6 +41,10 @@ public sealed class LevelController : Component
     public float BonusMoneyTime = 5f;
     public float BonusMoneyTimeLeft;
     public Sprite? PhotoSprite;
+    /// <summary>The working effect a station without one of its own gets a copy of.</summary>
+    public ParticleBurst? DefaultFx;
+    /// <summary>The effect a client place without one of its own gets a copy of, played on a click.</summary>
+    public ParticleBurst? ClientClickFX;
     public string AfterLevelCartoon = "";
     public TextLabel? LevelText;
     public TextLabel? SecondLevelText;
@@ -109,6 +113,20 @@ public sealed class LevelController : Component
         var interfacePanel = GameObject.FindDescendant("InterfacePanel");
         if (interfacePanel == null) Log.Warning(Name + " has no InterfacePanel; the clock starts at once");
         while (interfacePanel != null && !interfacePanel.ActiveInHierarchy) yield return null;
+
+        if (ProfileManager.GetCommonProperty("isShowHint") != 0)
+        {
+            // The guided clients come one queue at a time, before the clock starts.
+            var tutorials = World.FindObjectsOfType<HardTutorialClientQueue>();
+            for (int i = 0; i < tutorials.Count; i++)
+            {
+                tutorials[i].LevelStart();
+                while (InGameClientCount <= 0) yield return null;
+                while (InGameClientCount > 0) yield return null;
+            }
+        }
+        var queues = World.FindObjectsOfType<ClientQueue>();
+        for (int i = 0; i < queues.Count; i++) queues[i].LevelStart();
 
         while (remaining > 0f)
         {

@@ -72,6 +72,7 @@ public sealed class ShopPanel : Panel
         ProfileManager.SaveProfile();
         World.Pause.Release(this);
         Shop?.SetActive(false);
+        Worker.ShowAllWorkers();
     }
 
     public void AddUpgradeCount() => UpgradeCount++;
