@@ -21,7 +21,7 @@ public sealed class InventoryObject
         // The first image under the slot is its background, the second the item.
         var images = slot.GetComponentsInChildren<Image>(includeInactive: true);
         icon_image = images.Count > 1 ? images[1] : null;
-        setCount(0);
+        Clear();
     }
 
     public void setCount(int n)
@@ -33,10 +33,15 @@ public sealed class InventoryObject
             base_image.SetActive(true);
             return;
         }
+        Clear();
+        base_image.SetAsLastSibling(); // the slots still shown close up
+    }
+
+    private void Clear()
+    {
         count = 0;
         base_image.SetActive(false);
         if (icon_image != null) icon_image.Sprite = null;
-        base_image.SetAsLastSibling(); // the slots still shown close up
     }
 
     public void setIconSprite(Sprite? sprite)
