@@ -37,6 +37,7 @@ internal sealed class InventoryFixture : IDisposable
         Inventory.InventoryPanel = Panel;
         holder.SetActive(true);
         Inventory.IsRemovable = true;
+        Host.Step(); // the level has started: stations made from now on stay on stage
     }
 
     public GameWorld Game { get; }
