@@ -42,9 +42,10 @@ public sealed class ItemRemoveAnimatorTests : IDisposable
     [Fact]
     public void A_frame_longer_than_the_effect_ends_it_after_the_first_frame()
     {
+        _game.World.Time.MaximumDeltaTime = 1f;
         _game.Host.FrameDelta = 0.6f;
         var (flight, _) = Throw(Vector2.Zero);
-        _game.Host.Step(2);
+        _game.Host.Step();
         Assert.True(flight.GameObject == null);
     }
 }
