@@ -24,6 +24,8 @@ public sealed class Inventory : Component
     [NonSerializedField] public Dictionary<SpritePairs, Sprite> Crafts = new(40);
     [NonSerializedField] public HashSet<Sprite> AditionalSprites = new(40);
 
+    private readonly HashSet<Button> _listened = new();
+
     protected override void OnEnable()
     {
         Instance = this;
@@ -40,6 +42,16 @@ public sealed class Inventory : Component
             if (i < InventorySlots) inventoryObjects.Add(new InventoryObject(slots[i], MaxImageSize));
             else slots[i].SetActive(false);
         }
+        for (int i = 0; i < inventoryObjects.Count; i++) ListenToTaps(inventoryObjects[i].base_image);
+    }
+
+    // A tap on a slot throws its item away; the slot's own button carries the tap.
+    private void ListenToTaps(GameObject slot)
+    {
+        var button = slot.GetComponent<Button>();
+        if (button == null || _listened.Contains(button)) return;
+        _listened.Add(button);
+        button.OnClick.AddListener(() => RemoveIUResource(slot));
     }
 
     protected override void OnDestroy()

@@ -27,6 +27,7 @@ internal sealed class InventoryFixture : IDisposable
             var slot = World.CreateObject("Slot" + i, Panel);
             slot.AddComponent<RectTransform>().AnchoredPosition = new Vector2(i * 160f, 0f);
             slot.AddComponent<Image>();
+            slot.AddComponent<Button>();
             World.CreateObject("Icon", slot).AddComponent<Image>();
             World.CreateObject("Count", slot).AddComponent<TextLabel>();
         }

@@ -17,7 +17,7 @@ public sealed class InventoryTests : IDisposable
         Assert.False(_level.Give("f"));
         Assert.Equal("a b c d e", _level.Row());
 
-        _level.Inventory.RemoveIUResource(_level.Panel.Children[1]); // b
+        _level.Panel.Children[1].GetComponent<Button>()!.Click(); // a tap on b
         Assert.Equal("a c d e", _level.Row());
         Assert.Equal("ItemRemoveAnimator_b", _level.World.Find("ItemRemoveAnimator_b")?.Name);
 

@@ -85,4 +85,22 @@ public sealed class OutputTests : IDisposable
         _s.Host.RunFor(0.2f);
         Assert.Equal(1, frame.UseCount);
     }
+
+    [Fact]
+    public void A_click_station_puts_its_item_in_the_inventory_without_a_worker()
+    {
+        var shelf = _s.Counter<UseCounter>("Shelf", count: 1);
+        StationFixture.Add<Output>(shelf).Resourse = _s.Items["cola"];
+        var worker = StationFixture.Add<WorkerController>(shelf);
+        worker.workerType = game.WorkerType.CLICK;
+        worker.WorkTime = 0f;
+        _s.Host.Step();
+        StationFixture.Ready(shelf);
+
+        worker.OnPointerClick();
+        Assert.Equal("cola", _s.Level.Row());
+        Assert.Equal(0, shelf.UseCount);
+        worker.OnPointerClick(); // an empty shelf ignores the click
+        Assert.Equal("cola", _s.Level.Row());
+    }
 }
