@@ -21,6 +21,7 @@ public class CraftingBenchmarks
     private Sprite _plain = null!;
     private Sprite _base = null!;
     private Sprite _topping = null!;
+    private Sprite _crafted = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -51,20 +52,24 @@ public class CraftingBenchmarks
         _plain = Item("cola");
         _base = _resources[0]!;
         _topping = _resources[2]!;
+        _crafted = Array.Find(_dishes, d => d!.Name == "13_dish")!;
         BuildTables();
     }
 
-    /// <summary>Base 1 or 2, then toppings 3–6 in rising order (each at most once), then at most one finish 7 or 8.</summary>
+    /// <summary>Base 1 or 2 with each set of toppings 3–6 (32 dishes), and the finish 7 on four of each base's.</summary>
     private static Sprite?[] FortyDishes()
     {
         var names = new List<string>();
         foreach (char start in "12")
-            foreach (var toppings in new[] { "", "3", "4", "5", "34", "35", "45", "36", "345", "346" })
+            for (int set = 0; set < 16; set++)
             {
-                names.Add(start + toppings);
-                if (names.Count % 5 == 0) names.Add(start + toppings + "7");
+                string dish = start.ToString();
+                for (int t = 0; t < 4; t++)
+                    if ((set & (1 << t)) != 0) dish += (char)('3' + t);
+                names.Add(dish);
+                if (set < 4) names.Add(dish + "7");
             }
-        return names.GetRange(0, 40).ConvertAll(n => (Sprite?)Item(n + "_dish")).ToArray();
+        return names.ConvertAll(n => (Sprite?)Item(n + "_dish")).ToArray();
     }
 
     private static Sprite Item(string name) =>
@@ -91,7 +96,7 @@ public class CraftingBenchmarks
         ok &= Inventory.ChangeInventoryObject(_plain, -1);
         ok &= Inventory.ChangeInventoryObject(_base, 1);
         ok &= Inventory.ChangeInventoryObject(_topping, 1);
-        ok &= Inventory.ChangeInventoryObject(_dishes[1]!, -1);
+        ok &= Inventory.ChangeInventoryObject(_crafted, -1);
         return ok;
     }
 

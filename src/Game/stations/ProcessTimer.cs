@@ -50,7 +50,11 @@ public sealed class ProcessTimer : Component, IObjectComponent
         EndCookingAudioSource = GameObject.AddComponent<AudioSource>();
         StartCookingAudioSource = GameObject.AddComponent<AudioSource>();
         FireCookingAudioSource = GameObject.AddComponent<AudioSource>();
-        EndCookingAudioClip ??= CSoundManager.GetSoundManagerConfig()?.EndCookingFood;
+        // Every cooking station sounds its start, done and burn; content may give a station its own.
+        var sounds = CSoundManager.GetSoundManagerConfig();
+        EndCookingAudioClip ??= sounds?.EndCookingFood;
+        StartCookingAudioClip ??= sounds?.StartCookingFood;
+        FireCookingAudioClip ??= sounds?.BurningFood;
     }
 
     public void StartTimer()
