@@ -72,6 +72,8 @@ public sealed class ShopPanel : Panel
         ProfileManager.SaveProfile();
         World.Pause.Release(this);
         Shop?.SetActive(false);
+        Worker.ShowAllWorkers();
+        LevelController.Instance?.ActivateAllObjects();
     }
 
     public void AddUpgradeCount() => UpgradeCount++;

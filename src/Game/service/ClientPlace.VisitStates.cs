@@ -1,0 +1,110 @@
+using System.Collections;
+using BistroRoad.Engine;
+
+namespace game;
+
+public sealed partial class ClientPlace
+{
+    /// <summary>Gives the group its full patience: its own, or the place's when below 0.</summary>
+    public sealed class Reset(float fullAngryTime) : State
+    {
+        public readonly float FullAngryTime = fullAngryTime;
+
+        public override IEnumerator Execute(ClientPlace clientPlace)
+        {
+            clientPlace.AngryTime = FullAngryTime >= 0f ? FullAngryTime : clientPlace.FullAngryTime;
+            yield break;
+        }
+    }
+
+    /// <summary>Full patience for the next order, or none once the level time is over, so that order is skipped.</summary>
+    public sealed class NotEndLevelReset : State
+    {
+        public override IEnumerator Execute(ClientPlace clientPlace)
+        {
+            clientPlace.AngryTime = LevelController.Instance?.IsEndLevel == true ? -1f : clientPlace.FullAngryTime;
+            yield break;
+        }
+    }
+
+    /// <summary>Calls a group of clients in one look set and waits until all of them sit.</summary>
+    public sealed class AddAndWaitClient(List<ClientAnimationSet> clientAnimationSets) : State
+    {
+        public readonly List<ClientAnimationSet> clientAnimationSets = clientAnimationSets;
+
+        public override IEnumerator Execute(ClientPlace clientPlace)
+        {
+            if (LevelController.Instance is { } level)
+            {
+                level.AllClientCount++;
+                level.InGameClientCount++;
+            }
+            if (clientAnimationSets.Count == 0 || clientPlace.ClientStartPoint is null)
+            {
+                clientPlace.Log.Error(clientPlace.Name + ": no client looks or no entrance; the group never comes");
+                yield break;
+            }
+            var looks = clientAnimationSets[clientPlace.World.Random.Range(clientAnimationSets.Count)];
+            Client.AddTarget(clientPlace.ClientStartPoint, clientPlace, clientPlace.ClientCount, looks);
+            clientPlace.ArrivedClient.Clear();
+            while (clientPlace.ArrivedClient.Count < clientPlace.ClientCount) yield return null;
+        }
+    }
+
+    /// <summary>The clients read the menu.</summary>
+    public sealed class Occupied(float thinkTime) : State
+    {
+        public readonly float ThinkTime = thinkTime;
+
+        public override IEnumerator Execute(ClientPlace clientPlace)
+        {
+            if (clientPlace.AngryTime < 0f) yield break;
+            yield return new WaitForSeconds(ThinkTime >= 0f ? ThinkTime : clientPlace.ThinkTime);
+        }
+    }
+
+    /// <summary>
+    /// The clients eat, with the dish on the table. A negative time is a share of the place's own
+    /// (-1 all of it, -0.5 half).
+    /// </summary>
+    public sealed class Eat(float foodTime) : State
+    {
+        public readonly float FoodTime = foodTime;
+
+        public override IEnumerator Execute(ClientPlace clientPlace)
+        {
+            bool leftAngry = clientPlace.AngryTime < 0f;
+            if (!(leftAngry && LevelController.Instance?.IsEndLevel == true)) clientPlace.ClientNextAnimation();
+            if (leftAngry) yield break;
+            clientPlace.Dish?.SetActive(true);
+            yield return new WaitForSeconds(EatingTime(clientPlace));
+        }
+
+        public float EatingTime(ClientPlace clientPlace) => FoodTime >= 0f ? FoodTime : -FoodTime * clientPlace.FoodTime;
+    }
+
+    /// <summary>The group leaves and the place is free again from this moment on.</summary>
+    public sealed class Free : State
+    {
+        public override bool IsFree() => true;
+
+        public override IEnumerator Execute(ClientPlace clientPlace)
+        {
+            if (LevelController.Instance is { } level) level.InGameClientCount--;
+            clientPlace.FreePlace();
+            yield break;
+        }
+    }
+
+    /// <summary>
+    /// A pause in a tutorial visit where the scene's tutorial shows its next hint; in a scene
+    /// without a tutorial it is one frame.
+    /// </summary>
+    public sealed class TutorialMoover : State
+    {
+        public override IEnumerator Execute(ClientPlace clientPlace)
+        {
+            yield return null;
+        }
+    }
+}

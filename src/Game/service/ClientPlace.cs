@@ -1,0 +1,221 @@
+using System.Collections;
+using System.Numerics;
+using BistroRoad.Engine;
+
+namespace game;
+
+/// <summary>
+/// A table where a group of clients is served. What happens there is not written here: a queue
+/// hands the place a script of states and the place runs them one after another. The place owns
+/// the seats, the order bubble with the patience hearts, the dish, and the point where workers
+/// stand; a click calls the worker the current state asks for, and a worker who arrives is
+/// handled by whichever state is current when he gets there.
+/// </summary>
+public sealed partial class ClientPlace : Component, IWorkerInteraction, IClientPlace, IPointerHandler
+{
+    public const string StopWorkingPhrase = " StopWorking";
+    private static readonly Vector3 ClickFxShift = new(0f, 0.5f, -1.5f);
+    private static readonly Vector3 OneBack = new(0f, 0f, 1f);
+
+    public int ClientCount = 1;
+    [NonSerializedField] public List<Client> ArrivedClient = new();
+    [NonSerializedField] public Point? ClientStartPoint;
+    [NonSerializedField] public OrderedDictionary<Point, SitClient> PositionToSitClients = new();
+    [NonSerializedField] public State CurrentState = FreeState;
+    [NonSerializedField] public List<Sprite>? NeedRes;
+    [NonSerializedField] public GameObject? SitClients;
+    [NonSerializedField] public GameObject? Dish;
+    [NonSerializedField] public ClientPlaceOrder? OrderPanel;
+    public float FullAngryTime = 100f;
+    [NonSerializedField] public int _workerArrivedCount;
+    [NonSerializedField] public Point? PlacePos;
+    public float TimeDelay = 1f;
+    public string ArrivedAnimation = "Sit";
+    public WorkerType HeroType = WorkerType.WAITER;
+    public WorkerType PayoffHeroType = WorkerType.WAITER;
+    public float FoodTime = 5f;
+    public float ThinkTime = 5f;
+    public string PayOffWorkerAnimation = "Work";
+    [NonSerializedField] public ParticleBurst? ClickFx;
+
+    /// <summary>What a place that has had no group yet reports: free.</summary>
+    private static readonly State FreeState = new Free();
+
+    private float _angryTime;
+    private ClickArea2D? _clickArea;
+
+    /// <summary>Patience left; below 0 the group has left angry. Every change redraws the hearts.</summary>
+    public float AngryTime
+    {
+        get => _angryTime;
+        set
+        {
+            _angryTime = value;
+            OrderPanel?.SetAngryTime(value);
+        }
+    }
+
+    /// <summary>Where income earned here rises from.</summary>
+    public Vector3 IncomePosition => Transform.Position + Vector3.UnitY;
+
+    protected override void Start()
+    {
+        SetUpClickFx();
+        _clickArea = GetComponent<ClickArea2D>();
+        if (_clickArea != null) _clickArea.Enabled = false;
+        var graph = CWaypoints.LiveIn(World);
+        PlacePos = FirstNeighbour(graph?.GetNearPoint(Transform.Position));
+        SitClients = GameObject.Find("Clients");
+        SitClients?.SetActive(true);
+        OrderPanel = GetComponentInChildren<ClientPlaceOrder>(includeInactive: true);
+        Dish = GameObject.Find("Dish");
+        Dish?.SetActive(false);
+        SetUpSeats(graph);
+    }
+
+    private void SetUpClickFx()
+    {
+        ClickFx = GameObject.Find("ClickFx")?.GetComponent<ParticleBurst>();
+        if (ClickFx == null && LevelController.Instance?.ClientClickFX is { } shared)
+            ClickFx = World.Instantiate(shared.GameObject, GameObject).GetComponent<ParticleBurst>();
+        if (ClickFx != null) ClickFx.Transform.LocalPosition += ClickFxShift;
+    }
+
+    private void SetUpSeats(CWaypoints? graph)
+    {
+        var markers = GameObject.Find("ClientPositions");
+        if (graph is null || markers is null || SitClients is null)
+        {
+            Log.Error(Name + ": a client place needs a waypoint graph and the children \"Clients\" and \"ClientPositions\"");
+            return;
+        }
+        var marks = markers.Children;
+        if (marks.Count > 0) ClientStartPoint = graph.GetNearPoint(marks[0].Transform.Position);
+        var figures = SitClients.Children;
+        for (int k = 1; k < marks.Count; k++)
+        {
+            var seat = FirstNeighbour(graph.GetNearPoint(marks[k].Transform.Position));
+            if (seat is null || k - 1 >= figures.Count || PositionToSitClients.ContainsKey(seat))
+            {
+                Log.Error(Name + ": seat marker " + k + " has no seated figure or no free waypoint of its own; the seat is left out");
+                continue;
+            }
+            var figure = figures[k - 1].GetComponent<SitClient>() ?? figures[k - 1].AddComponent<SitClient>();
+            figure.Instantiate(seat);
+            PositionToSitClients.Add(seat, figure);
+        }
+    }
+
+    private static Point? FirstNeighbour(Point? p) => p is { neighbours.Count: > 0 } ? p.neighbours[0] : p;
+
+    public bool IsFree() => CurrentState.IsFree();
+
+    /// <summary>Runs the script from first to last state; the place stays on the last (a free state).</summary>
+    public IEnumerator LiveCycle(List<State> clientPlaceStates)
+    {
+        if (_clickArea != null) _clickArea.Enabled = true;
+        for (int i = 0; i < clientPlaceStates.Count; i++) clientPlaceStates[i].Start(this);
+        for (int i = 0; i < clientPlaceStates.Count; i++)
+        {
+            CurrentState = clientPlaceStates[i];
+            yield return CurrentState.Execute(this);
+            yield return null;
+        }
+    }
+
+    public Routine SetOrder(List<State> clientPlaceStates) => StartRoutine(LiveCycle(clientPlaceStates));
+
+    /// <summary>Shows <paramref name="res"/> and drains the patience until every item is handed over or none is left.</summary>
+    public IEnumerator AwaiteCycle(List<Sprite> res)
+    {
+        _workerArrivedCount = 0;
+        ClientNextAnimation();
+        NeedRes = res;
+        OrderPanel?.ShowOrder(res);
+        if (res.Count == 0) yield break;
+        while (AngryTime > 0f)
+        {
+            AngryTime -= World.Time.DeltaTime;
+            yield return null;
+            if (res.Count == 0) yield break;
+        }
+    }
+
+    /// <summary>Takes from a visiting worker what the order still wants; answers how many items left the order.</summary>
+    public int GetNeedResourses()
+    {
+        _workerArrivedCount++;
+        if (NeedRes is null) return 0;
+        int removed = NeedRes.RemoveAll(IsMissingInLevel);
+        removed += NeedRes.RemoveAll(TakeFromHeroInventory);
+        OrderPanel?.ShowOrder(NeedRes);
+        return removed;
+    }
+
+    // The hero's inventory is not in the level yet: nothing can be handed over from it.
+    private static bool TakeFromHeroInventory(Sprite item) => false;
+
+    private static bool IsMissingInLevel(Sprite item) => LevelController.Instance?.IsExistResourse(item) != true;
+
+    public void ClientNextAnimation()
+    {
+        foreach (var figure in PositionToSitClients.Values) figure.Next();
+    }
+
+    /// <summary>Ends the group's visit: the seats empty, the clients walk back to the entrance, the bubble goes.</summary>
+    public void FreePlace()
+    {
+        foreach (var figure in PositionToSitClients.Values) figure.Stop();
+        for (int i = 0; i < ArrivedClient.Count; i++) ArrivedClient[i].MoveClientHome(ClientStartPoint!);
+        NeedRes = null;
+        OrderPanel?.ShowOrder(null);
+    }
+
+    public void AssignClient(Client client, int index)
+    {
+        if (index >= PositionToSitClients.Count)
+        {
+            Log.Error(Name + ": no seat for client " + index + " of the group");
+            return;
+        }
+        client.MoveClientTo(this, PositionToSitClients.GetAt(index).Key, TimeDelay * index);
+    }
+
+    public void ArrivalClient(Client client)
+    {
+        client.SetVisibility(false);
+        ArrivedClient.Add(client);
+        var look = client.GetAnimatorController();
+        if (client.nextRoadPoint is { } seat && look is not null && PositionToSitClients.TryGetValue(seat, out var figure))
+            figure.Play(look, ArrivedAnimation);
+    }
+
+    public void AssignWorker(Worker worker) => worker.MoveWorkTo(PlacePos);
+
+    public void ArrivedWorker(Worker worker)
+    {
+        worker.NextDirection(Transform.Position + OneBack);
+        CurrentState.WorkerArrived(this, worker);
+    }
+
+    /// <summary>The worker works here in <paramref name="animation"/> for <paramref name="workTime"/> seconds, then goes on.</summary>
+    public IEnumerator WorkingPlace(Worker worker, string animation, float workTime)
+    {
+        worker.SetWorkAnimation(animation);
+        float t = 0f;
+        while (t < 1f)
+        {
+            t += World.Time.DeltaTime / workTime;
+            yield return null;
+        }
+        Log.Info(Name + StopWorkingPhrase);
+        worker.StopWorking(this);
+    }
+
+    public void OnPointerClick()
+    {
+        ClickFx?.Play();
+        ClickFx?.GetComponent<ClipPlayer>()?.Play();
+        CurrentState.CallWorker(this);
+    }
+}

@@ -1,0 +1,89 @@
+using BistroRoad.Engine;
+
+namespace game;
+
+/// <summary>
+/// The order bubble above a client place: the items still wanted, one per slot, and three hearts
+/// that hold the clients' patience and empty third-first. Each heart is a shape that drains (its
+/// fill), so the state reads without telling colours apart; golden hearts mark a bonus client.
+/// </summary>
+public sealed class ClientPlaceOrder : Component
+{
+    public const int HeartCount = 3;
+    private const int ImagesPerHeart = 4;
+    private const int NormalFill = 1, GoldenHeart = 2, GoldenFill = 3;
+
+    /// <summary>The patience portions of a newly made panel, first heart first.</summary>
+    public static readonly float[] StandardPortions = [40f, 30f, 30f];
+
+    public float[] HeartsTimeScales = [40f, 30f, 30f];
+    public float[] DefaultHeartsTimeScales = [40f, 30f, 30f];
+    [NonSerializedField] public Image[] Hearts = [];
+    [NonSerializedField] public Image?[] ActiveHearts = new Image?[HeartCount];
+
+    private GameObject? _bubble;
+
+    protected override void Start()
+    {
+        _bubble = GameObject.Children.Count > 0 ? GameObject.Children[0] : null;
+        var heartsGroup = _bubble is { Children.Count: > 0 } ? _bubble.Children[0] : null;
+        if (heartsGroup is not null) Hearts = heartsGroup.GetComponentsInChildren<Image>().ToArray();
+        SetGoldenHeartsCount(0);
+    }
+
+    /// <summary>Redraws the hearts for <paramref name="time"/> seconds of patience left.</summary>
+    public void SetAngryTime(float time)
+    {
+        for (int i = 0; i < HeartCount; i++)
+        {
+            var fill = ActiveHearts[i];
+            float portion = i < HeartsTimeScales.Length ? HeartsTimeScales[i] : 0f;
+            if (portion <= 0f)
+            {
+                fill?.GameObject.Parent?.SetActive(false);
+                continue;
+            }
+            if (fill is not null)
+            {
+                fill.FillAmount = time / portion;
+                fill.GameObject.Parent?.SetActive(time > 0f);
+            }
+            time -= portion;
+        }
+    }
+
+    /// <summary>Makes the last <paramref name="count"/> hearts golden and the others plain.</summary>
+    public void SetGoldenHeartsCount(int count)
+    {
+        if (Hearts.Length < ImagesPerHeart) return;
+        for (int first = Hearts.Length - ImagesPerHeart, heart = first / ImagesPerHeart; first >= 0; first -= ImagesPerHeart, heart--)
+        {
+            bool golden = count >= 1;
+            Hearts[first].GameObject.SetActive(!golden);
+            Hearts[first + GoldenHeart].GameObject.SetActive(golden);
+            if (heart < HeartCount) ActiveHearts[heart] = Hearts[first + (golden ? GoldenFill : NormalFill)];
+            count--;
+        }
+    }
+
+    /// <summary>Shows the items of <paramref name="res"/> in the slots, or hides the bubble when there are none.</summary>
+    public void ShowOrder(List<Sprite>? res)
+    {
+        if (_bubble is null) return;
+        bool any = res is { Count: > 0 };
+        _bubble.SetActive(any);
+        if (!any) return;
+        var slots = _bubble.Children;
+        for (int k = 1; k < slots.Count; k++)
+        {
+            var slot = slots[k];
+            bool shown = res!.Count >= k;
+            slot.SetActive(shown);
+            if (!shown) continue;
+            var image = slot.GetComponentInChildren<Image>(includeInactive: true);
+            if (image is not null) image.Sprite = res[k - 1];
+        }
+    }
+
+    public void ResetHeartsTimeScales() => HeartsTimeScales = (float[])DefaultHeartsTimeScales.Clone();
+}
