@@ -1,7 +1,6 @@
 using System.Numerics;
 using BistroRoad.Engine;
 using game;
-using Game.Tests.Support;
 
 namespace Game.Tests.inventory;
 
@@ -13,7 +12,7 @@ internal sealed class InventoryFixture : IDisposable
 {
     public InventoryFixture(int slots = 5, int panelChildren = 5)
     {
-        Game = new GameWorld();
+        Game = TestGame.OverOwnContent();
         GameController.isSquareScreen = false;
         World.CreateObject("Main Camera").AddComponent<Camera>();
         var level = World.CreateObject("LevelInterface");
@@ -41,7 +40,7 @@ internal sealed class InventoryFixture : IDisposable
         Host.Step(); // the level has started: stations made from now on stay on stage
     }
 
-    public GameWorld Game { get; }
+    public TestGame Game { get; }
     public World World => Game.World;
     public HeadlessHost Host => Game.Host;
     public LevelController Level { get; }

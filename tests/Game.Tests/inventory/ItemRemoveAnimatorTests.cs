@@ -1,13 +1,12 @@
 using System.Numerics;
 using BistroRoad.Engine;
 using game;
-using Game.Tests.Support;
 
 namespace Game.Tests.inventory;
 
 public sealed class ItemRemoveAnimatorTests : IDisposable
 {
-    private readonly GameWorld _game = new();
+    private readonly TestGame _game = TestGame.OverOwnContent();
 
     public void Dispose() => _game.Dispose();
 
