@@ -24,12 +24,8 @@ public sealed class CartoonScene : Component
     [NonSerializedField] public float timer;
     [NonSerializedField] public bool isNextSceneActive;
 
-    // The click that ended the previous part must not also turn this part's first picture.
-    private long _startFrame;
-
     protected override void Start()
     {
-        _startFrame = World.Time.FrameCount;
         NextScene = ProfileManager.GetString(InGameMenu.AfterCartooneSceneKey, "");
         TranslateStrings();
         outText = GameObject.Parent?.Find("Text")?.GetComponent<TextLabel>();
@@ -49,8 +45,7 @@ public sealed class CartoonScene : Component
     {
         if (Texts.Count == 0 || isNextSceneActive) return;
         timer += World.Time.DeltaTime;
-        bool released = World.Input.GetMouseButtonUp(MouseButton.Left) && World.Time.FrameCount != _startFrame;
-        if (timer >= SingleStringTime || released) OpenNextScene();
+        if (timer >= SingleStringTime || World.Input.GetMouseButtonUp(MouseButton.Left)) OpenNextScene();
     }
 
     public void TranslateStrings()
