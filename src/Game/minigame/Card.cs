@@ -118,6 +118,8 @@ public sealed class Card : Component, IUiPointerHandler
     public IEnumerator DropDown()
     {
         GameObject.SetAsLastSibling();
+        // Falling over the cards below, it must not take the clicks meant for them.
+        foreach (var image in GameObject.GetComponentsInChildren<Image>(includeInactive: true)) image.RaycastTarget = false;
         var start = Transform.LocalPosition;
         var end = start - new Vector3(0f, FallDistance, 0f);
         for (float t = 0f; t < 1f; t += World.Time.DeltaTime * FallSpeed)

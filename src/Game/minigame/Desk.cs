@@ -32,6 +32,14 @@ public sealed class Desk : Component
 
     private readonly WaitForSecondsRealtime _preview = new(PreviewTime);
 
+    // The cards lie face up from the first frame, before the time bar counts any of it.
+    protected override void Awake()
+    {
+        IsPreviewing = true;
+        World.Pause.Hold(this);
+        PreviewBanner?.SetActive(true);
+    }
+
     protected override void Start() => StartRoutine(Deal());
 
     protected override void OnDisable() => World.Pause.Release(this);
@@ -76,9 +84,6 @@ public sealed class Desk : Component
         KbController.LevelEventsIntreface.OnLevelStartEvent();
         var cards = CloneCards();
         CardLeft = cards.Length;
-        IsPreviewing = true;
-        World.Pause.Hold(this);
-        PreviewBanner?.SetActive(true);
         for (int i = 0; i < cards.Length; i++) cards[i].Instantiate(this, GetCardTypes(i / 2));
 
         yield return null;
