@@ -1,6 +1,7 @@
 using System.Collections;
 using BistroRoad.Engine;
 using game;
+using kbsdkInterface;
 
 namespace MiniGame;
 
@@ -31,6 +32,13 @@ public sealed class MiniGameResult : Panel
 
         var stars = GameObject.Find("Stars");
         if (stars != null) StartRoutine(StarsAnimate(stars, starsFill));
+    }
+
+    /// <summary>The continue button: back to the map, once the services have had their say between levels.</summary>
+    public void MoveToNextScene()
+    {
+        ProfileManager.SetString(InGameMenu.AfterCartooneSceneKey, SceneManager.MapScene);
+        KbController.LevelEventsIntreface.OnMoveToNextScene(() => SceneManager.Instance?.MoveToScene(SceneManager.MapScene, false));
     }
 
     public IEnumerator StarsAnimate(GameObject stars, float[] starsFill) => _marks.Fill(World, stars, starsFill, StarsCount, FillSpeed);
