@@ -143,13 +143,14 @@ CARD_W, CARD_H, COLUMNS = 140, 150, 7
 
 
 def card_template():
+    fill = lambda: rect(0, 0, 0, 0, (0, 0), (1, 1))
     return {"name": "CardTemplate", "active": False,
             "components": [rect(0, 0, CARD_W, CARD_H), {"type": "Card", "ClickClip": "Sounds/card_flip"}],
             "children": [
-                {"name": "Awers", "components": [rect(0, 0, CARD_W, CARD_H, (0, 0), (1, 1)), image("Sprites/UI/button_round", RaycastTarget=True, Type="Simple")],
+                {"name": "Awers", "components": [fill(), image("Sprites/UI/panel", RaycastTarget=True, Type="Sliced")],
                  "children": [{"name": "Food", "components": [rect(0, 0, 128, 128), image()]}]},
-                {"name": "Revers", "components": [rect(0, 0, CARD_W, CARD_H, (0, 0), (1, 1)), {"type": "Image", "Sprite": "Sprites/UI/button_round", "Color": "#A56953"}],
-                 "children": [{"name": "Mark", "components": [rect(0, 0, 80, 80), image("Sprites/UI/star_silver")]}]},
+                {"name": "Revers", "components": [fill(), {"type": "Image", "Sprite": "Sprites/UI/panel", "Type": "Sliced", "Color": "#A56953"}],
+                 "children": [{"name": "Mark", "components": [rect(0, 0, 72, 72), image("Sprites/UI/star_silver")]}]},
             ]}
 
 

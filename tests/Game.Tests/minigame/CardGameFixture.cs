@@ -103,11 +103,13 @@ public sealed class CardGameFixture : IDisposable
     }
 
     /// <summary>Presses and releases the pointer over the middle of a card.</summary>
-    public void Click(Card card)
+    public void Click(Card card) => Click(Game, card);
+
+    public static void Click(TestGame game, Card card)
     {
         Span<Vector2> corners = stackalloc Vector2[4];
         card.GameObject.GetComponent<RectTransform>()!.GetScreenCorners(corners);
-        Game.Host.ClickScreen((corners[0] + corners[2]) / 2);
+        game.Host.ClickScreen((corners[0] + corners[2]) / 2);
     }
 
     public (Card, Card) PairOf(int picture)
