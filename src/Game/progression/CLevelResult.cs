@@ -20,8 +20,7 @@ public sealed class CLevelResult : Panel
     public TextLabel? result_text;
     public TextLabel? money_text;
 
-    private readonly WaitForSeconds _startDelay = new(1f);
-    private readonly WaitForSeconds _goldPause = new(0.5f);
+    private readonly StarMarks _marks = new();
 
     public void Show(int result, int[] starsFill, bool isMoneyAdd)
     {
@@ -67,22 +66,8 @@ public sealed class CLevelResult : Panel
 
     public IEnumerator StarsAnimate(GameObject stars, int[] starsFill)
     {
-        yield return _startDelay;
-        var marks = stars.Children;
-        for (int k = 0; k < StarsCount && k < marks.Count && k < starsFill.Length; k++)
-        {
-            var silver = marks[k].Find("SilverStar")?.GetComponent<Image>();
-            var gold = marks[k].Find("GoldStar");
-            float target = starsFill[k] < EarnedValue ? starsFill[k] / 100f : 1f;
-            for (float fill = 0f; fill < target; fill += FillSpeed * World.Time.DeltaTime)
-            {
-                if (silver != null) silver.FillAmount = fill;
-                yield return null;
-            }
-            if (silver != null) silver.FillAmount = target;
-            bool earned = starsFill[k] >= EarnedValue;
-            gold?.SetActive(earned);
-            if (earned) yield return _goldPause;
-        }
+        var shares = new float[starsFill.Length];
+        for (int k = 0; k < shares.Length; k++) shares[k] = Math.Min(starsFill[k], EarnedValue) / (float)EarnedValue;
+        return _marks.Fill(World, stars, shares, StarsCount, FillSpeed);
     }
 }

@@ -4,15 +4,16 @@ using kbsdkInterface;
 
 namespace Game.Tests.shell;
 
-/// <summary>Records the level-story reports that reach the services.</summary>
+/// <summary>Records the story reports (level conversations and cartoons) that reach the services.</summary>
 internal sealed class StoryReports : IEventHandler
 {
     public List<(int Level, bool Skipped)> Finished { get; } = new();
+    public List<(int Level, bool Skipped, bool BeforeLevel)> Cartoons { get; } = new();
     public void OnLevelStoryFinished(int level, bool isSkipped) => Finished.Add((level, isSkipped));
     public void OnAchievementUnlocked(string key) { }
     public void OnChangeLanguage(string oldLanguage, string newLanguage) { }
     public void OnShopItemBought(string name) { }
-    public void OnStoryFinished(int level, bool isSkipped, bool isBeforeLevel) { }
+    public void OnStoryFinished(int level, bool isSkipped, bool isBeforeLevel) => Cartoons.Add((level, isSkipped, isBeforeLevel));
     public void TryLogIn() { }
 }
 

@@ -37,6 +37,7 @@ public partial class ContentTextKeyTests
         Assert.Contains("continue_button_header", keys);
         Assert.Contains("Dialog_Start_1_1", keys);
         Assert.Contains("grandpa_name", keys);
+        Assert.Contains("Cartoon_7_3", keys);
         Assert.DoesNotContain("0", keys);
     }
 
@@ -59,7 +60,7 @@ public partial class ContentTextKeyTests
         yield return Path.Combine(RepoContent.Root, "InfoPanelCanvas.json");
     }
 
-    /// <summary>Label texts written as keys, and the "_title"/"_header" pair of every confirmation the menus open.</summary>
+    /// <summary>Label texts written as keys, cartoon captions, and the "_title"/"_header" pair of every confirmation the menus open.</summary>
     private static void CollectKeys(JsonNode? node, string where, List<(string, string)> keys)
     {
         switch (node)
@@ -70,6 +71,8 @@ public partial class ContentTextKeyTests
                     var key = text.GetValue<string>().Replace("%", "");
                     if (KeyShape().IsMatch(key)) keys.Add((key, where));
                 }
+                if (obj["type"]?.GetValue<string>() == nameof(CartoonScene) && obj["Texts"] is JsonArray captions)
+                    foreach (var caption in captions) keys.Add((caption!.GetValue<string>(), where));
                 if (obj["Method"]?.GetValue<string>() == nameof(InGameMenu.ShowSimplePanel) && obj["Text"] is JsonValue scene)
                 {
                     keys.Add((scene.GetValue<string>() + "_title", where));
