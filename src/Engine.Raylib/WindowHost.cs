@@ -7,7 +7,7 @@ namespace BistroRoad.Engine.Raylib;
 
 /// <summary>
 /// Runs a world in a native window. Each frame: window mode and focus, input into the
-/// world, one world step, the scene's draw list executed inside the letterbox, then the
+/// world, one world step, the scene's draw list executed inside the letterbox (or the whole window), then the
 /// swap. Owns every texture and font it loaded and unloads them when disposed.
 /// </summary>
 public sealed class WindowHost : IDisposable
@@ -150,8 +150,8 @@ public sealed class WindowHost : IDisposable
 
     private void UpdateScreen()
     {
-        _view = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
         var screen = _world.Screen;
+        _view = Letterbox.For(GetScreenWidth(), GetScreenHeight(), screen.FillWindow);
         screen.WindowWidth = GetScreenWidth();
         screen.WindowHeight = GetScreenHeight();
         screen.Width = _view.Width;
