@@ -126,8 +126,9 @@ public sealed class WindowHost : IDisposable
         FillDrawList(_drawList);
         BeginDrawing();
         ClearBackground(BarColor);
-        DrawRectangle(_view.X, _view.Y, _view.Width, _view.Height, DrawListExecutor.ToBytes(Background()));
-        _executor.Execute(_drawList, _view);
+        var background = Background();
+        DrawRectangle(_view.X, _view.Y, _view.Width, _view.Height, DrawListExecutor.ToBytes(background));
+        _executor.Execute(_drawList, _view, background);
         DrawBars();
         _cursor.Draw(_world.Cursor);
     }
@@ -184,6 +185,7 @@ public sealed class WindowHost : IDisposable
             _world.Audio = new SilentAudioDevice(() => _world.Time.UnscaledTime);
             _audio.Dispose();
         }
+        _executor.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
         CloseWindow();

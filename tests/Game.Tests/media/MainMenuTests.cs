@@ -104,20 +104,52 @@ public sealed class MainMenuTests : IDisposable
         Assert.Same(_game.World.Content.LoadSprite("Logos/logo_en"), logo.GetComponent<Image>()!.Sprite);
     }
 
-    [Fact]
-    public void A_saved_track_is_never_written_over()
+    private MusicListCe OpenMusic()
     {
         Open();
         Find("ExtrasPanel").GetComponent<Panel>()!.Open();
         Find("ExtrasPanel/MusicPanel").GetComponent<Panel>()!.Open();
         var music = Find("ExtrasPanel/MusicPanel").GetComponent<MusicListCe>()!;
         music.SaveFolder = _saves;
+        return music;
+    }
+
+    private string SavedCopy(MusicTrackItem track) =>
+        Path.Combine(_saves, _game.World.Product.ProductName + " " + track.Filename + MusicListCe.TrackExtension);
+
+    [Fact]
+    public void A_saved_track_is_never_written_over()
+    {
+        var music = OpenMusic();
         Directory.CreateDirectory(_saves);
         var track = music.MusicTracks[0];
-        var copy = Path.Combine(_saves, _game.World.Product.ProductName + " " + track.Filename + ".mp3");
-        File.WriteAllText(copy, "the player's own");
+        File.WriteAllText(SavedCopy(track), "the player's own");
         music.UploadTrack(track);
-        Assert.Equal("the player's own", File.ReadAllText(copy));
+        Assert.Equal("the player's own", File.ReadAllText(SavedCopy(track)));
+    }
+
+    [Fact]
+    public void Saving_a_track_copies_our_file_and_a_track_that_is_not_there_says_it_was_not_saved()
+    {
+        var music = OpenMusic();
+        var track = music.MusicTracks[1];
+        music.UploadTrack(track);
+        Assert.Equal(File.ReadAllBytes(Path.Combine(RepoContent.Root, "Music", track.Filename + ".ogg")), File.ReadAllBytes(SavedCopy(track)));
+        Assert.Equal(TextReplaceController.GetTextWithParameter("file_saved_to_folder", _saves), music.SaveText!.Text);
+
+        music.UploadTrack(new MusicTrackItem { Filename = "no_such_track" });
+        Assert.Equal(TextReplaceController.GetTextWithParameter("file_not_saved_to_folder", _saves), music.SaveText.Text);
+    }
+
+    [Fact]
+    public void The_music_list_names_each_track_by_its_title()
+    {
+        var music = OpenMusic();
+        var rows = Find("ExtrasPanel/MusicPanel/Window/Tracks").Children.Where(r => r.ActiveSelf);
+        var shown = rows.Select(r => r.GetComponentInChildren<TextLabel>()!.Text).ToList();
+        Assert.Equal(music.MusicTracks.Select(t => TextReplaceController.GetText(t.TitleKey)), shown);
+        Assert.Contains("Seaside Café", shown);
+        Assert.DoesNotContain(shown, title => music.MusicTracks.Any(t => t.Filename == title));
     }
 
     [Fact]
