@@ -222,7 +222,7 @@ def main_menu():
     settings_window.add(back_button(settings, (0, -370), "Menu_back", [call(settings, "SaveSettings")]))
     settings.components.append({"type": "AudioSource", "Clip": "Sounds/coins"})
     settings.components.append({"type": "SettingsPanelControl", "soundSlider": Ref(sound_slider), "musicSlider": Ref(music_slider),
-                                "hints_button": Ref(hints), "jackal_button": Ref(jackal)})
+                                "hints_button": Ref(hints), "jackal_button": Ref(jackal), "exampleSound": Ref(settings)})
     settings.components.append({"type": "FullScreenToggle", "Toggle": Ref(full_screen)})
     apply = [call(settings, "ApplySettings")]
     sound_slider.components[-1]["OnValueChanged"]["Calls"] = apply + [call(settings, "PlayExampleSound")]

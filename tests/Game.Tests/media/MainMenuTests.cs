@@ -56,6 +56,46 @@ public sealed class MainMenuTests : IDisposable
         Assert.Equal(0.555f, CSoundManager.soundVolume, 3);
     }
 
+    private SettingsPanelControl OpenSettings()
+    {
+        Find("SettingsPanel").GetComponent<Panel>()!.Open();
+        return Find("SettingsPanel").GetComponent<SettingsPanelControl>()!;
+    }
+
+    [Theory]
+    [InlineData("sound_slider", true)]
+    [InlineData("music_slider", false)]
+    public void Dragging_the_effects_slider_plays_the_example_sound(string slider, bool plays)
+    {
+        var device = new RecordingAudioDevice(() => _game.World.Time.UnscaledTime);
+        _game.World.Audio = device;
+        Open();
+        OpenSettings();
+        Find("SettingsPanel/Window/" + slider).GetComponent<Slider>()!.Value = 0.3f;
+        _game.Host.Step();
+        Assert.Equal(plays, device.Played.Any(clip => clip.EndsWith("coins", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Settings_saved_by_the_back_button_are_there_after_a_restart()
+    {
+        Open();
+        var settings = OpenSettings();
+        settings.soundSlider!.Value = 0.3f;
+        settings.musicSlider!.Value = 0.7f;
+        settings.jackal_button!.IsOn = true;
+        settings.hints_button!.IsOn = false;
+        Find("SettingsPanel/Window/back_button").GetComponent<Button>()!.Click();
+
+        using var later = _game.Restart();
+        later.Launch("MainMenuScene");
+        later.Host.Step(2);
+        var panel = later.World.Find("MainMenu/MainMenuPanel/SettingsPanel")!;
+        panel.GetComponent<Panel>()!.Open();
+        var shown = panel.GetComponent<SettingsPanelControl>()!;
+        Assert.Equal((0.3f, 0.7f, true, false), (shown.soundSlider!.Value, shown.musicSlider!.Value, shown.jackal_button!.IsOn, shown.hints_button!.IsOn));
+    }
+
     [Fact]
     public void Credits_put_a_blank_line_before_each_heading()
     {
