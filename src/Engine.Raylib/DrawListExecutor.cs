@@ -9,9 +9,10 @@ namespace BistroRoad.Engine.Raylib;
 /// with their texture or plain colour (each sent as a quad with its last corner repeated:
 /// rlgl keeps a bound texture only across quads, the mode raylib itself draws in), lines of text glyph by glyph from the font atlases,
 /// and clip rectangles as scissor boxes (nested clips intersect). Everything is shifted into
-/// the letterbox.
+/// the letterbox. A blur draws the commands before it into a small render texture and stretches
+/// that over the view with smooth filtering.
 /// </summary>
-internal sealed class DrawListExecutor
+internal sealed class DrawListExecutor : IDisposable
 {
     // Triangles handed to rlgl between two batch-limit checks; well under its buffer size.
     private const int TrianglesPerChunk = 1024;
@@ -20,7 +21,9 @@ internal sealed class DrawListExecutor
     private readonly FontCache _fonts;
     private readonly Stack<Vector4> _clips = new();
     private Vector2 _offset;
+    private Vector2 _scale = Vector2.One;
     private Letterbox _view;
+    private RenderTexture2D _blurTarget;
 
     public DrawListExecutor(TextureCache textures, FontCache fonts)
     {
@@ -28,15 +31,31 @@ internal sealed class DrawListExecutor
         _fonts = fonts;
     }
 
-    public void Execute(DrawList list, in Letterbox view)
+    /// <summary>Draws the list into the view; the background is what a blurred picture is drawn on.</summary>
+    public void Execute(DrawList list, in Letterbox view, Color background)
     {
         _view = view;
-        _offset = new Vector2(view.X, view.Y);
-        _clips.Clear();
         Rlgl.DisableBackfaceCulling();
+        int blur = LastBlur(list.Commands);
+        if (blur >= 0) DrawBlurred(list, blur, list.Commands[blur].BlurDivisor, background);
+        _offset = new Vector2(view.X, view.Y);
+        _scale = Vector2.One;
+        Run(list, blur + 1, list.CommandCount);
+    }
+
+    private static int LastBlur(ReadOnlySpan<DrawCommand> commands)
+    {
+        for (int i = commands.Length - 1; i >= 0; i--)
+            if (commands[i].Kind == DrawKind.Blur) return i;
+        return -1;
+    }
+
+    private void Run(DrawList list, int start, int end)
+    {
+        _clips.Clear();
         var commands = list.Commands;
         var vertices = list.Vertices;
-        for (int i = 0; i < commands.Length; i++)
+        for (int i = start; i < end; i++)
         {
             ref readonly var c = ref commands[i];
             switch (c.Kind)
@@ -57,6 +76,37 @@ internal sealed class DrawListExecutor
         }
         if (_clips.Count > 0) EndScissorMode();
         _clips.Clear();
+    }
+
+    /// <summary>The commands before the blur, drawn small into a texture and stretched smoothly over the view.</summary>
+    private void DrawBlurred(DrawList list, int end, int divisor, Color background)
+    {
+        int width = Math.Max(1, _view.Width / divisor), height = Math.Max(1, _view.Height / divisor);
+        if (_blurTarget.Texture.Width != width || _blurTarget.Texture.Height != height)
+        {
+            if (_blurTarget.Id != 0) UnloadRenderTexture(_blurTarget);
+            _blurTarget = LoadRenderTexture(width, height);
+            SetTextureFilter(_blurTarget.Texture, TextureFilter.Bilinear);
+        }
+        _offset = Vector2.Zero;
+        _scale = new Vector2(width / (float)_view.Width, height / (float)_view.Height);
+        BeginTextureMode(_blurTarget);
+        ClearBackground(ToBytes(background));
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(_scale.X, _scale.Y, 1f);
+        Run(list, 0, end);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PopMatrix();
+        EndTextureMode();
+        // Render textures are stored upside down.
+        DrawTexturePro(_blurTarget.Texture, new Rectangle(0, 0, width, -height),
+            new Rectangle(_view.X, _view.Y, _view.Width, _view.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+    }
+
+    public void Dispose()
+    {
+        if (_blurTarget.Id != 0) UnloadRenderTexture(_blurTarget);
+        _blurTarget = default;
     }
 
     private void DrawTriangles(in DrawCommand c, ReadOnlySpan<DrawVertex> vertices)
@@ -152,8 +202,8 @@ internal sealed class DrawListExecutor
     private void ApplyScissor(Vector4 clip)
     {
         var inside = Intersect(new Vector4(0, 0, _view.Width, _view.Height), clip);
-        BeginScissorMode((int)MathF.Floor(inside.X + _offset.X), (int)MathF.Floor(inside.Y + _offset.Y),
-            (int)MathF.Ceiling(inside.Z), (int)MathF.Ceiling(inside.W));
+        BeginScissorMode((int)MathF.Floor((inside.X + _offset.X) * _scale.X), (int)MathF.Floor((inside.Y + _offset.Y) * _scale.Y),
+            (int)MathF.Ceiling(inside.Z * _scale.X), (int)MathF.Ceiling(inside.W * _scale.Y));
     }
 
     private static Vector4 Intersect(Vector4 a, Vector4 b)

@@ -1,13 +1,17 @@
 namespace BistroRoad.Engine.Raylib;
 
 /// <summary>
-/// The largest rectangle of the reference aspect (16:9) that fits the window, centred; the
-/// rest of the window shows bars. The game draws and reads the pointer inside it.
+/// Where the game draws and reads the pointer: the largest rectangle of the reference aspect
+/// (16:9) that fits the window, centred, with bars around it; or the whole window for a scene
+/// that fits its camera to the window.
 /// </summary>
 public readonly record struct Letterbox(int X, int Y, int Width, int Height)
 {
     public const int ReferenceWidth = 1920;
     public const int ReferenceHeight = 1080;
+
+    public static Letterbox For(int windowWidth, int windowHeight, bool fillWindow) =>
+        fillWindow ? new Letterbox(0, 0, Math.Max(windowWidth, 1), Math.Max(windowHeight, 1)) : Fit(windowWidth, windowHeight);
 
     public static Letterbox Fit(int windowWidth, int windowHeight)
     {

@@ -7,7 +7,7 @@ namespace BistroRoad.Engine.Raylib;
 
 /// <summary>
 /// Runs a world in a native window. Each frame: window mode and focus, input into the
-/// world, one world step, the scene's draw list executed inside the letterbox, then the
+/// world, one world step, the scene's draw list executed inside the letterbox (or the whole window), then the
 /// swap. Owns every texture and font it loaded and unloads them when disposed.
 /// </summary>
 public sealed class WindowHost : IDisposable
@@ -126,8 +126,9 @@ public sealed class WindowHost : IDisposable
         FillDrawList(_drawList);
         BeginDrawing();
         ClearBackground(BarColor);
-        DrawRectangle(_view.X, _view.Y, _view.Width, _view.Height, DrawListExecutor.ToBytes(Background()));
-        _executor.Execute(_drawList, _view);
+        var background = Background();
+        DrawRectangle(_view.X, _view.Y, _view.Width, _view.Height, DrawListExecutor.ToBytes(background));
+        _executor.Execute(_drawList, _view, background);
         DrawBars();
         _cursor.Draw(_world.Cursor);
     }
@@ -150,8 +151,8 @@ public sealed class WindowHost : IDisposable
 
     private void UpdateScreen()
     {
-        _view = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
         var screen = _world.Screen;
+        _view = Letterbox.For(GetScreenWidth(), GetScreenHeight(), screen.FillWindow);
         screen.WindowWidth = GetScreenWidth();
         screen.WindowHeight = GetScreenHeight();
         screen.Width = _view.Width;
@@ -184,6 +185,7 @@ public sealed class WindowHost : IDisposable
             _world.Audio = new SilentAudioDevice(() => _world.Time.UnscaledTime);
             _audio.Dispose();
         }
+        _executor.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
         CloseWindow();

@@ -132,7 +132,7 @@ def slider(name, pos, calls):
 
 def panel(name, parent_panel, window_size, title=None, active=False, extra=()):
     """A child window: the dimmed, blurred menu behind it, a framed window, its title."""
-    node = Node(name, [stretch(), {"type": "Image", "Sprite": "Sprites/UI/white", "Color": DIM},
+    node = Node(name, [stretch(), {"type": "BackdropBlur"}, {"type": "Image", "Sprite": "Sprites/UI/white", "Color": DIM},
                        {"type": "Panel", "Parent": Ref(parent_panel)}, {"type": "PanelShowMotion"}, *extra], active=active)
     window = node.add(image("Window", "Sprites/UI/panel", size=window_size, sliced=True))
     if title:
@@ -222,7 +222,7 @@ def main_menu():
     settings_window.add(back_button(settings, (0, -370), "Menu_back", [call(settings, "SaveSettings")]))
     settings.components.append({"type": "AudioSource", "Clip": "Sounds/coins"})
     settings.components.append({"type": "SettingsPanelControl", "soundSlider": Ref(sound_slider), "musicSlider": Ref(music_slider),
-                                "hints_button": Ref(hints), "jackal_button": Ref(jackal)})
+                                "hints_button": Ref(hints), "jackal_button": Ref(jackal), "exampleSound": Ref(settings)})
     settings.components.append({"type": "FullScreenToggle", "Toggle": Ref(full_screen)})
     apply = [call(settings, "ApplySettings")]
     sound_slider.components[-1]["OnValueChanged"]["Calls"] = apply + [call(settings, "PlayExampleSound")]
@@ -241,7 +241,7 @@ def main_menu():
     settings.add(language)
     set_calls(language_button, [call(language, "Open")])
 
-    credits = Node("CreditsPanel", [stretch(), {"type": "Image", "Sprite": "Sprites/UI/white", "Color": "#4F3126F2"},
+    credits = Node("CreditsPanel", [stretch(), {"type": "BackdropBlur"}, {"type": "Image", "Sprite": "Sprites/UI/white", "Color": "#4F3126D0"},
                                     {"type": "Panel", "Parent": Ref(menu)}, {"type": "PanelShowMotion"}], active=False)
     lines = credits.add(Node("Lines", [rect(size=(1400, 1000)), {"type": "GridLayoutGroup", "CellSize": [1400, 64], "Columns": 1}]))
     header = lines.add(label("Header", "", size=(1400, 64), font_size=48, color="#FCD53F", bold=True, wrap=False))
@@ -261,7 +261,7 @@ def main_menu():
     row.add(button("save_button", "Extras_save", (360, 0), [], size=(260, 76), font_size=32))
     music_save_text = music_window.add(label("SaveText", "", pos=(0, -300), size=(1000, 100), font_size=32))
     music_window.add(back_button(music, (0, -380)))
-    track_items = [{"MusicTrack": f"Music/{f}", "Filename": f} for f in
+    track_items = [{"MusicTrack": f"Music/{f}", "Filename": f, "TitleKey": f"Music_track_{f}"} for f in
                    ["menu_theme", "setting_1", "setting_2", "setting_3", "setting_4", "setting_5", "setting_6"]]
     music.components.append({"type": "MusicListCe", "MusicTracks": track_items, "TrackTemplate": Ref(row), "SaveText": Ref(music_save_text)})
 

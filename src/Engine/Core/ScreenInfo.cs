@@ -12,6 +12,11 @@ public sealed class ScreenInfo
     public int WindowWidth { get; set; } = 1920;
     public int WindowHeight { get; set; } = 1080;
     public bool FullScreen { get; set; }
+    /// <summary>
+    /// The scene fills the whole window, its camera fitted to the window's shape, instead of the
+    /// 16:9 picture between bars. A level's camera fit sets it while it is active.
+    /// </summary>
+    public bool FillWindow { get; set; }
     /// <summary>The window mode the game asks for; the host applies it at the next frame and clears it.</summary>
     public bool? FullScreenRequest { get; set; }
     /// <summary>The window size the game asks for in windowed mode; applied and cleared like <see cref="FullScreenRequest"/>.</summary>

@@ -11,6 +11,12 @@ public enum DrawKind
     /// <summary>Limits later commands to <see cref="DrawCommand.Clip"/> until a <see cref="EndClip"/>.</summary>
     BeginClip,
     EndClip,
+    /// <summary>
+    /// Blurs everything drawn before it in the frame: the backend draws those commands at
+    /// 1/<see cref="DrawCommand.BlurDivisor"/> of the screen's size and stretches the result back
+    /// smoothly, then draws the rest sharp. Only the last blur of a frame counts.
+    /// </summary>
+    Blur,
 }
 
 /// <summary>A vertex in screen pixels (origin top left, y down), with texture coordinates 0..1 ((0, 0) the top left of the image) and a colour already clamped to 0..1.</summary>
@@ -35,6 +41,8 @@ public struct DrawCommand
     public Color Color;
     /// <summary>Clip rectangle in screen pixels: x, y, width, height.</summary>
     public Vector4 Clip;
+    /// <summary>Blur: how many times smaller the blurred picture is drawn (2 or more; larger is softer).</summary>
+    public int BlurDivisor;
 }
 
 /// <summary>Measures text in pixels for layout; the window backend answers with the real font.</summary>

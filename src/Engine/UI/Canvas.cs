@@ -4,7 +4,7 @@ namespace BistroRoad.Engine;
 
 public enum CanvasRenderMode
 {
-    /// <summary>Laid out on the 1920×1080 reference, scaled to fit the window and centred.</summary>
+    /// <summary>Laid out on the 1920×1080 reference, scaled to fit the screen and centred; a screen of another shape widens or heightens the area to its edges.</summary>
     ScreenSpace,
     /// <summary>Placed in the world by its object's transform (1 canvas unit = 1 local unit) and seen through the main camera.</summary>
     WorldSpace,
@@ -60,8 +60,13 @@ public sealed class Canvas : Component, ISceneDrawable
             toScreen = view.ObjectToScreen(Transform);
             return;
         }
-        rect = new Rect(-ReferenceWidth * 0.5f, -ReferenceHeight * 0.5f, ReferenceWidth, ReferenceHeight);
-        toScreen = Matrix3x2.CreateTranslation(ReferenceWidth * 0.5f, ReferenceHeight * 0.5f) * ReferenceMatrix(view.ScreenSize);
+        // The reference area at its fitting scale, grown in the other direction to the screen's edges,
+        // so elements anchored to an edge stay on it when the screen is not 16:9.
+        var screen = view.ScreenSize;
+        float s = ScaleFor(screen);
+        var area = screen / s;
+        rect = new Rect(-area.X * 0.5f, -area.Y * 0.5f, area.X, area.Y);
+        toScreen = Matrix3x2.CreateScale(s, -s) * Matrix3x2.CreateTranslation(screen.X * 0.5f, screen.Y * 0.5f);
     }
 
     void ISceneDrawable.Draw(DrawList list, in SceneView view)

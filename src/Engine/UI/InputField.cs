@@ -28,7 +28,7 @@ public sealed class InputField : Selectable, IUiGraphic
     public string Text
     {
         get => _text;
-        set => SetText(value ?? "", notify: true);
+        set => SetTextFromCode(value, notify: true);
     }
 
     public int CaretPosition { get; private set; }
@@ -36,7 +36,14 @@ public sealed class InputField : Selectable, IUiGraphic
     /// <summary>Whether the caret shows in this frame of its blink.</summary>
     public bool CaretVisible => IsFocused && _blinkClock % (2 * CaretBlinkSeconds) < CaretBlinkSeconds;
 
-    public void SetTextWithoutNotify(string value) => SetText(value ?? "", notify: false);
+    public void SetTextWithoutNotify(string value) => SetTextFromCode(value, notify: false);
+
+    // Text the game puts in (a suggested name) is followed by the caret, so typing goes on after it.
+    private void SetTextFromCode(string? value, bool notify)
+    {
+        SetText(value ?? "", notify);
+        MoveCaret(_text.Length);
+    }
 
     public void Focus()
     {

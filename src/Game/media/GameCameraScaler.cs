@@ -19,15 +19,29 @@ public sealed class GameCameraScaler : Component
     public float Jackal;
     public float UIwidth = 200f;
 
+    private (int Width, int Height) _fittedTo;
+
+    // The level fills the window (no bars), so what it shows is this fit's business.
+    protected override void OnEnable() => World.Screen.FillWindow = true;
+    protected override void OnDisable() => World.Screen.FillWindow = false;
+
     protected override void Start()
     {
         if (!GameController.isSquareScreen) SetNewScale();
+    }
+
+    /// <summary>Fits again when the window changes size (resized, or switched to or from full screen).</summary>
+    protected override void LateUpdate()
+    {
+        var screen = World.Screen;
+        if (!GameController.isSquareScreen && _fittedTo != (screen.Width, screen.Height)) SetNewScale();
     }
 
     public void SetNewScale()
     {
         Jackal = ProfileManager.GetCommonProperty(SettingsPanelControl.JackalKey) > 0 ? 1f : 0f;
         var screen = World.Screen;
+        _fittedTo = (screen.Width, screen.Height);
         var fit = Fit(screen.Width, screen.Height, MinRect, MaxRect, UIwidth, Jackal);
         if (GetComponent<Camera>() is { } camera) camera.HalfHeight = fit.HalfHeight;
         Transform.LocalPosition = fit.Position;

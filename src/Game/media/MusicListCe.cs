@@ -5,11 +5,14 @@ namespace game;
 /// <summary>
 /// The collector's music player: one row per track with a play toggle and a save button. One
 /// track plays at a time, the next follows when it ends (the first after the last), and the
-/// scene's music waits while the panel plays. Saving copies the track's MP3 into the player's
-/// music folder, never over a copy already there.
+/// scene's music waits while the panel plays. Saving copies the track's file (our OGG Vorbis) into
+/// the player's music folder, never over a copy already there, and says whether it worked.
 /// </summary>
 public sealed class MusicListCe : Component
 {
+    /// <summary>The soundtrack ships as OGG Vorbis, the format the game plays; the player gets the same file.</summary>
+    public const string TrackExtension = ".ogg";
+
     public List<MusicTrackItem> MusicTracks = new();
     /// <summary>A row: a text label, a toggle (play or stop) and a button (save).</summary>
     public GameObject? TrackTemplate;
@@ -37,7 +40,7 @@ public sealed class MusicListCe : Component
             foreach (var track in MusicTracks) AddRow(track, group);
             TrackTemplate.SetActive(false);
         }
-        if (SaveText is not null) SaveText.Text = TextReplaceController.GetTextWithParameter("file_saved_to_folder", SaveFolder);
+        SavedMessage.Hide(SaveText);
     }
 
     private void AddRow(MusicTrackItem track, ToggleGroup group)
@@ -45,7 +48,7 @@ public sealed class MusicListCe : Component
         var row = World.Instantiate(TrackTemplate!, TrackTemplate!.Parent);
         row.SetActive(true);
         var label = row.GetComponentInChildren<TextLabel>(includeInactive: true);
-        if (label is not null) label.Text = track.Filename;
+        if (label is not null) label.Text = track.Title;
         var toggle = row.GetComponentInChildren<Toggle>(includeInactive: true);
         if (toggle is not null)
         {
@@ -106,11 +109,10 @@ public sealed class MusicListCe : Component
 
     public void UploadTrack(MusicTrackItem track)
     {
-        var source = Path.Combine(_musicSourceDirectory, track.Filename + ".mp3");
+        var source = Path.Combine(_musicSourceDirectory, track.Filename + TrackExtension);
         var destination = Path.Combine(SaveFolder, World.Product.ProductName + " " + Path.GetFileName(source));
-        KeptFile.CopyOnce(source, destination, World.Log);
-        ShowSaveText();
+        ShowSaveText(KeptFile.CopyOnce(source, destination, World.Log));
     }
 
-    public void ShowSaveText() => _savedMessage.Show(this, SaveText);
+    public void ShowSaveText(bool saved) => _savedMessage.Show(this, SaveText, saved, SaveFolder);
 }

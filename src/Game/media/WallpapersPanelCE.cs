@@ -34,7 +34,7 @@ public sealed class WallpapersPanelCE : Component
         if (SaveFolder.Length == 0) SaveFolder = GameController.ImagesSavePath(World);
         LoadSprites();
         Show(0);
-        if (SaveText is not null) SaveText.Text = TextReplaceController.GetTextWithParameter("file_saved_to_folder", SaveFolder);
+        SavedMessage.Hide(SaveText);
     }
 
     private void LoadSprites()
@@ -86,10 +86,10 @@ public sealed class WallpapersPanelCE : Component
         }
         var file = _spriteToFileNameDict[_sprites4X3[_currentWallpaperIndex]];
         var name = World.Product.ProductName + " " + Path.GetFileNameWithoutExtension(file);
-        KeptFile.CopyOnce(Path.Combine(_resourcePath, Folder4X3, file), Path.Combine(SaveFolder, name + " 4x3.png"), World.Log);
-        KeptFile.CopyOnce(Path.Combine(_resourcePath, Folder16X9, file), Path.Combine(SaveFolder, name + " 16x9.png"), World.Log);
-        ShowSaveText();
+        bool saved4X3 = KeptFile.CopyOnce(Path.Combine(_resourcePath, Folder4X3, file), Path.Combine(SaveFolder, name + " 4x3.png"), World.Log);
+        bool saved16X9 = KeptFile.CopyOnce(Path.Combine(_resourcePath, Folder16X9, file), Path.Combine(SaveFolder, name + " 16x9.png"), World.Log);
+        ShowSaveText(saved4X3 && saved16X9);
     }
 
-    public void ShowSaveText() => _savedMessage.Show(this, SaveText);
+    public void ShowSaveText(bool saved) => _savedMessage.Show(this, SaveText, saved, SaveFolder);
 }

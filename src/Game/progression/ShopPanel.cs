@@ -15,8 +15,6 @@ public sealed class ShopPanel : Panel
 {
     public const string UpgradeMoneyKey = "UpgradeMoney";
     public const string ShopTag = "Shop";
-    private const float TooltipHalfWidth = 5.4f;
-    private const float TooltipHalfHeight = 3.1f;
     private static readonly Color AffordableColor = Color.White;
     private static readonly Color UnaffordableColor = new(0.97f, 0.19f, 0.18f);
 
@@ -88,7 +86,7 @@ public sealed class ShopPanel : Panel
         var tooltip = Bubble?.GameObject.Parent;
         if (tooltip == null) return;
         tooltip.SetActive(true);
-        tooltip.Transform.Position = MoveIntoScreen(imageUpgrade.Transform.Position);
+        tooltip.Transform.Position = KeepInView(tooltip, imageUpgrade.Transform.Position);
         Bubble!.Text = imageUpgrade.Price.ToString(CultureInfo.InvariantCulture);
     }
 
@@ -101,11 +99,28 @@ public sealed class ShopPanel : Panel
         tooltip.SetActive(false);
     }
 
-    /// <summary>Keeps the tooltip on the screen's playing field.</summary>
-    public static Vector3 MoveIntoScreen(Vector3 position) => new(
-        Math.Clamp(position.X, -TooltipHalfWidth, TooltipHalfWidth),
-        Math.Clamp(position.Y, -TooltipHalfHeight, TooltipHalfHeight),
-        0f);
+    /// <summary>The tooltip's place for an item: at the item, moved just far enough to be whole in what the camera shows.</summary>
+    private Vector3 KeepInView(GameObject tooltip, Vector3 itemPosition)
+    {
+        var camera = World.MainCamera;
+        if (camera == null) return itemPosition with { Z = 0f };
+        var halfView = new Vector2(camera.HalfHeight * World.Screen.Aspect, camera.HalfHeight);
+        var size = tooltip.GetComponent<RectTransform>()?.SizeDelta ?? Vector2.Zero;
+        var scale = tooltip.Transform.LocalScale;
+        var halfTooltip = new Vector2(size.X * scale.X, size.Y * scale.Y) * 0.5f;
+        var centre = camera.Transform.Position;
+        return MoveIntoView(itemPosition, new Vector2(centre.X, centre.Y), halfView, halfTooltip);
+    }
+
+    /// <summary>Clamps a tooltip's centre so the whole tooltip lies in the view (centre and half extents in world units).</summary>
+    public static Vector3 MoveIntoView(Vector3 position, Vector2 viewCentre, Vector2 halfView, Vector2 halfTooltip)
+    {
+        var room = Vector2.Max(halfView - halfTooltip, Vector2.Zero);
+        return new Vector3(
+            Math.Clamp(position.X, viewCentre.X - room.X, viewCentre.X + room.X),
+            Math.Clamp(position.Y, viewCentre.Y - room.Y, viewCentre.Y + room.Y),
+            0f);
+    }
 
     public void OpenShoppingPanel(ImageUpgrade imageUpgrade)
     {

@@ -6,21 +6,19 @@ namespace game;
 
 /// <summary>
 /// Shown before the first start of a publisher build: the player reads the privacy policy and
-/// the terms of service (each a fixed address, opened in the system's browser) and accepts, or
-/// quits. Accepting starts the publisher services and moves on to the main menu.
+/// the terms of service (the two addresses of the services' settings, opened in the system's
+/// browser) and accepts, or quits. Accepting starts the publisher services and moves on to the
+/// main menu.
 /// </summary>
 public sealed class PrivacyPolicyScene : Component
 {
-    public const string PrivacyPolicyAddress = "https://bistro-road.example/privacy";
-    public const string TermsOfServiceAddress = "https://bistro-road.example/terms";
-
     private WaitForSecondsRealtime? _second;
 
     protected override void Start() => Log.Error("On");
 
-    public void OpenPrivacyPolicyLink() => WebPageOpener.Open(World, PrivacyPolicyAddress);
+    public void OpenPrivacyPolicyLink() => PageOpener.Open(KbConstants.PrivacyPolicyLink);
 
-    public void OpenTermsOfServicesLink() => WebPageOpener.Open(World, TermsOfServiceAddress);
+    public void OpenTermsOfServicesLink() => PageOpener.Open(KbConstants.TermsOfServicesLink);
 
     public void MoveToNextScene() => KbController.StartConsentFlow(() => StartRoutine(Accept()));
 

@@ -20,14 +20,18 @@ public class CanvasLayoutTests
         Assert.Equal(offsetY, Canvas.OffsetFor(screen).Y, 2);
     }
 
-    /// <summary>A 200×100 element anchored at each corner of the canvas, 10 reference pixels in from it.</summary>
+    /// <summary>
+    /// A 200×100 element anchored at each corner of the canvas, 10 reference pixels in from it: on a
+    /// screen of another shape than 16:9 it keeps to the screen's corner at the fitting scale.
+    /// </summary>
     [Theory]
     [InlineData(1920, 1080, 0f, 1f, 10f, 10f)]          // top left
     [InlineData(1920, 1080, 1f, 1f, 1710f, 10f)]        // top right
     [InlineData(1920, 1080, 1f, 0f, 1710f, 970f)]       // bottom right
-    [InlineData(1280, 1024, 0f, 0f, 6.667f, 152f + 646.667f)]
-    [InlineData(1024, 768, 1f, 1f, 912f, 96f + 5.333f)]
-    public void Corner_anchored_element_lands_in_the_letterboxed_corner(int width, int height, float anchorX, float anchorY, float left, float top)
+    [InlineData(1280, 1024, 0f, 0f, 6.667f, 1024f - 73.333f)]
+    [InlineData(1024, 768, 1f, 1f, 912f, 5.333f)]
+    [InlineData(2560, 1080, 1f, 0f, 2350f, 970f)]
+    public void Corner_anchored_element_lands_in_the_screen_corner(int width, int height, float anchorX, float anchorY, float left, float top)
     {
         var world = Drawing.WorldWithCamera(width, height);
         var canvas = Drawing.ScreenCanvas(world);

@@ -99,4 +99,17 @@ public class SliderAndInputTests
         Assert.Equal("ac", label.Text);
         Assert.False(field.IsFocused);
     }
+
+    [Fact]
+    public void Text_put_in_by_the_game_while_the_field_is_focused_is_typed_on_after()
+    {
+        var ui = new UiFixture();
+        var field = ui.Control<InputField>("name", new Vector2(600, 600), new Vector2(400, 60));
+        ui.Click(new Vector2(600, 600));
+        field.SetTextWithoutNotify("Player");
+        foreach (char c in " 2") ui.World.Input.Type(c);
+        ui.Host.Step();
+
+        Assert.Equal("Player 2", field.Text);
+    }
 }

@@ -56,6 +56,46 @@ public sealed class MainMenuTests : IDisposable
         Assert.Equal(0.555f, CSoundManager.soundVolume, 3);
     }
 
+    private SettingsPanelControl OpenSettings()
+    {
+        Find("SettingsPanel").GetComponent<Panel>()!.Open();
+        return Find("SettingsPanel").GetComponent<SettingsPanelControl>()!;
+    }
+
+    [Theory]
+    [InlineData("sound_slider", true)]
+    [InlineData("music_slider", false)]
+    public void Dragging_the_effects_slider_plays_the_example_sound(string slider, bool plays)
+    {
+        var device = new RecordingAudioDevice(() => _game.World.Time.UnscaledTime);
+        _game.World.Audio = device;
+        Open();
+        OpenSettings();
+        Find("SettingsPanel/Window/" + slider).GetComponent<Slider>()!.Value = 0.3f;
+        _game.Host.Step();
+        Assert.Equal(plays, device.Played.Any(clip => clip.EndsWith("coins", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Settings_saved_by_the_back_button_are_there_after_a_restart()
+    {
+        Open();
+        var settings = OpenSettings();
+        settings.soundSlider!.Value = 0.3f;
+        settings.musicSlider!.Value = 0.7f;
+        settings.jackal_button!.IsOn = true;
+        settings.hints_button!.IsOn = false;
+        Find("SettingsPanel/Window/back_button").GetComponent<Button>()!.Click();
+
+        using var later = _game.Restart();
+        later.Launch("MainMenuScene");
+        later.Host.Step(2);
+        var panel = later.World.Find("MainMenu/MainMenuPanel/SettingsPanel")!;
+        panel.GetComponent<Panel>()!.Open();
+        var shown = panel.GetComponent<SettingsPanelControl>()!;
+        Assert.Equal((0.3f, 0.7f, true, false), (shown.soundSlider!.Value, shown.musicSlider!.Value, shown.jackal_button!.IsOn, shown.hints_button!.IsOn));
+    }
+
     [Fact]
     public void Credits_put_a_blank_line_before_each_heading()
     {
@@ -104,20 +144,52 @@ public sealed class MainMenuTests : IDisposable
         Assert.Same(_game.World.Content.LoadSprite("Logos/logo_en"), logo.GetComponent<Image>()!.Sprite);
     }
 
-    [Fact]
-    public void A_saved_track_is_never_written_over()
+    private MusicListCe OpenMusic()
     {
         Open();
         Find("ExtrasPanel").GetComponent<Panel>()!.Open();
         Find("ExtrasPanel/MusicPanel").GetComponent<Panel>()!.Open();
         var music = Find("ExtrasPanel/MusicPanel").GetComponent<MusicListCe>()!;
         music.SaveFolder = _saves;
+        return music;
+    }
+
+    private string SavedCopy(MusicTrackItem track) =>
+        Path.Combine(_saves, _game.World.Product.ProductName + " " + track.Filename + MusicListCe.TrackExtension);
+
+    [Fact]
+    public void A_saved_track_is_never_written_over()
+    {
+        var music = OpenMusic();
         Directory.CreateDirectory(_saves);
         var track = music.MusicTracks[0];
-        var copy = Path.Combine(_saves, _game.World.Product.ProductName + " " + track.Filename + ".mp3");
-        File.WriteAllText(copy, "the player's own");
+        File.WriteAllText(SavedCopy(track), "the player's own");
         music.UploadTrack(track);
-        Assert.Equal("the player's own", File.ReadAllText(copy));
+        Assert.Equal("the player's own", File.ReadAllText(SavedCopy(track)));
+    }
+
+    [Fact]
+    public void Saving_a_track_copies_our_file_and_a_track_that_is_not_there_says_it_was_not_saved()
+    {
+        var music = OpenMusic();
+        var track = music.MusicTracks[1];
+        music.UploadTrack(track);
+        Assert.Equal(File.ReadAllBytes(Path.Combine(RepoContent.Root, "Music", track.Filename + ".ogg")), File.ReadAllBytes(SavedCopy(track)));
+        Assert.Equal(TextReplaceController.GetTextWithParameter("file_saved_to_folder", _saves), music.SaveText!.Text);
+
+        music.UploadTrack(new MusicTrackItem { Filename = "no_such_track" });
+        Assert.Equal(TextReplaceController.GetTextWithParameter("file_not_saved_to_folder", _saves), music.SaveText.Text);
+    }
+
+    [Fact]
+    public void The_music_list_names_each_track_by_its_title()
+    {
+        var music = OpenMusic();
+        var rows = Find("ExtrasPanel/MusicPanel/Window/Tracks").Children.Where(r => r.ActiveSelf);
+        var shown = rows.Select(r => r.GetComponentInChildren<TextLabel>()!.Text).ToList();
+        Assert.Equal(music.MusicTracks.Select(t => TextReplaceController.GetText(t.TitleKey)), shown);
+        Assert.Contains("Seaside Café", shown);
+        Assert.DoesNotContain(shown, title => music.MusicTracks.Any(t => t.Filename == title));
     }
 
     [Fact]

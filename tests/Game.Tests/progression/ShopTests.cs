@@ -130,13 +130,18 @@ public class ShopTests : IDisposable
         Assert.Same(_level.Game.Content.Load<Sprite>("star_gold"), Decoration.Sprite);
     }
 
+    /// <summary>A 2.56×2 tooltip in a 16:9 view of half height 5.4, centred at the origin or moved as a wide screen's fit moves it.</summary>
     [Theory]
-    [InlineData(7f, 0f, 5.4f, 0f)]
-    [InlineData(-9f, 5f, -5.4f, 3.1f)]
-    [InlineData(1f, -2f, 1f, -2f)]
-    public void The_price_tooltip_stays_on_the_screen(float x, float y, float ex, float ey)
+    [InlineData(0f, 0f, 7f, 0f, 7f, 0f)]             // beside an item near the edge: stays at the item
+    [InlineData(0f, 0f, 9.5f, 5f, 8.32f, 4.4f)]      // would stick out: moved in just far enough
+    [InlineData(0f, 0f, -12f, -9f, -8.32f, -4.4f)]
+    [InlineData(-1f, 0.4f, 8f, 5f, 7.32f, 4.8f)]     // the view follows the camera
+    public void The_price_tooltip_stays_whole_in_what_the_camera_shows(float cx, float cy, float x, float y, float ex, float ey)
     {
-        Assert.Equal(new Vector3(ex, ey, 0f), ShopPanel.MoveIntoScreen(new Vector3(x, y, -3f)));
+        var placed = ShopPanel.MoveIntoView(new Vector3(x, y, -3f), new Vector2(cx, cy), new Vector2(9.6f, 5.4f), new Vector2(1.28f, 1f));
+        Assert.Equal(ex, placed.X, 4);
+        Assert.Equal(ey, placed.Y, 4);
+        Assert.Equal(0f, placed.Z);
     }
 
     [Fact]
@@ -146,7 +151,7 @@ public class ShopTests : IDisposable
         var tooltip = _level.World.Find("Tooltip")!;
         Shop.ShowBubble(Item("Lamp"));
         Assert.True(tooltip.ActiveSelf);
-        Assert.Equal(5.4f, tooltip.Transform.Position.X, 4);
+        Assert.Equal(7f, tooltip.Transform.Position.X, 4);
         Assert.Equal("600", tooltip.Find("Text")!.GetComponent<TextLabel>()!.Text);
 
         Shop.HideBubble();

@@ -1,0 +1,39 @@
+using BistroRoad.Engine;
+using game;
+
+namespace Game.Tests.level;
+
+/// <summary>The shipped level fits its camera to the window instead of showing the 16:9 picture between bars.</summary>
+public class LevelCameraFitTests : IDisposable
+{
+    private readonly ShippedLevel _level = new();
+
+    public void Dispose() => _level.Dispose();
+
+    private Camera Camera => _level.World.MainCamera!;
+
+    [Fact]
+    public void The_level_fills_the_window_and_the_menu_after_it_keeps_its_bars()
+    {
+        _level.Load();
+        Assert.True(_level.World.Screen.FillWindow);
+
+        Assert.True(_level.World.Scenes.Load("MainMenuScene"));
+        _level.Host.Step();
+        Assert.False(_level.World.Screen.FillWindow);
+    }
+
+    [Fact]
+    public void A_window_resized_during_the_level_gets_its_camera_fitted_again()
+    {
+        ProfileManager.SetCommonProperty(SettingsPanelControl.JackalKey, 1);
+        _level.Load();
+        Assert.Equal(5.0f, Camera.HalfHeight, 3);      // 16:9 with the close fit: 1000 artwork pixels high
+
+        var screen = _level.World.Screen;
+        (screen.Width, screen.Height) = (1620, 1080);   // 3:2: the playing field needs 1067 pixels of height
+        _level.Host.Step();
+
+        Assert.Equal(5.335f, Camera.HalfHeight, 3);
+    }
+}
