@@ -116,7 +116,9 @@ public sealed class LevelController : Component
 
         if (ProfileManager.GetCommonProperty("isShowHint") != 0)
         {
-            // The guided clients come one queue at a time, before the clock starts.
+            // The guided clients come one queue at a time, before the clock starts, and the
+            // player cannot throw away what the hints ask for.
+            Inventory.IsRemovable = false;
             var tutorials = World.FindObjectsOfType<HardTutorialClientQueue>();
             for (int i = 0; i < tutorials.Count; i++)
             {
@@ -125,6 +127,7 @@ public sealed class LevelController : Component
                 while (InGameClientCount > 0) yield return null;
             }
         }
+        Inventory.IsRemovable = true;
         var queues = World.FindObjectsOfType<ClientQueue>();
         for (int i = 0; i < queues.Count; i++) queues[i].LevelStart();
 

@@ -152,8 +152,7 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
         return removed;
     }
 
-    // The hero's inventory is not in the level yet: nothing can be handed over from it.
-    private static bool TakeFromHeroInventory(Sprite item) => false;
+    private static bool TakeFromHeroInventory(Sprite item) => Inventory.ChangeInventoryObject(item, -1);
 
     private static bool IsMissingInLevel(Sprite item) => LevelController.Instance?.IsExistResourse(item) != true;
 

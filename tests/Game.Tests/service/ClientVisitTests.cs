@@ -172,4 +172,28 @@ public class ClientVisitTests
         Assert.Equal(60f, level.A.AngryTime);
         Assert.Equal(new[] { 40f, 30f, 30f }, level.A.OrderPanel.HeartsTimeScales);
     }
+
+    [Fact]
+    public void The_waiter_brings_what_the_hero_carries_and_an_order_that_took_two_visits_earns_no_whole_order_extra()
+    {
+        using var level = new ServiceFixture();
+        level.Controller.AddExistResourse(Soup);
+        level.Controller.AddExistResourse(Pie);
+        Inventory.ChangeInventoryObject(Soup, 1);
+        level.Run(level.A, new Reset(-1f), new AddAndWaitClient([level.Looks]), new ShowOrder(Always(Soup, Pie), WorkerType.CLICK), new Occupied(100f));
+        Assert.True(level.StepUntil(() => level.A.NeedRes is { Count: 2 }));
+        level.Host.RunFor(10f); // not quick any more
+
+        level.A.OnPointerClick();
+        Assert.True(level.StepUntil(() => level.A.NeedRes!.Count == 1));
+        Assert.Same(Pie, level.A.NeedRes![0]);
+        Assert.Equal(0, Inventory.GetResourceCount(Soup));
+
+        Inventory.ChangeInventoryObject(Pie, 1);
+        level.A.OnPointerClick();
+        Assert.True(level.StepUntil(() => level.A.NeedRes!.Count == 0));
+        level.Host.Step();
+        Assert.Equal(2, level.A._workerArrivedCount);
+        Assert.Equal(5, level.Money); // only the quick second delivery's extra
+    }
 }

@@ -31,6 +31,7 @@ internal sealed class ServiceFixture : IDisposable
         Looks.Add(ClientScene.Look());
         A = MakePlace("A", new Vector3(0, 0, 0), seats: [new Vector3(0, 2, 0), new Vector3(1, 2, 0)]);
         B = MakePlace("B", new Vector3(6, 0, 0), seats: [new Vector3(6, 2, 0)]);
+        MakeInventory();
         Hero = MakeWorker(WorkerType.HERO, new Vector3(-10, -1, 0));
         Waiter = MakeWorker(WorkerType.WAITER, new Vector3(-10, -2, 0));
         Host.Step();
@@ -169,6 +170,23 @@ internal sealed class ServiceFixture : IDisposable
         look.Parameters.Add(new AnimatorParameter { Name = SitClient.FloatSitDirection, Type = AnimatorParameterType.Float });
         look.Layers.Add(layer);
         return look;
+    }
+
+    /// <summary>The hero's row of three slots.</summary>
+    private void MakeInventory()
+    {
+        var holder = World.CreateObject("Inventory");
+        var panel = World.CreateObject("Slots", holder);
+        for (int i = 0; i < 3; i++)
+        {
+            var slot = World.CreateObject("Slot" + i, panel);
+            slot.AddComponent<Image>();
+            World.CreateObject("Icon", slot).AddComponent<Image>();
+            World.CreateObject("Count", slot).AddComponent<TextLabel>();
+        }
+        holder.SetActive(false); // the row finds its slots when it is switched on
+        holder.AddComponent<Inventory>().InventoryPanel = panel;
+        holder.SetActive(true);
     }
 
     private Worker MakeWorker(WorkerType type, Vector3 at)
