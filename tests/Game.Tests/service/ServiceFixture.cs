@@ -142,6 +142,9 @@ internal sealed class ServiceFixture : IDisposable
         return component;
     }
 
+    /// <summary>A picture that lets the pointer through to the place under it, as the bubble's do.</summary>
+    private static void Picture(GameObject o) => o.AddComponent<Image>().RaycastTarget = false;
+
     private void MakeOrderPanel(GameObject place)
     {
         var panel = World.CreateObject("OrderPanel", place);
@@ -150,13 +153,13 @@ internal sealed class ServiceFixture : IDisposable
         for (int i = 0; i < 3; i++)
         {
             var heart = World.CreateObject("Heart" + i, hearts);
-            heart.AddComponent<Image>();
-            World.CreateObject("Fill", heart).AddComponent<Image>();
+            Picture(heart);
+            Picture(World.CreateObject("Fill", heart));
             var golden = World.CreateObject("GoldenHeart" + i, hearts);
-            golden.AddComponent<Image>();
-            World.CreateObject("Fill", golden).AddComponent<Image>();
+            Picture(golden);
+            Picture(World.CreateObject("Fill", golden));
         }
-        for (int k = 1; k <= 4; k++) World.CreateObject("Slot" + k, bubble).AddComponent<Image>();
+        for (int k = 1; k <= 4; k++) Picture(World.CreateObject("Slot" + k, bubble));
         panel.AddComponent<ClientPlaceOrder>();
     }
 
@@ -180,8 +183,8 @@ internal sealed class ServiceFixture : IDisposable
         for (int i = 0; i < 3; i++)
         {
             var slot = World.CreateObject("Slot" + i, panel);
-            slot.AddComponent<Image>();
-            World.CreateObject("Icon", slot).AddComponent<Image>();
+            Picture(slot);
+            Picture(World.CreateObject("Icon", slot));
             World.CreateObject("Count", slot).AddComponent<TextLabel>();
         }
         holder.SetActive(false); // the row finds its slots when it is switched on
