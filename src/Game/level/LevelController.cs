@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using BistroRoad.Engine;
+using Interactable;
 using kbsdkInterface;
 
 namespace game;
@@ -22,6 +23,7 @@ public sealed class LevelController : Component
 
     public int AllClientCount;
     public int InGameClientCount;
+    [NonSerializedField] public List<InteractableObject> LevelObjectsList = new();
     public List<Sprite> ExistResourse = new();
     public GameObject? ComponentHolder;
     public GameObject? SecondComponentHolder;
@@ -94,6 +96,7 @@ public sealed class LevelController : Component
         }
         if (HeartBar != null) HeartBar.FillAmount = (float)heartCount / MaxHeartCount;
         if (LevelText != null) LevelText.Text = TextReplaceController.GetLevelName(GameController.CurrentLevelNumber);
+        AddAllObjects();
 
         KbController.LevelEventsIntreface.OnLevelStartEvent();
     }
@@ -109,10 +112,12 @@ public sealed class LevelController : Component
     {
         float remaining = levelTime;
         yield return null;
+        for (int i = 0; i < LevelObjectsList.Count; i++) LevelObjectsList[i].OnLevelStart();
 
         var interfacePanel = GameObject.FindDescendant("InterfacePanel");
         if (interfacePanel == null) Log.Warning(Name + " has no InterfacePanel; the clock starts at once");
         while (interfacePanel != null && !interfacePanel.ActiveInHierarchy) yield return null;
+        StartStationsAndInventory();
 
         if (ProfileManager.GetCommonProperty("isShowHint") != 0)
         {
@@ -149,6 +154,60 @@ public sealed class LevelController : Component
         if (TimeBar != null) TimeBar.FillAmount = fill;
         if (TimeArrow != null) TimeArrow.Transform.LocalAngle = Math.Clamp(fill, 0f, 1f) * 360f;
     }
+
+    /// <summary>
+    /// The crafting tables, then the crafting stations' products: a station whose ingredients all
+    /// come from other crafting stations is asked again once those have listed theirs.
+    /// </summary>
+    private void StartStationsAndInventory()
+    {
+        GetComponentInChildren<Inventory>(includeInactive: true)?.LevelStart();
+        var counters = World.FindObjectsOfType<FlagUseCounter>(includeInactive: true);
+        var postponed = new List<FlagUseCounter>();
+        foreach (var counter in counters)
+            if (counter.LevelStart(true)) postponed.Add(counter);
+        foreach (var counter in postponed) counter.LevelStart(false);
+    }
+
+    /// <summary>
+    /// Registers every station and takes it off stage until the level proper begins. Our drawer
+    /// does not sort out by depth, so off stage means switched off.
+    /// </summary>
+    public void AddAllObjects()
+    {
+        var stations = World.FindObjectsOfType<InteractableObject>();
+        foreach (var station in stations)
+        {
+            LevelObjectsList.Add(station);
+            station.GameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>Brings the registered stations back on stage; the upgrades shop calls it as it closes.</summary>
+    public void ActivateAllObjects()
+    {
+        foreach (var station in LevelObjectsList)
+            if (station != null) station.GameObject.SetActive(true);
+    }
+
+    public int GetObjectCount(string _name)
+    {
+        int count = 0;
+        foreach (var station in LevelObjectsList)
+            if (station != null && station.Name == _name) count++;
+        return count;
+    }
+
+    public InteractableObject? GetObjectByPlacePos(Point place_pos)
+    {
+        foreach (var station in LevelObjectsList)
+            if (station != null && ReferenceEquals(station.GetComponent<WorkerController>()?.PlacePos, place_pos)) return station;
+        return null;
+    }
+
+    public bool AddResource(Sprite res, int count) => Inventory.ChangeInventoryObject(res, count);
+
+    public int GetResourceCount(Sprite res) => Inventory.GetResourceCount(res);
 
     public void AddExistResourse(Sprite? resourse)
     {

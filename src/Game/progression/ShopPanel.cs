@@ -73,6 +73,7 @@ public sealed class ShopPanel : Panel
         World.Pause.Release(this);
         Shop?.SetActive(false);
         Worker.ShowAllWorkers();
+        LevelController.Instance?.ActivateAllObjects();
     }
 
     public void AddUpgradeCount() => UpgradeCount++;

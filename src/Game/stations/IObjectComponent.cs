@@ -1,0 +1,7 @@
+namespace Interactable;
+
+/// <summary>A part of a station that gets ready when the level starts.</summary>
+public interface IObjectComponent
+{
+    void OnStartObject();
+}

@@ -1,0 +1,92 @@
+using System.Collections;
+using System.Numerics;
+using BistroRoad.Engine;
+using game;
+
+namespace Interactable;
+
+/// <summary>
+/// What a worked station gives: its item into the hero's inventory, or, when it feeds other
+/// stations, the item flying into the first of them that can take it.
+/// </summary>
+public class Output : Component, IObjectComponent
+{
+    public const float FlightSeconds = 0.4f;
+    private static readonly Vector3 TowardViewer = new(0f, 0f, -0.1f);
+
+    public Sprite? Resourse;
+    public int Count = 1;
+    public UseCounter?[] DependedObjects = new UseCounter?[1];
+
+    [NonSerializedField] public UseCounter? _useCounter;
+    [NonSerializedField] public GameObject? resourseAnimation;
+
+    private bool FeedsStations => DependedObjects.Length > 0 && DependedObjects[0] != null;
+
+    public virtual void OnStartObject()
+    {
+        _useCounter = GetComponent<UseCounter>();
+        if (resourseAnimation == null)
+        {
+            resourseAnimation = World.CreateObject("res", GameObject);
+            var picture = resourseAnimation.AddComponent<SpriteRenderer>();
+            picture.Sprite = Resourse;
+            picture.SortingOrder = 50; // flies over the stations it passes
+            resourseAnimation.SetActive(false);
+        }
+        LevelController.Instance?.AddExistResourse(Resourse);
+    }
+
+    public void SetResourse(Sprite? res, int count)
+    {
+        Resourse = res;
+        Count = count;
+    }
+
+    public virtual bool Check()
+    {
+        if (FeedsStations) return AcceptingStation() != null;
+        if (_useCounter != null && _useCounter.UseCount <= 0) return false;
+        return Inventory.ChangeInventoryObject(Resourse, 0);
+    }
+
+    public virtual bool Activate()
+    {
+        if (FeedsStations)
+        {
+            var accepting = AcceptingStation();
+            if (accepting == null) return false;
+            _useCounter?.Decreas();
+            StartRoutine(StartFlyAnimation(accepting, Resourse, Count));
+            return true;
+        }
+        if (_useCounter != null && _useCounter.UseCount <= 0) return false;
+        if (!Inventory.ChangeInventoryObject(Resourse, 0)) return false;
+        Log.Info(GameObject.Name + " AddResource " + Resourse!.Name);
+        Inventory.ChangeInventoryObject(Resourse, 1);
+        _useCounter?.Decreas();
+        return true;
+    }
+
+    private UseCounter? AcceptingStation()
+    {
+        for (int i = 0; i < DependedObjects.Length; i++)
+        {
+            var station = DependedObjects[i];
+            if (station != null && station.AddUseCount(-Count)) return station;
+        }
+        return null;
+    }
+
+    /// <summary>The item flies in an arc to the accepting station, which counts it only on arrival.</summary>
+    public IEnumerator StartFlyAnimation(UseCounter AcceptedObject, Sprite? res, int _count)
+    {
+        var flier = resourseAnimation!;
+        flier.Transform.Position = Transform.Position;
+        if (res is not null) flier.GetComponent<SpriteRenderer>()!.Sprite = res;
+        flier.SetActive(true);
+        yield return MoveCurves.Parabola(flier, AcceptedObject.Transform.Position + TowardViewer, FlightSeconds, false);
+        flier.SetActive(false);
+        AcceptedObject.AddUseCount(_count);
+    }
+}

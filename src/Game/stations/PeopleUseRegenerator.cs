@@ -1,0 +1,96 @@
+using System.Collections;
+using BistroRoad.Engine;
+using game;
+
+namespace Interactable;
+
+/// <summary>
+/// A station served for a visiting client: for every portion a client walks in and sits down
+/// (or, with <see cref="IsMove"/> off, one client stays seated for the whole series), and the
+/// portion is there while the client is.
+/// </summary>
+public sealed class PeopleUseRegenerator : UseRegenerator, IClientPlace
+{
+    public const string WorkTrigger = "Work";
+
+    public AnimatorController? ClientAnimator;
+    public bool IsMove = true;
+
+    [NonSerializedField] public Client? ArrivedClient;
+    [NonSerializedField] public SitClient? SeatFigure;
+    [NonSerializedField] public Point? ClientStartPoint;
+
+    public override IEnumerator LiveCicle(int count)
+    {
+        var graph = CWaypoints.LiveIn(World);
+        var positions = GameObject.Find("ClientPositions");
+        var seatHolder = GameObject.Find("Client");
+        if (graph is null || positions is not { Children.Count: >= 2 } || seatHolder is null)
+        {
+            Log.Error(GameObject.Name + " PeopleUseRegenerator: needs the waypoint graph, \"ClientPositions\" with two children and \"Client\"; no client comes");
+            yield break;
+        }
+        ClientStartPoint = graph.GetNearPoint(positions.Children[0].Transform.Position);
+        var seat = graph.GetNearPoint(positions.Children[1].Transform.Position);
+        SeatFigure = seatHolder.AddComponent<SitClient>();
+        SeatFigure.Instantiate(seat!);
+        yield return null;
+
+        if (!IsMove && GetComponent<WorkerController>() is { } worker) worker.OnWorkStart.AddListener(SeatFigure.Next);
+        yield return IsMove ? LiveMove(count) : LiveStand(count);
+    }
+
+    private IEnumerator LiveMove(int count)
+    {
+        var wait = new WaitForSeconds(DeltaTime);
+        for (int i = 0; i < count; i++)
+        {
+            yield return wait;
+            yield return CallClient();
+            _useCounter!.AddUseCount(1);
+            yield return WaitUntilEmpty();
+            FreeClient();
+        }
+    }
+
+    private IEnumerator LiveStand(int count)
+    {
+        yield return CallClient();
+        var wait = new WaitForSeconds(DeltaTime);
+        for (int i = 0; i < count; i++)
+        {
+            yield return wait;
+            SeatFigure!.Next();
+            _useCounter!.AddUseCount(1);
+            yield return WaitUntilEmpty();
+            SeatFigure.Next();
+        }
+        FreeClient();
+    }
+
+    private IEnumerator CallClient()
+    {
+        ArrivedClient = null;
+        var look = new ClientAnimationSet();
+        if (ClientAnimator is not null) look.Add(ClientAnimator);
+        Client.AddTarget(ClientStartPoint!, this, 1, look);
+        while (ArrivedClient == null) yield return null;
+    }
+
+    public void AssignClient(Client client, int count) => client.MoveClientTo(this, SeatFigure!.Position!, 0f);
+
+    public void ArrivalClient(Client client)
+    {
+        client.SetWorkAnimation(WorkTrigger);
+        ArrivedClient = client;
+        var look = client.GetAnimatorController();
+        if (look is not null) SeatFigure!.Play(look, WorkTrigger);
+    }
+
+    public void FreeClient()
+    {
+        SeatFigure?.Stop();
+        if (ArrivedClient != null && ClientStartPoint is not null) ArrivedClient.MoveClientHome(ClientStartPoint);
+        ArrivedClient = null;
+    }
+}
