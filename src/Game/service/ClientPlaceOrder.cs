@@ -29,6 +29,7 @@ public sealed class ClientPlaceOrder : Component
         var heartsGroup = _bubble is { Children.Count: > 0 } ? _bubble.Children[0] : null;
         if (heartsGroup is not null) Hearts = heartsGroup.GetComponentsInChildren<Image>().ToArray();
         SetGoldenHeartsCount(0);
+        ShowOrder(null); // nothing is ordered before the first group
     }
 
     /// <summary>The last heart blinks through its final seconds, so a leaving group is seen coming.</summary>

@@ -75,6 +75,7 @@ public class ClientPlaceOrderTests
         var panel = level.A.OrderPanel!;
         var bubble = panel.GameObject.Children[0];
         var items = new[] { ServiceFixture.Item("a"), ServiceFixture.Item("b"), ServiceFixture.Item("c") };
+        Assert.False(bubble.ActiveSelf); // no order before the first group
 
         panel.ShowOrder(items.ToList());
         Assert.True(bubble.ActiveSelf);

@@ -58,6 +58,8 @@ public class ClientVisitTests
             new Eat(-1f), new HeroPayoff(false, WorkerType.CLICK), new Free());
         Assert.True(level.StepUntil(() => level.A.AngryTime < 0f));
         Assert.All(level.A.OrderPanel!.ActiveHearts, fill => Assert.False(fill!.GameObject.Parent!.ActiveSelf));
+        level.Host.Step();
+        Assert.True(level.A.AngrySign!.ActiveSelf); // the group is seen leaving in anger
 
         Assert.True(level.StepUntil(() => level.A.IsFree()));
         Assert.False(level.A.Dish!.ActiveSelf);

@@ -134,6 +134,7 @@ internal sealed class ServiceFixture : IDisposable
             World.CreateObject("figure" + i, figures).AddComponent<Animator>().Controller = SeatedLook();
         }
         World.CreateObject("Dish", place);
+        World.CreateObject("Angry", place);
         MakeOrderPanel(place);
         var component = place.AddComponent<ClientPlace>();
         component.ClientCount = 1;
