@@ -18,6 +18,7 @@ public class Worker : People
     public const string HomePropertyPrefix = "isHome_";
     public const string IdleAnimation = "Idle";
     public const string WorkAnimation = "Work";
+    public const string PhotoAnimation = "Photo";
 
     private static readonly Vector3 TowardViewer = new(0f, 0f, -1f);
     private const float NoTurnSquared = 0.001f;
