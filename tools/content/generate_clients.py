@@ -18,7 +18,7 @@ CLIENTS = ["man", "woman", "person", "grandpa", "lady", "child"]
 GAIT = {"man": 0.34, "woman": 0.30, "person": 0.32, "grandpa": 0.46, "lady": 0.36, "child": 0.26}
 MOVING = 0.01
 WORKERS = ["hero", "brother", "waiter"]
-# A worker's own gait, and how he looks at work: busy at a station, or holding up a camera.
+# Workers all walk at one pace.
 WORKER_GAIT = 0.3
 # Hat states in the order of the settings, and the sprite each one puts on.
 HATS = [("default_hat", "chef_hat"), ("soloma_hat", "straw_hat"), ("feska_hat", "top_hat"),
