@@ -29,7 +29,7 @@ for (const [name, variant] of Object.entries(recolours.variants)) {
   emit(name, recolour(readEmoji(variant.base), variant.map), `UI/${name}.png`, variant.size, variant.size);
 }
 
-const { canvas, bands, clients } = JSON.parse(readFileSync("clients.json", "utf8"));
+const { canvas, bands, clients, workers } = JSON.parse(readFileSync("clients.json", "utf8"));
 
 // Children are shorter: the figure shrinks towards the middle of its feet (or seat).
 const scaled = (body, scale, bottom) =>
@@ -58,17 +58,24 @@ function frame(body, bottom) {
   };
 }
 
-for (const [name, client] of Object.entries(clients)) {
-  const front = innerOf(recolour(readEmoji(`${client.figure}-standing-${client.tone}`), client.map));
-  const side = innerOf(recolour(readEmoji(`${client.figure}-walking-facing-right-${client.tone}`), client.map));
-  const poses = { front, back: backView(front, client.back), side };
-  for (const [pose, body] of Object.entries(poses)) {
-    for (const [prefix, bottom] of [["", canvas.height], ["sit_", canvas.hips]]) {
+// A figure's three facings, recoloured by its map; the back is the front's silhouette in bands.
+function poses(figure) {
+  const front = innerOf(recolour(readEmoji(`${figure.figure}-standing-${figure.tone}`), figure.map));
+  const side = innerOf(recolour(readEmoji(`${figure.figure}-walking-facing-right-${figure.tone}`), figure.map));
+  return { front, back: backView(front, figure.back), side };
+}
+
+function emitFigure(folder, name, figure, cuts) {
+  for (const [pose, body] of Object.entries(poses(figure))) {
+    for (const [prefix, bottom] of cuts) {
       const sprite = `${name}_${prefix}${pose}`;
-      const { svg, width, height } = frame(scaled(body, client.scale, bottom), bottom);
-      emit(sprite, svg, `Clients/${sprite}.png`, width, height);
+      const { svg, width, height } = frame(scaled(body, figure.scale, bottom), bottom);
+      emit(sprite, svg, `${folder}/${sprite}.png`, width, height);
     }
   }
 }
+
+for (const [name, client] of Object.entries(clients)) emitFigure("Clients", name, client, [["", canvas.height], ["sit_", canvas.hips]]);
+for (const [name, worker] of Object.entries(workers)) emitFigure("Workers", name, worker, [["", canvas.height]]);
 
 writeFileSync("build/generated.tsv", rows.join("\n") + "\n");

@@ -17,8 +17,9 @@ CLIENTS = ["man", "woman", "person", "grandpa", "lady", "child"]
 # Each figure walks with its own gait, so a group never moves in lockstep.
 GAIT = {"man": 0.34, "woman": 0.30, "person": 0.32, "grandpa": 0.46, "lady": 0.36, "child": 0.26}
 MOVING = 0.01
-# Workers wear the client figures until they have art of their own.
-WORKERS = {"hero": "man", "brother": "person", "waiter": "woman"}
+WORKERS = ["hero", "brother", "waiter"]
+# Workers all walk at one pace.
+WORKER_GAIT = 0.3
 # Hat states in the order of the settings, and the sprite each one puts on.
 HATS = [("default_hat", "chef_hat"), ("soloma_hat", "straw_hat"), ("feska_hat", "top_hat"),
         ("cowboy_hat", "cap"), ("green_hat", "party_hat"), ("flower_hat", "crown")]
@@ -27,8 +28,8 @@ HATS = [("default_hat", "chef_hat"), ("soloma_hat", "straw_hat"), ("feska_hat", 
 SEATED = [0, -0.21, 0]
 
 
-def state(name, sprite, to, bob=0.0, period=1.0, swing=0.0, squash=0.0, offset=None):
-    look = {"Target": "body", "Frames": [f"Sprites/Clients/{sprite}"]}
+def state(name, sprite, to, bob=0.0, period=1.0, swing=0.0, squash=0.0, offset=None, folder="Clients"):
+    look = {"Target": "body", "Frames": [f"Sprites/{folder}/{sprite}"]}
     if bob:
         look.update(BobHeight=bob, BobPeriod=period)
     if swing:
@@ -50,13 +51,20 @@ MOVES = [
 ]
 
 
-def walk_transitions(own):
+def moves(own, idle="idle"):
     """From standing or walking to the walk of the current facing, and back to standing."""
     result = []
     for target, conditions in MOVES:
+        target = idle if target == "idle" else target
         if target == own:
             continue
         result.append({"To": target, "Conditions": [{"Parameter": p, "Mode": m, "Threshold": t} for p, m, t in conditions]})
+    return result
+
+
+def walk_transitions(own):
+    """A client's moves, and down onto a seat when a place or a station seats him."""
+    result = moves(own)
     for trigger in ("Sit", "Work"):
         result.append({"To": "sit_wait", "Conditions": [{"Parameter": trigger, "Mode": "Trigger"}]})
     return result
@@ -69,12 +77,33 @@ def base_layer(client):
         state("walk_front", f"{client}_front", walk_transitions("walk_front"), bob=0.07, period=gait, swing=3),
         state("walk_back", f"{client}_back", walk_transitions("walk_back"), bob=0.07, period=gait, swing=3),
         state("walk_side", f"{client}_side", walk_transitions("walk_side"), bob=0.08, period=gait, swing=5),
-        state("sit_wait", f"{client}_sit_side",
-              [{"To": "sit_eat", "Conditions": [{"Parameter": "Next", "Mode": "Trigger"}]}], squash=0.01, offset=SEATED),
-        state("sit_eat", f"{client}_sit_side", [], bob=0.03, period=0.5, offset=SEATED),
+        # Seated, each "Next" moves on: from sitting down to waiting for the order, then eating
+        # and waiting again (for a second course or the bill) in turn.
+        state("sit_wait", f"{client}_sit_side", next_to("sit_order"), squash=0.01, offset=SEATED),
+        state("sit_order", f"{client}_sit_side", next_to("sit_eat"), squash=0.02, offset=SEATED),
+        state("sit_eat", f"{client}_sit_side", next_to("sit_order"), bob=0.03, period=0.5, offset=SEATED),
         state("ResetAnimation", f"{client}_front", [{"To": "idle", "Conditions": []}]),
     ]
     return {"Name": "Base", "Entry": "idle", "States": states}
+
+
+def next_to(target):
+    return [{"To": target, "Conditions": [{"Parameter": "Next", "Mode": "Trigger"}]}]
+
+
+def worker_base_layer(worker):
+    """Standing ("Idle"), walking, and the two poses the work puts a worker in; each walks off when sent on."""
+    def own(name, sprite, **look):
+        return state(name, f"{worker}_{sprite}", moves(name, idle="Idle"), folder="Workers", **look)
+    states = [
+        own("Idle", "front", squash=0.012),
+        own("walk_front", "front", bob=0.07, period=WORKER_GAIT, swing=3),
+        own("walk_back", "back", bob=0.07, period=WORKER_GAIT, swing=3),
+        own("walk_side", "side", bob=0.08, period=WORKER_GAIT, swing=5),
+        own("Work", "back", bob=0.05, period=0.22, squash=0.03),
+        own("Photo", "front", bob=0.02, period=0.8, swing=4),
+    ]
+    return {"Name": "Base", "Entry": "Idle", "States": states}
 
 
 def mirror_layer():
@@ -115,8 +144,8 @@ def write(path, value):
 
 for client in CLIENTS:
     write(f"Clients/{client}.json", controller([base_layer(client), mirror_layer()]))
-for worker, figure in WORKERS.items():
-    write(f"Workers/{worker}.json", controller([base_layer(figure), hat_layer(), mirror_layer()]))
+for worker in WORKERS:
+    write(f"Workers/{worker}.json", controller([worker_base_layer(worker), hat_layer(), mirror_layer()]))
 write("Clients/face_right.json", {"Length": 0, "Scales": [{"Time": 0, "Value": [1, 1, 1]}]})
 write("Clients/face_left.json", {"Length": 0, "Scales": [{"Time": 0, "Value": [-1, 1, 1]}]})
 write("Clients/cafe_guests.json", {"CharacterAnimationControllers": [f"Animations/Clients/{c}" for c in CLIENTS]})

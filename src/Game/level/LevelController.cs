@@ -124,8 +124,9 @@ public sealed class LevelController : Component
 
         if (ProfileManager.GetCommonProperty("isShowHint") != 0)
         {
+            // The guided clients come one queue at a time, before the clock starts, and the
+            // player cannot throw away what the hints ask for.
             Inventory.IsRemovable = false;
-            // The guided clients come one queue at a time, before the clock starts.
             var tutorials = World.FindObjectsOfType<HardTutorialClientQueue>();
             for (int i = 0; i < tutorials.Count; i++)
             {

@@ -131,7 +131,7 @@ public sealed partial class ClientPlace
         public override void WorkerArrived(ClientPlace clientPlace, Worker w)
         {
             clientPlace.GetNeedResourses();
-            clientPlace.StartRoutine(clientPlace.WorkingPlace(w, "Photo", PhotoWorkSeconds));
+            clientPlace.StartRoutine(clientPlace.WorkingPlace(w, Worker.PhotoAnimation, PhotoWorkSeconds));
         }
     }
 

@@ -14,6 +14,7 @@ namespace game;
 public sealed partial class ClientPlace : Component, IWorkerInteraction, IClientPlace, IPointerHandler
 {
     public const string StopWorkingPhrase = " StopWorking";
+    public const float AngrySignSeconds = 2f;
     private static readonly Vector3 ClickFxShift = new(0f, 0.5f, -1.5f);
     private static readonly Vector3 OneBack = new(0f, 0f, 1f);
 
@@ -37,12 +38,15 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
     public float ThinkTime = 5f;
     public string PayOffWorkerAnimation = "Work";
     [NonSerializedField] public ParticleBurst? ClickFx;
+    /// <summary>The child "Angry": shown, with its sound, when a group gives up waiting.</summary>
+    [NonSerializedField] public GameObject? AngrySign;
 
     /// <summary>What a place that has had no group yet reports: free.</summary>
     private static readonly State FreeState = new Free();
 
     private float _angryTime;
     private ClickArea2D? _clickArea;
+    private readonly WaitForSeconds _angrySignWait = new(AngrySignSeconds);
 
     /// <summary>Patience left; below 0 the group has left angry. Every change redraws the hearts.</summary>
     public float AngryTime
@@ -70,6 +74,8 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
         OrderPanel = GetComponentInChildren<ClientPlaceOrder>(includeInactive: true);
         Dish = GameObject.Find("Dish");
         Dish?.SetActive(false);
+        AngrySign = GameObject.Find("Angry");
+        AngrySign?.SetActive(false);
         SetUpSeats(graph);
     }
 
@@ -139,6 +145,14 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
             yield return null;
             if (res.Count == 0) yield break;
         }
+        if (AngrySign != null) StartRoutine(ShowAngrySign());
+    }
+
+    private IEnumerator ShowAngrySign()
+    {
+        AngrySign!.SetActive(true);
+        yield return _angrySignWait;
+        AngrySign.SetActive(false);
     }
 
     /// <summary>Takes from a visiting worker what the order still wants; answers how many items left the order.</summary>
@@ -152,8 +166,7 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
         return removed;
     }
 
-    // The hero's inventory is not in the level yet: nothing can be handed over from it.
-    private static bool TakeFromHeroInventory(Sprite item) => false;
+    private static bool TakeFromHeroInventory(Sprite item) => Inventory.ChangeInventoryObject(item, -1);
 
     private static bool IsMissingInLevel(Sprite item) => LevelController.Instance?.IsExistResourse(item) != true;
 

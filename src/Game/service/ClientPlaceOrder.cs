@@ -29,11 +29,17 @@ public sealed class ClientPlaceOrder : Component
         var heartsGroup = _bubble is { Children.Count: > 0 } ? _bubble.Children[0] : null;
         if (heartsGroup is not null) Hearts = heartsGroup.GetComponentsInChildren<Image>().ToArray();
         SetGoldenHeartsCount(0);
+        ShowOrder(null); // nothing is ordered before the first group
     }
+
+    /// <summary>The last heart blinks through its final seconds, so a leaving group is seen coming.</summary>
+    public const float BlinkBelowSeconds = 8f;
+    private const float BlinksPerSecond = 2f;
 
     /// <summary>Redraws the hearts for <paramref name="time"/> seconds of patience left.</summary>
     public void SetAngryTime(float time)
     {
+        bool lastHeart = true;
         for (int i = 0; i < HeartCount; i++)
         {
             var fill = ActiveHearts[i];
@@ -46,11 +52,15 @@ public sealed class ClientPlaceOrder : Component
             if (fill is not null)
             {
                 fill.FillAmount = time / portion;
-                fill.GameObject.Parent?.SetActive(time > 0f);
+                bool shown = time > 0f && !(lastHeart && time < BlinkBelowSeconds && IsBlinkedOff(time));
+                fill.GameObject.Parent?.SetActive(shown);
             }
+            lastHeart = false;
             time -= portion;
         }
     }
+
+    private static bool IsBlinkedOff(float time) => (int)(time * BlinksPerSecond * 2f) % 2 == 1;
 
     /// <summary>Makes the last <paramref name="count"/> hearts golden and the others plain.</summary>
     public void SetGoldenHeartsCount(int count)

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using BistroRoad.Engine;
+using Interactable;
 
 namespace game;
 
@@ -17,6 +18,7 @@ public class Worker : People
     public const string HomePropertyPrefix = "isHome_";
     public const string IdleAnimation = "Idle";
     public const string WorkAnimation = "Work";
+    public const string PhotoAnimation = "Photo";
 
     private static readonly Vector3 TowardViewer = new(0f, 0f, -1f);
     private const float NoTurnSquared = 0.001f;
@@ -31,7 +33,7 @@ public class Worker : People
     public float RunSpeed = 4f;
     public WorkerType workerType = WorkerType.HERO;
     /// <summary>The station this worker visits first whenever a target asks for a reload.</summary>
-    [NonSerializedField] public IWorkerInteraction? ReloadPlace;
+    public WorkerController? ReloadPlace;
     [NonSerializedField] public List<IWorkerInteraction> targets = new(20);
     [NonSerializedField] public Animator? StateMachine;
 
@@ -88,7 +90,7 @@ public class Worker : People
 
     public void AddTarget(IWorkerInteraction _target, bool isReload)
     {
-        if (isReload && ReloadPlace is not null) AddTarget(ReloadPlace);
+        if (isReload && ReloadPlace != null) AddTarget(ReloadPlace);
         AddTarget(_target);
     }
 

@@ -52,7 +52,7 @@ public class HatsSetterTests
 
         Assert.Equal(state, worker.Animator.GetCurrentStateInfo(HatsSetter.HatLayer).Name);
         Assert.Equal(sprite, worker.Hat.Sprite!.Name);
-        Assert.Equal("idle", worker.Animator.GetCurrentStateInfo(0).Name);
+        Assert.Equal(Worker.IdleAnimation, worker.Animator.GetCurrentStateInfo(0).Name);
     }
 
     [Fact]
@@ -81,14 +81,14 @@ public class HatsSetterTests
     [InlineData("hero")]
     [InlineData("brother")]
     [InlineData("waiter")]
-    public void Every_worker_look_has_each_hat_on_the_hat_layer_and_walks_like_a_client(string look)
+    public void Every_worker_look_has_each_hat_on_the_hat_layer_walks_and_has_the_poses_of_the_work(string look)
     {
         var content = new ContentStore(RepoContent.Root);
         var controller = content.LoadOrThrow<AnimatorController>("Animations/Workers/" + look);
 
         foreach (var hat in HatsSetter.HatStates)
             Assert.True(controller.Layers[HatsSetter.HatLayer].IndexOfState(hat) >= 0, hat);
-        foreach (var state in new[] { "idle", "walk_front", "walk_back", "walk_side", Client.ResetAnimationState })
+        foreach (var state in new[] { Worker.IdleAnimation, "walk_front", "walk_back", "walk_side", Worker.WorkAnimation, Worker.PhotoAnimation })
             Assert.True(controller.Layers[0].IndexOfState(state) >= 0, state);
         foreach (var p in new[] { "Speed", "DirectionX", "DirectionY" })
             Assert.True(controller.IndexOfParameter(p) >= 0, p);

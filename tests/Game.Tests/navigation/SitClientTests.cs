@@ -93,17 +93,21 @@ public class SitClientTests
     }
 
     [Fact]
-    public void Next_moves_the_seated_client_from_waiting_to_eating()
+    public void Each_next_moves_the_seated_client_on_from_sitting_down_to_ordering_eating_and_waiting_again()
     {
         var seat = new Seat();
         seat.Figure.Instantiate(seat.Point);
         seat.Figure.Play(seat.Look("man"), "Sit");
         seat.Host.Step();
 
-        seat.Figure.Next();
-        seat.Host.Step();
-
-        Assert.Equal("sit_eat", seat.State());
+        var stages = new List<string>();
+        for (int i = 0; i < 3; i++)
+        {
+            seat.Figure.Next();
+            seat.Host.Step();
+            stages.Add(seat.State());
+        }
+        Assert.Equal(new[] { "sit_order", "sit_eat", "sit_order" }, stages);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using game;
+using Interactable;
 
 namespace Game.Tests.stations;
 
@@ -27,14 +28,18 @@ public class WorkerTests
     {
         using var scene = new WorkerScene();
         var hero = scene.Worker();
-        var reload = new VisitTarget(scene[1]);
+        var station = scene.Scene.World.CreateObject("reload");
+        station.Transform.Position = new Vector3(8f, 0f, 0f); // works from point 1
+        var reload = station.AddComponent<WorkerController>();
+        reload.OnStartObject();
         var place = new VisitTarget(scene[2]);
         hero.ReloadPlace = reload;
 
         Worker.AddTarget(place, WorkerType.HERO, true);
         Assert.Equal(new IWorkerInteraction[] { reload, place }, hero.targets);
-        scene.Host.RunFor(3f);
-        Assert.Single(reload.Visits);
+        Assert.True(scene.Host.StepUntil(() => hero.targets.Count == 1));
+        Assert.Same(scene[1], hero.lastRoadPoint);
+        scene.Host.RunFor(2f);
         Assert.Single(place.Visits);
     }
 

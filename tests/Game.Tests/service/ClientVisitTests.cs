@@ -1,0 +1,201 @@
+using BistroRoad.Engine;
+using game;
+using static game.ClientPlace;
+
+namespace Game.Tests.service;
+
+public class ClientVisitTests
+{
+    private static readonly Sprite Soup = ServiceFixture.Item("soup"), Pie = ServiceFixture.Item("pie");
+
+    private static IEnumerator<List<Sprite>> Always(params Sprite[] order)
+    {
+        while (true) yield return order.ToList();
+    }
+
+    [Fact]
+    public void A_group_takes_its_seats_in_order_leaving_the_entrance_one_second_apart()
+    {
+        using var level = new ServiceFixture();
+        level.A.ClientCount = 2;
+        level.Run(level.A, new Reset(-1f), new AddAndWaitClient([level.Looks]), new Occupied(100f));
+        level.Host.RunFor(0.5f);
+        var group = Client.Clients;
+        Assert.Equal(2, group.Count);
+        Assert.True(group[0].isMoving);
+        Assert.Same(level.Graph.points[0], group[1].nextRoadPoint); // still waiting at the entrance
+
+        Assert.True(level.StepUntil(() => level.A.ArrivedClient.Count == 2));
+        Assert.Equal(new[] { level.Graph.points[3], level.Graph.points[11] }, level.A.ArrivedClient.Select(c => c.nextRoadPoint));
+        Assert.All(level.A.PositionToSitClients.Values, seat => Assert.True(seat.GameObject.ActiveSelf));
+        Assert.All(level.A.ArrivedClient, c => Assert.False(c.AllRenderer[0].Enabled)); // the seated figure stands in
+        Assert.Equal((1, 1), (level.Controller.AllClientCount, level.Controller.InGameClientCount));
+    }
+
+    [Fact]
+    public void An_order_of_two_items_brought_in_one_visit_ends_the_next_frame_and_earns_the_quick_and_whole_order_extras()
+    {
+        using var level = new ServiceFixture();
+        var after = new Occupied(100f);
+        level.Run(level.A, new Reset(-1f), new AddAndWaitClient([level.Looks]), new ShowOrder(Always(Soup, Pie), WorkerType.CLICK), after);
+        Assert.True(level.StepUntil(() => level.A.NeedRes is { Count: 2 }));
+
+        level.A.OnPointerClick();
+        Assert.Equal(new IWorkerInteraction[] { level.A }, level.Waiter.targets);
+        Assert.True(level.StepUntil(() => level.A.NeedRes!.Count == 0)); // neither item is made in this level: handed over at once
+        level.Host.Step();
+        Assert.Equal(10 + 5, level.Money); // the order has ended
+        level.Host.Step();
+        Assert.Same(after, level.A.CurrentState);
+        Assert.Equal(1, level.A._workerArrivedCount);
+    }
+
+    [Fact]
+    public void Patience_running_out_mid_order_empties_the_hearts_and_the_group_goes_home_unpaid()
+    {
+        using var level = new ServiceFixture();
+        level.Run(level.A, new Reset(3f), new AddAndWaitClient([level.Looks]), new ShowOrder(Always(Soup), WorkerType.CLICK),
+            new Eat(-1f), new HeroPayoff(false, WorkerType.CLICK), new Free());
+        Assert.True(level.StepUntil(() => level.A.AngryTime < 0f));
+        Assert.All(level.A.OrderPanel!.ActiveHearts, fill => Assert.False(fill!.GameObject.Parent!.ActiveSelf));
+        level.Host.Step();
+        Assert.True(level.A.AngrySign!.ActiveSelf); // the group is seen leaving in anger
+
+        Assert.True(level.StepUntil(() => level.A.IsFree()));
+        Assert.False(level.A.Dish!.ActiveSelf);
+        Assert.Equal(0, level.Money);
+        Assert.Equal(0, level.Controller.InGameClientCount);
+        Assert.True(level.StepUntil(() => Client.Clients.All(c => c.IsFree)));
+    }
+
+    [Fact]
+    public void A_click_on_a_free_place_calls_no_one()
+    {
+        using var level = new ServiceFixture();
+        level.A.OnPointerClick();
+        Assert.Empty(level.Waiter.targets);
+        Assert.Empty(level.Hero.targets);
+    }
+
+    [Fact]
+    public void A_worker_who_arrives_while_the_clients_eat_is_let_go_at_once()
+    {
+        using var level = new ServiceFixture();
+        var eat = new Eat(30f);
+        level.Run(level.A, new Reset(-1f), new AddAndWaitClient([level.Looks]), new ShowOrder(Always(Soup), WorkerType.CLICK), eat);
+        Assert.True(level.StepUntil(() => level.A.NeedRes is { Count: 1 }));
+        level.A.OnPointerClick();
+        level.A.OnPointerClick();
+        Assert.True(level.StepUntil(() => level.Waiter.targets.Count < 2));
+        Assert.Same(eat, level.A.CurrentState);
+        Assert.Empty(level.Waiter.targets); // the second visit ended on arrival
+        Assert.NotEqual("Work", level.Waiter.GetCurrentStateInfo().Name);
+        Assert.Equal(15, level.Money); // nothing paid for the late visit
+    }
+
+    [Theory]
+    [InlineData(75f, false, 50, 0)]
+    [InlineData(75f, true, 50, 1)]
+    [InlineData(50f, true, 40, 0)]
+    [InlineData(20f, false, 30, 0)]
+    public void The_bill_pays_by_the_hearts_left_when_it_is_collected(float patience, bool bonus, int paid, int hearts)
+    {
+        using var level = new ServiceFixture();
+        level.Run(level.A, new Reset(patience), new AddAndWaitClient([level.Looks]), new HeroPayoff(bonus, WorkerType.CLICK), new Free());
+        Assert.True(level.StepUntil(() => level.A.NeedRes is { Count: 1 }));
+        Assert.Same(ServiceFixture.Bill, level.A.NeedRes![0]);
+        Assert.Equal(bonus, level.A.OrderPanel!.ActiveHearts[2]!.GameObject.Parent!.Name.StartsWith("Golden"));
+
+        level.A.OnPointerClick();
+        Assert.True(level.StepUntil(() => level.A.IsFree()));
+        Assert.Equal(paid, level.Money);
+        Assert.Equal(hearts, level.Controller.heartCount);
+    }
+
+    [Fact]
+    public void A_bill_never_collected_pays_nothing()
+    {
+        using var level = new ServiceFixture();
+        level.Run(level.A, new Reset(2f), new AddAndWaitClient([level.Looks]), new HeroPayoff(true, WorkerType.CLICK), new Free());
+        Assert.True(level.StepUntil(() => level.A.IsFree()));
+        Assert.Equal(0, level.Money);
+        Assert.Equal(0, level.Controller.heartCount);
+    }
+
+    [Theory]
+    [InlineData(6f, 5)]
+    [InlineData(12f, 0)]
+    public void A_delivery_soon_after_another_earns_the_quick_delivery_extra(float apart, int extra)
+    {
+        using var level = new ServiceFixture();
+        level.Run(level.A, new Reset(-1f), new AddAndWaitClient([level.Looks]), new ShowOrder(Always(Soup), WorkerType.CLICK), new Occupied(100f));
+        level.Run(level.B, new Reset(-1f), new AddAndWaitClient([level.Looks]), new ShowOrder(Always(Pie), WorkerType.WAITER), new Occupied(100f));
+        Assert.True(level.StepUntil(() => level.A.NeedRes is { Count: 1 } && level.B.NeedRes is { Count: 1 }));
+        level.Host.RunFor(15f); // neither order is quick any more
+
+        level.A.OnPointerClick();
+        Assert.True(level.StepUntil(() => level.A.NeedRes!.Count == 0));
+        level.Host.Step();
+        int afterFirst = level.Money;
+        level.Host.RunFor(apart - 0.3f); // the waiter's walk from A to B takes 0.3 s
+        level.B.OnPointerClick();
+        Assert.True(level.StepUntil(() => level.B.NeedRes!.Count == 0));
+        level.Host.Step();
+
+        Assert.Equal(5, afterFirst); // one visit
+        Assert.Equal(afterFirst + 5 + extra, level.Money);
+    }
+
+    [Theory]
+    [InlineData(-0.5f, 2.5f)]
+    [InlineData(-1f, 5f)]
+    [InlineData(3f, 3f)]
+    public void Eating_time_is_the_state_own_or_a_share_of_the_place_own(float foodTime, float seconds)
+    {
+        using var level = new ServiceFixture();
+        level.A.FoodTime = 5f;
+        Assert.Equal(seconds, new Eat(foodTime).EatingTime(level.A));
+    }
+
+    [Fact]
+    public void A_photo_nobody_takes_still_gives_a_heart_after_23_seconds_and_the_patience_comes_back()
+    {
+        using var level = new ServiceFixture();
+        var after = new Occupied(1000f);
+        level.Run(level.A, new Reset(60f), new AddAndWaitClient([level.Looks]), new ShowPhotoOrder(), after);
+        Assert.True(level.StepUntil(() => level.A.NeedRes is { Count: 1 }));
+        Assert.Same(ServiceFixture.Photo, level.A.NeedRes![0]);
+        Assert.Equal(new[] { 0f, 20f, 30f }, level.A.OrderPanel!.HeartsTimeScales);
+
+        level.Host.RunFor(22.5f);
+        Assert.Equal(0, level.Controller.heartCount);
+        Assert.True(level.StepUntil(() => level.A.CurrentState == after, 1f));
+        Assert.Equal(1, level.Controller.heartCount);
+        Assert.Equal(60f, level.A.AngryTime);
+        Assert.Equal(new[] { 40f, 30f, 30f }, level.A.OrderPanel.HeartsTimeScales);
+    }
+
+    [Fact]
+    public void The_waiter_brings_what_the_hero_carries_and_an_order_that_took_two_visits_earns_no_whole_order_extra()
+    {
+        using var level = new ServiceFixture();
+        level.Controller.AddExistResourse(Soup);
+        level.Controller.AddExistResourse(Pie);
+        Inventory.ChangeInventoryObject(Soup, 1);
+        level.Run(level.A, new Reset(-1f), new AddAndWaitClient([level.Looks]), new ShowOrder(Always(Soup, Pie), WorkerType.CLICK), new Occupied(100f));
+        Assert.True(level.StepUntil(() => level.A.NeedRes is { Count: 2 }));
+        level.Host.RunFor(10f); // not quick any more
+
+        level.A.OnPointerClick();
+        Assert.True(level.StepUntil(() => level.A.NeedRes!.Count == 1));
+        Assert.Same(Pie, level.A.NeedRes![0]);
+        Assert.Equal(0, Inventory.GetResourceCount(Soup));
+
+        Inventory.ChangeInventoryObject(Pie, 1);
+        level.A.OnPointerClick();
+        Assert.True(level.StepUntil(() => level.A.NeedRes!.Count == 0));
+        level.Host.Step();
+        Assert.Equal(2, level.A._workerArrivedCount);
+        Assert.Equal(5, level.Money); // only the quick second delivery's extra
+    }
+}

@@ -1,0 +1,59 @@
+using game;
+
+namespace Game.Tests.service;
+
+/// <summary>How the level controller starts the queues: the guided clients one at a time when hints are on.</summary>
+public class LevelQueueTests
+{
+    [Fact]
+    public void With_hints_on_the_second_guided_client_comes_only_after_the_first_has_left_and_the_clock_waits()
+    {
+        using var level = new ServiceFixture(hints: true);
+        level.Queue<Level2HardTutorialClientQueue>(level.A);
+        level.Queue<Level2HardTutorialClientQueue>(level.B);
+        level.StartLevel();
+
+        Assert.True(level.StepUntil(() => !level.A.IsFree()));
+        Assert.False(Inventory.IsRemovable);
+        bool overlapped = false;
+        Assert.True(level.ServeUntil(() =>
+        {
+            overlapped |= !level.A.IsFree() && !level.B.IsFree();
+            return level.Controller.AllClientCount == 2 && level.B.IsFree();
+        }, places: [level.A, level.B]));
+
+        Assert.False(overlapped);
+        Assert.Equal(1f, level.ClockFill); // the clock never ran meanwhile
+        level.Host.Step(3);
+        Assert.True(level.ClockFill < 1f);
+        Assert.True(Inventory.IsRemovable);
+    }
+
+    [Fact]
+    public void With_hints_off_the_guided_queues_start_with_the_others_and_the_clock_runs_at_once()
+    {
+        using var level = new ServiceFixture(hints: false);
+        level.Queue<Level2HardTutorialClientQueue>(level.A);
+        level.Queue<Level2HardTutorialClientQueue>(level.B);
+        level.StartLevel();
+
+        Assert.True(level.StepUntil(() => !level.A.IsFree() && !level.B.IsFree(), 1f));
+        Assert.True(level.ClockFill < 1f);
+        Assert.True(Inventory.IsRemovable);
+    }
+
+    [Fact]
+    public void A_single_client_skips_the_orders_that_would_start_after_closing_time_and_then_leaves()
+    {
+        using var level = new ServiceFixture();
+        var queue = level.Queue<OneClientQueue>(level.A);
+        queue.Queue.Add(OrderType.Simple_1); // two rounds
+        level.StartLevel();
+        Assert.True(level.StepUntil(() => level.A.NeedRes is { Count: 1 }));
+        level.Controller.IsEndLevel = true;
+
+        Assert.True(level.ServeUntil(() => level.A.IsFree(), places: [level.A]));
+        Assert.Equal(10 + 5 + 50, level.Money); // the first round only: quick, whole and paid at full patience
+        Assert.Equal(0, level.Controller.InGameClientCount);
+    }
+}
