@@ -64,6 +64,8 @@ public sealed class CMapScene : Component
             ScreenMax = 4;
             debug_levels_count = 50;
         }
+        // Only collector builds have awards to list.
+        GameObject.FindDescendant("awards_button")?.SetActive(GameController.isCollectorMode);
         _description = GameObject.GetComponentInChildren<LevelDescription>(includeInactive: true);
         BuildGroup("StandartLevels", 1, debug_levels_count);
         BuildGroup("ExtraLevels", FirstExtraLevel, FirstExtraLevel - 1 + extra_levels_count);
