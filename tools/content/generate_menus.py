@@ -420,7 +420,7 @@ def level_description(map_panel):
     for i in range(4):
         slot = tasks.add(Node(f"Task{i}", [rect((-270 + 180 * i, 0), (140, 140)), {"type": "Image"}]))
         slot.components.append({"type": "LevelDescriptionTask", "Bubble": Ref(tip_text)})
-    window.add(button("close_button", "Menu_back", (-220, -300), [call(node, "Close")], size=(360, 100), font_size=38))
+    window.add(button("close_button", "Menu_back", (-220, -300), [call(node, "Close", "LevelDescription")], size=(360, 100), font_size=38))
     play = window.add(button("play_button", "Description_play", (220, -300), [], size=(360, 100), font_size=38))
     set_calls(play, [call(map_panel, "MoveTo", Object=Ref(play))])
     node.components = [c for c in node.components if c["type"] != "Panel"]
