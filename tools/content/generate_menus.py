@@ -377,7 +377,7 @@ def level_map(menu):
     for k in range(1, len(CARTOON_LEVELS) + 1):
         screen_index = (CARTOON_LEVELS[k - 1] - 1) // 10
         cartoon = backgrounds.children[screen_index].add(
-            round_button(f"cartoon_{k}", "Sprites/Map/clapper", (-820 + 140 * (k % 2), -330), []))
+            round_button(f"cartoon_{k}", "Sprites/Map/clapper", (460 + 120 * (k % 2), -360), []))
         set_calls(cartoon, [call(map_panel, "SetAfterCartooneScene", Text="MapScene"), call(map_panel, "MoveTo", Object=Ref(cartoon))])
     bottom = [("back_button", "Menu_back", [call(map_panel, "Close")], -700),
               ("play_last_button", "Map_play", [call(map_panel, "PlayLastLevel")], 0),
@@ -398,7 +398,7 @@ def level_map(menu):
 
 def activators():
     """Each standard level opens after the one before it; a screen's challenge level after the screen's last level."""
-    table = [0, 1] + list(range(1, 59)) + [0]
+    table = [0, 1] + list(range(1, 60))
     return table + [10 * (s + 1) for s in range(len(SETTINGS))]
 
 

@@ -67,8 +67,8 @@ public sealed class CMapScene : Component
         // Only collector builds have awards to list.
         GameObject.FindDescendant("awards_button")?.SetActive(GameController.isCollectorMode);
         _description = GameObject.GetComponentInChildren<LevelDescription>(includeInactive: true);
-        BuildGroup("StandartLevels", 1, debug_levels_count);
-        BuildGroup("ExtraLevels", FirstExtraLevel, FirstExtraLevel - 1 + extra_levels_count);
+        BuildGroup("StandartLevels", 1, debug_levels_count, FirstChallengeLevel + ScreenMax);
+        BuildGroup("ExtraLevels", FirstExtraLevel, FirstExtraLevel - 1 + extra_levels_count, 0);
     }
 
     protected override void Start()
@@ -93,14 +93,18 @@ public sealed class CMapScene : Component
 
     // ---- building -----------------------------------------------------------------------------
 
-    private void BuildGroup(string holderName, int first, int last)
+    /// <summary>
+    /// A group's buttons, its next level marked by the pointer. The challenge levels (one a screen)
+    /// open beside the road and never take the pointer from it.
+    /// </summary>
+    private void BuildGroup(string holderName, int first, int last, int lastChallenge)
     {
         var holder = Move?.GameObject.Find(holderName);
         if (holder == null) return;
         int next = 0;
         for (int i = first; i <= last; i++)
         {
-            var button = holder.Find("level_" + i.ToString(CultureInfo.InvariantCulture))?.GetComponent<LevelButton>();
+            var button = FindButton(holder, i);
             if (button == null) continue;
             int a = button.InitButton(i, ShowDescription);
             if (a == 0 && IsOpen(i))
@@ -109,12 +113,26 @@ public sealed class CMapScene : Component
                 next = i;
                 a = -1;
             }
-            bool inBuild = World.Scenes.Exists(button.Name);
-            button.SetInteractable(inBuild && (a != 0 || GameController.isMapCheats));
-            button.Hovered = inBuild ? b => ShowBubbleNamedButton(b.GetComponent<Button>(), Activator(b.LevelNumber)) : ShowComingSoon;
-            button.Left = HideBubble;
+            Enable(button, a != 0);
+        }
+        for (int i = FirstChallengeLevel; i <= lastChallenge; i++)
+        {
+            var button = FindButton(holder, i);
+            if (button != null) Enable(button, button.InitButton(i, ShowDescription) > 0 || IsOpen(i));
         }
         if (next > 0) lastLevels[next < 300 ? next / 100 : 2] = next;
+    }
+
+    private static LevelButton? FindButton(GameObject holder, int level) =>
+        holder.Find("level_" + level.ToString(CultureInfo.InvariantCulture))?.GetComponent<LevelButton>();
+
+    /// <summary>A level whose scene is not in the build yet stays closed, saying it is coming soon.</summary>
+    private void Enable(LevelButton button, bool isPlayable)
+    {
+        bool inBuild = World.Scenes.Exists(button.Name);
+        button.SetInteractable(inBuild && (isPlayable || GameController.isMapCheats));
+        button.Hovered = inBuild ? b => ShowBubbleNamedButton(b.GetComponent<Button>(), Activator(b.LevelNumber)) : ShowComingSoon;
+        button.Left = HideBubble;
     }
 
     private void ShowDescription(string buttonName, string cartoonName) => _description?.Show(buttonName, cartoonName);

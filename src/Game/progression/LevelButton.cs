@@ -20,6 +20,9 @@ public sealed class LevelButton : Component, IUiPointerHandler
     public Action? Left;
 
     private int _appearances;
+    private bool _started;
+    // A map built while its panel wakes enables its marks' animators before they wake; they play from the button's start.
+    private readonly List<(Animator Animator, string State)> _waiting = new();
 
     public int LevelNumber { get; private set; }
 
@@ -57,9 +60,18 @@ public sealed class LevelButton : Component, IUiPointerHandler
         if (animator != null)
         {
             animator.Enabled = true;
-            animator.Play(AppearState + _appearances);
+            string state = AppearState + _appearances;
+            if (_started) animator.Play(state);
+            else _waiting.Add((animator, state));
         }
         _appearances++;
+    }
+
+    protected override void Start()
+    {
+        _started = true;
+        foreach (var (animator, state) in _waiting) animator.Play(state);
+        _waiting.Clear();
     }
 
     public void SetInteractable(bool isInteractable)
