@@ -430,11 +430,11 @@ def level_description(map_panel):
 
 def award_list(map_panel):
     node, window = panel("AwardsPanel", map_panel, (1500, 960), "Awards_title")
-    grid = window.add(Node("List", [rect((0, 10), (1380, 700)), {"type": "GridLayoutGroup", "CellSize": [680, 110], "Spacing": [20, 10], "Columns": 2}]))
-    entry = grid.add(Node("Entry", [rect(size=(680, 110)), {"type": "Image", "Sprite": "Sprites/UI/panel", "Type": "Sliced"}, {"type": "Achivment"}], active=False))
-    entry.add(image("Picture", "Sprites/Awards/trophy", pos=(-280, 0), size=(90, 90), raycast=False))
-    entry.add(label("text", "", pos=(60, 16), size=(560, 56), font_size=28, align="MiddleLeft"))
-    entry.add(label("result", "", pos=(60, -28), size=(560, 40), font_size=26, color="#A56953", align="MiddleLeft", wrap=False))
+    grid = window.add(Node("List", [rect((0, 10), (1380, 700)), {"type": "GridLayoutGroup", "CellSize": [680, 94], "Spacing": [20, 7], "Columns": 2}]))
+    entry = grid.add(Node("Entry", [rect(size=(680, 94)), {"type": "Image", "Sprite": "Sprites/UI/white", "Color": "#FBE9CC"}, {"type": "Achivment"}], active=False))
+    entry.add(image("Picture", "Sprites/Awards/trophy", pos=(-290, 0), size=(76, 76), raycast=False))
+    entry.add(label("text", "", pos=(50, 13), size=(560, 64), font_size=24, align="MiddleLeft"))
+    entry.add(label("result", "", pos=(50, -30), size=(560, 30), font_size=22, color="#A56953", align="MiddleLeft", wrap=False))
     window.add(back_button(node, (0, -400)))
     node.components.append({"type": "AchivmentList", "EntryTemplate": {"ref": entry, "component": "Achivment"}, "List": Ref(grid)})
     return node
