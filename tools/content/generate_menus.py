@@ -8,14 +8,16 @@ and the generated files are committed. Run from the repository root:
 import json
 from pathlib import Path
 
+from map_layout import CHALLENGE, EXTRAS, ROAD, SETTINGS
+
 CONTENT = Path(__file__).resolve().parents[2] / "content"
 ESPRESSO, CREAM, DIM = "#6D4534", "#FFF3DC", "#4F3126B0"
 BOLD = "Fonts/NotoSans-Bold"
 
 
 class Node:
-    def __init__(self, name, components=(), children=(), active=True):
-        self.name, self.components, self.active = name, list(components), active
+    def __init__(self, name, components=(), children=(), active=True, rotation=None):
+        self.name, self.components, self.active, self.rotation = name, list(components), active, rotation
         self.parent, self.children = None, []
         for c in children:
             self.add(c)
@@ -44,6 +46,8 @@ def dump(value):
         o = {"name": value.name}
         if not value.active:
             o["active"] = False
+        if value.rotation is not None:
+            o["rotation"] = value.rotation
         o["components"] = [dump(c) for c in value.components]
         if value.children:
             o["children"] = [dump(c) for c in value.children]
@@ -64,7 +68,8 @@ def stretch():
     return rect(anchor=(0, 0), anchor_max=(1, 1), size=(0, 0))
 
 
-OWNERS = {"Open": "Panel", "Close": "Panel", "PlayFirstLevel": "CMainMenuScene", "MoveToMapScene": "CMainMenuScene",
+OWNERS = {"Open": "Panel", "Close": "Panel", "MoveToMapScene": "CMainMenuScene",
+          "MoveTo": "CMapScene", "SetAfterCartooneScene": "CMapScene", "PlayLastLevel": "CMapScene",
           "ApplySettings": "SettingsPanelControl", "PlayExampleSound": "SettingsPanelControl",
           "SaveSettings": "SettingsPanelControl", "ApplyLanguage": "LanguagePanelControl",
           "PreviousWallpaper": "WallpapersPanelCE", "NextWallpaper": "WallpapersPanelCE", "SaveCurrentWallpaper": "WallpapersPanelCE",
@@ -154,10 +159,7 @@ def main_menu():
     welcome = welcome_plate.add(label("Welcome", "MainMenu_WelcomeTxt", size=(880, 120), font_size=40, bold=True))
     buttons = cover.add(Node("Buttons", [rect((0, -300), (1500, 300))]))
 
-    map_panel, map_window = panel("MapPanel", menu, (1000, 620), "MapPanel_title")
-    map_window.add(label("Text", "MapPanel_coming", pos=(0, 40), size=(860, 200), font_size=40))
-    map_window.add(button("play_button", "MapPanel_play", (-210, -200), [call(root, "PlayFirstLevel")], size=(380, 110)))
-    map_window.add(back_button(map_panel, (210, -200)))
+    map_panel = level_map(menu)
 
     players, players_window = panel("PlayersPanel", menu, (1240, 900), "Players_title", active=True)
     slots = []
@@ -295,9 +297,158 @@ def main_menu():
     for child in (map_panel, players, settings, credits, extras):
         menu.add(child)
     root.components.append({"type": "CMainMenuScene", "MainMenuPanel": Ref(menu), "MapPanel": Ref(map_panel), "MenuCover": Ref(cover)})
+    root.add(award_panel())
     root.components.append({"type": "MenuKeyboardFocus"})
     root.components.append({"type": "Cheats"})
     return [camera(), root]
+
+
+STANDARD_LEVELS, EXTRA_LEVELS = 60, 18
+# The cartoon buttons' screens: cartoon k replays after the first star of level 1, 10, 20, 30, 40, 50, 50, 60.
+CARTOON_LEVELS = [1, 10, 20, 30, 40, 50, 50, 60]
+
+
+def at(screen_index, point):
+    """A point of a map screen inside "Move", whose screens lie side by side, the first on the left."""
+    return (point[0] - 4800 + 1920 * screen_index, point[1])
+
+
+def level_button(number, pos):
+    """Children in the map's order: the open look and the number, the three stars and the heart."""
+    node = Node(f"level_{number}", [rect(pos, (120, 120)), {"type": "Image", "Sprite": "Sprites/UI/level_closed"},
+                                    {"type": "Button", "OnClick": {"Calls": []}}, {"type": "LevelButton"}])
+    node.add(image("Open", "Sprites/UI/button_round", size=(120, 120), raycast=False))
+    node.add(label("Index", "", pos=(0, 4), size=(120, 80), font_size=44, bold=True, wrap=False))
+    for k, (x, y) in enumerate([(-42, 74), (0, 86), (42, 74)]):
+        node.add(mark(f"Star{k}", "Sprites/UI/star_gold", (x, y), 46))
+    node.add(mark("Heart", "Sprites/UI/heart_full", (56, -48), 44))
+    return node
+
+
+def mark(name, sprite, pos, size):
+    node = image(name, sprite, pos=pos, size=(size, size), raycast=False)
+    node.active = False
+    node.components.append({"type": "Animator", "enabled": False, "Controller": "Animations/Map/mark_appear"})
+    return node
+
+
+def round_button(name, caption_sprite, pos, calls, rotation=None):
+    node = Node(name, [rect(pos, (120, 120)), {"type": "Image", "Sprite": "Sprites/UI/button_round"}, {"type": "Button", "OnClick": {"Calls": calls}}])
+    node.add(Node("Arrow", [rect((0, 4), (64, 64)), {"type": "Image", "Sprite": caption_sprite, "RaycastTarget": False}], rotation=rotation))
+    return node
+
+
+def map_screen(index, title_key, decorations):
+    screen = image(f"bg_{index + 1}", f"Sprites/Backgrounds/map_{index + 1}", pos=at(index, (0, 0)), size=(1920, 1080), raycast=False)
+    for emoji, pos, size in decorations:
+        screen.add(image(emoji.replace("-", "_"), "Sprites/Map/" + emoji.replace("-", "_").replace("_face", ""), pos=pos, size=(size, size), raycast=False))
+    plate = screen.add(image("TitlePlate", "Sprites/UI/panel", pos=(0, 470), size=(640, 110), sliced=True, raycast=False))
+    plate.add(label("Title", title_key, size=(600, 90), font_size=46, bold=True, wrap=False))
+    return screen
+
+
+def level_map(menu):
+    """The map: six screens of ten levels each, one challenge level and three extra levels a screen."""
+    map_panel = Node("MapPanel", [stretch(), {"type": "Image", "Sprite": "Sprites/UI/white", "Color": "#000000"},
+                                  {"type": "Panel", "Parent": Ref(menu)}], active=False)
+    move = map_panel.add(Node("Move", [rect(size=(1920, 1080))]))
+    backgrounds = move.add(Node("BG", [rect(size=(0, 0))]))
+    for i, (title_key, _, _, decorations) in enumerate(SETTINGS):
+        backgrounds.add(map_screen(i, title_key, decorations))
+    standard = move.add(Node("StandartLevels", [rect(size=(0, 0))]))
+    extra = move.add(Node("ExtraLevels", [rect(size=(0, 0))]))
+    for n in range(1, STANDARD_LEVELS + 1):
+        standard.add(level_button(n, at((n - 1) // 10, ROAD[(n - 1) % 10])))
+    for s in range(len(SETTINGS)):
+        standard.add(level_button(61 + s, at(s, CHALLENGE)))
+    for n in range(EXTRA_LEVELS):
+        extra.add(level_button(101 + n, at(n // 3, EXTRAS[n % 3])))
+    for holder in (standard, extra):
+        pointer = holder.add(Node("pointer", [rect(size=(120, 120))]))
+        pointer.add(Node("Arrow", [rect((0, 150), (72, 72)), {"type": "Image", "Sprite": "Sprites/UI/arrow", "RaycastTarget": False},
+                                   {"type": "Animator", "Controller": "Animations/Map/pointer"}]))
+
+    description = level_description(map_panel)
+    awards = award_list(map_panel)
+    bubble = Node("bubble", [rect(size=(420, 120), pivot=(0.5, -0.6)), {"type": "Image", "Sprite": "Sprites/UI/panel", "Type": "Sliced", "RaycastTarget": False}], active=False)
+    bubble.add(label("Text", "", size=(390, 100), font_size=32, bold=True))
+    left = round_button("left_button", "Sprites/UI/arrow", (-860, 0), [], rotation=-90)
+    right = round_button("right_button", "Sprites/UI/arrow", (860, 0), [], rotation=90)
+    for k in range(1, len(CARTOON_LEVELS) + 1):
+        screen_index = (CARTOON_LEVELS[k - 1] - 1) // 10
+        cartoon = backgrounds.children[screen_index].add(
+            round_button(f"cartoon_{k}", "Sprites/Map/clapper", (460 + 120 * (k % 2), -360), []))
+        set_calls(cartoon, [call(map_panel, "SetAfterCartooneScene", Text="MapScene"), call(map_panel, "MoveTo", Object=Ref(cartoon))])
+    bottom = [("back_button", "Menu_back", [call(map_panel, "Close")], -700),
+              ("play_last_button", "Map_play", [call(map_panel, "PlayLastLevel")], 0),
+              ("awards_button", "Map_awards", [call(awards, "Open")], 700)]
+    for name, key, calls, x in bottom:
+        node = map_panel.add(button(name, key, (x, -470), calls, size=(360, 100), font_size=38))
+    for child in (left, right, bubble, description, awards):
+        map_panel.add(child)
+    black = map_panel.add(Node("BlackScreen", [stretch(), {"type": "Image", "Sprite": "Sprites/UI/white", "Color": "#000000"}], active=False))
+    map_panel.components.append({"type": "CMapScene", "bonusLevelMove": "Sounds/coins", "bubble": Ref(bubble), "debug_levels_count": STANDARD_LEVELS,
+                                 "extra_levels_count": EXTRA_LEVELS, "collections_levels_count": 15,
+                                 "standartLevelActivators": activators(), "extraLevelActivators": [0] + [101] + list(range(101, 117)),
+                                 "Move": {"ref": move, "component": "RectTransform"}, "ScreenMax": len(SETTINGS) - 1,
+                                 "LeftButton": Ref(left), "RightButton": Ref(right),
+                                 "BlackScreen": {"ref": black, "component": "Image"}, "MapPanel": {"ref": map_panel, "component": "Panel"}})
+    return map_panel
+
+
+def activators():
+    """Each standard level opens after the one before it; a screen's challenge level after the screen's last level."""
+    table = [0, 1] + list(range(1, 60))
+    return table + [10 * (s + 1) for s in range(len(SETTINGS))]
+
+
+def level_description(map_panel):
+    node, window = panel("DescriptionPanel", map_panel, (1000, 760))
+    title = window.add(label("Title", "", pos=(0, 290), size=(900, 90), font_size=60, bold=True, wrap=False))
+    stars = window.add(Node("Stars", [rect((0, 150), (600, 130))]))
+    for k, (sprite, empty) in enumerate([("star_gold", "star_silver")] * 3 + [("heart_full", "heart_empty")]):
+        m = stars.add(Node(f"Mark{k}", [rect((-225 + 150 * k, 0), (120, 120))]))
+        m.add(image("Frame", f"Sprites/UI/{empty}", size=(120, 120), raycast=False))
+        fill = m.add(image("Fill", f"Sprites/UI/{sprite}", size=(120, 120), raycast=False))
+        fill.components[-1].update({"Type": "Filled", "FillMethod": "Vertical", "_fillAmount": 0})
+        gold = m.add(image("Gold", f"Sprites/UI/{sprite}", size=(132, 132), raycast=False))
+        gold.active = False
+    window.add(label("TasksTitle", "Description_tasks", pos=(0, 30), size=(900, 60), font_size=38, bold=True))
+    tasks = window.add(Node("Tasks", [rect((0, -90), (800, 150))]))
+    tip = window.add(Node("Tip", [rect((0, -210), (860, 70)), {"type": "Image", "Sprite": "Sprites/UI/white", "Color": "#FFF3DC", "RaycastTarget": False}], active=False))
+    tip_text = tip.add(label("Text", "", size=(840, 70), font_size=32, wrap=False))
+    for i in range(4):
+        slot = tasks.add(Node(f"Task{i}", [rect((-270 + 180 * i, 0), (140, 140)), {"type": "Image"}]))
+        slot.components.append({"type": "LevelDescriptionTask", "Bubble": Ref(tip_text)})
+    window.add(button("close_button", "Menu_back", (-220, -300), [call(node, "Close", "LevelDescription")], size=(360, 100), font_size=38))
+    play = window.add(button("play_button", "Description_play", (220, -300), [], size=(360, 100), font_size=38))
+    set_calls(play, [call(map_panel, "MoveTo", Object=Ref(play))])
+    node.components = [c for c in node.components if c["type"] != "Panel"]
+    node.components.insert(2, {"type": "LevelDescription", "Parent": Ref(map_panel), "Title": Ref(title)})
+    return node
+
+
+def award_list(map_panel):
+    node, window = panel("AwardsPanel", map_panel, (1500, 960), "Awards_title")
+    grid = window.add(Node("List", [rect((0, 10), (1380, 700)), {"type": "GridLayoutGroup", "CellSize": [680, 94], "Spacing": [20, 7], "Columns": 2}]))
+    entry = grid.add(Node("Entry", [rect(size=(680, 94)), {"type": "Image", "Sprite": "Sprites/UI/white", "Color": "#FBE9CC"}, {"type": "Achivment"}], active=False))
+    entry.add(image("Picture", "Sprites/Awards/trophy", pos=(-290, 0), size=(76, 76), raycast=False))
+    entry.add(label("text", "", pos=(50, 13), size=(560, 64), font_size=24, align="MiddleLeft"))
+    entry.add(label("result", "", pos=(50, -30), size=(560, 30), font_size=22, color="#A56953", align="MiddleLeft", wrap=False))
+    window.add(back_button(node, (0, -400)))
+    node.components.append({"type": "AchivmentList", "EntryTemplate": {"ref": entry, "component": "Achivment"}, "List": Ref(grid)})
+    return node
+
+
+def award_panel():
+    """The award that slides up from under the bottom edge when it is completed."""
+    node = Node("AchievmentPanel", [rect((0, -160), (760, 160), anchor=(0.5, 0), pivot=(0.5, 0)),
+                                    {"type": "Image", "Sprite": "Sprites/UI/panel", "Type": "Sliced", "RaycastTarget": False}, {"type": "Achivment"}])
+    node.add(image("Picture", "Sprites/Awards/trophy", pos=(-290, 0), size=(110, 110), raycast=False))
+    node.add(label("Title", "Award_new", pos=(60, 36), size=(560, 56), font_size=34, bold=True, wrap=False))
+    node.add(image("Medal", "Sprites/Awards/medal", pos=(320, 30), size=(64, 64), raycast=False))
+    node.add(label("Text", "", pos=(60, -24), size=(560, 64), font_size=28))
+    return node
 
 
 def set_calls(button_node, calls):

@@ -53,6 +53,9 @@ public sealed class LevelController : Component
 
     private bool _missingIncomeTextLogged;
 
+    /// <summary>What the results panel tells of this run besides the money.</summary>
+    public LevelRunFigures Figures { get; } = new();
+
     /// <summary>The level has ended and its results are out; that happens once a level.</summary>
     public bool IsLevelComplete { get; private set; }
 
@@ -236,14 +239,23 @@ public sealed class LevelController : Component
     /// <summary>A payment collected within <see cref="BonusMoneyTime"/> of the previous one earns 10 extra.</summary>
     public void CheckMoneyBonus(string text, Vector3 position)
     {
-        if (BonusMoneyTimeLeft > 0f) AddMoney(text, 10, position);
+        if (BonusMoneyTimeLeft > 0f)
+        {
+            AddMoney(text, 10, position);
+            Figures.Bonuses++;
+            AwardController.Instance?.AddProgress("money", 1);
+        }
         BonusMoneyTimeLeft = BonusMoneyTime;
     }
 
     /// <summary>A delivery within <see cref="BonusFoodTime"/> of the previous one earns 5 extra.</summary>
     public void CheckFoodBonus(string text, Vector3 position)
     {
-        if (BonusFoodTimeLeft > 0f) AddMoney(text, 5, position);
+        if (BonusFoodTimeLeft > 0f)
+        {
+            AddMoney(text, 5, position);
+            Figures.Bonuses++;
+        }
         BonusFoodTimeLeft = BonusFoodTime;
     }
 
@@ -286,18 +298,25 @@ public sealed class LevelController : Component
     public void MoveToNextScene()
     {
         ProfileManager.SetString("AfterCartooneScene", SceneManager.MapScene);
-        KbController.LevelEventsIntreface.OnMoveToNextScene(MoveOn);
+        KbController.LevelEventsIntreface.OnMoveToNextScene(() => MoveOn(GetNextScene()));
+    }
+
+    /// <summary>The results panel's "Play again": this level once more, through the loading scene.</summary>
+    public void PlayAgain()
+    {
+        string level = "level_" + GameController.CurrentLevelNumber.ToString(CultureInfo.InvariantCulture);
+        KbController.LevelEventsIntreface.OnMoveToNextScene(() => MoveOn(level));
     }
 
     public string GetNextScene() => string.IsNullOrEmpty(AfterLevelCartoon) ? SceneManager.MapScene : AfterLevelCartoon;
 
-    private void MoveOn()
+    private void MoveOn(string scene)
     {
         if (SceneManager.Instance == null)
         {
-            Log.Error(Name + " MoveToNextScene: no scene manager to move to " + GetNextScene());
+            Log.Error(Name + ": no scene manager to move to " + scene);
             return;
         }
-        SceneManager.Instance.MoveToScene(GetNextScene(), false);
+        SceneManager.Instance.MoveToScene(scene, false);
     }
 }

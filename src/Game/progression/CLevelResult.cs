@@ -19,6 +19,10 @@ public sealed class CLevelResult : Panel
     public TextLabel? title;
     public TextLabel? result_text;
     public TextLabel? money_text;
+    /// <summary>The run's figures: groups served and lost, bonuses, and the best money on this level and difficulty.</summary>
+    public TextLabel? figures_text;
+    /// <summary>Shown when this run's money beats the best one.</summary>
+    public GameObject? new_best;
 
     private readonly StarMarks _marks = new();
 
@@ -49,7 +53,32 @@ public sealed class CLevelResult : Panel
         {
             money_text?.GameObject.Parent?.SetActive(false);
         }
+
+        ShowFigures(level, result);
+        AwardController.Instance?.AddResults();
     }
+
+    public static string BestMoneyKey(int level) => "BestMoney_Lvl_" + level.ToString(CultureInfo.InvariantCulture);
+
+    private void ShowFigures(int level, int money)
+    {
+        int best = ProfileManager.GetProperty(BestMoneyKey(level));
+        bool beaten = money > best;
+        if (beaten)
+        {
+            best = money;
+            ProfileManager.SetProperty(BestMoneyKey(level), money);
+        }
+        new_best?.SetActive(beaten);
+        if (figures_text == null) return;
+        var figures = LevelController.Instance?.Figures ?? new LevelRunFigures();
+        figures_text.Text = string.Join("   ",
+            Figure("LevelResult_served", figures.Served), Figure("LevelResult_lost", figures.Lost),
+            Figure("LevelResult_bonuses", figures.Bonuses), Figure("LevelResult_best", best));
+    }
+
+    private static string Figure(string key, int value) =>
+        TextReplaceController.GetTextWithParameter(key, value.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Stores every mark that beats its stored value; answers the upgrade money for marks earned for the first time.</summary>
     private static int RaiseStoredMarks(int level, int[] starsFill)

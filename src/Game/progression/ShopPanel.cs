@@ -30,6 +30,9 @@ public sealed class ShopPanel : Panel
     private readonly WaitForSecondsRealtime _tooltipSettle = new(0.1f);
     private bool _closed;
 
+    /// <summary>The count of a setting's upgrades bought, kept per difficulty; the map counts them for an award.</summary>
+    public static string UpgradesOnSettingKey(int setting) => "UpgradsOnSetting_" + setting.ToString(CultureInfo.InvariantCulture);
+
     public static int Balance => ProfileManager.GetProperty(UpgradeMoneyKey);
 
     protected override void OnEnable()
@@ -66,7 +69,7 @@ public sealed class ShopPanel : Panel
     {
         if (_closed) return;
         _closed = true;
-        ProfileManager.SetProperty("UpgradsOnSetting_" + GameController.CurrentSettingIndex.ToString(CultureInfo.InvariantCulture), UpgradeCount);
+        ProfileManager.SetProperty(UpgradesOnSettingKey(GameController.CurrentSettingIndex), UpgradeCount);
         ProfileManager.SaveProfile();
         World.Pause.Release(this);
         Shop?.SetActive(false);

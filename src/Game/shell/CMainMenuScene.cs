@@ -67,7 +67,4 @@ public sealed class CMainMenuScene : Component
     public void HowToPlayClick() => KbController.ButonsEventHandler.HowToPlayClick();
     public void OpenFacebook() => KbController.ButonsEventHandler.OpenFacebook();
     public void OpenSupport() => KbController.ButonsEventHandler.OpenSupport();
-
-    /// <summary>The map's play button until the map itself is built: the first level, through the loading scene.</summary>
-    public void PlayFirstLevel() => SceneManager.Instance?.MoveToScene("level_1", false);
 }

@@ -25,6 +25,7 @@ public static class GameInitializer
         world.CreateObject("SceneManager").AddComponent<SceneManager>();
         CSoundManager.Create(world);
         CScreenResolutionController.Create(world);
+        AwardController.Create(world);
         world.Log.Info("OnAfterSceneLoadRuntimeMethodEnd");
 
         if (GameController.IsTypeActive(BUILDS_TYPE.KETTLE_BAY) && ProfileManager.GetString(PrivacyPolicyAcceptedKey, "").Length > 0)

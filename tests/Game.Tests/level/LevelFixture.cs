@@ -87,10 +87,13 @@ public sealed class LevelFixture : IDisposable
         string result = WithResultPanel ? $$"""
             , { "name": "Result", "active": false,
                 "components": [{ "type": "CLevelResult", "IsIgnoreEsc": true, "Parent": { "ref": "LevelInterface/HUD/InterfacePanel" },
-                                 "money_text": { "ref": "LevelInterface/HUD/Result/MoneyLine/Money" } }],
+                                 "money_text": { "ref": "LevelInterface/HUD/Result/MoneyLine/Money" },
+                                 "figures_text": { "ref": "LevelInterface/HUD/Result/Figures" }, "new_best": { "ref": "LevelInterface/HUD/Result/NewBest" } }],
                 "children": [
                   { "name": "Stars", "children": [ {{marks}} ] },
-                  { "name": "MoneyLine", "children": [{ "name": "Money", "components": [{ "type": "TextLabel" }] }] } ] }
+                  { "name": "MoneyLine", "children": [{ "name": "Money", "components": [{ "type": "TextLabel" }] }] },
+                  { "name": "Figures", "components": [{ "type": "TextLabel" }] },
+                  { "name": "NewBest", "active": false } ] }
             """ : "";
         return $$"""
             { "objects": [

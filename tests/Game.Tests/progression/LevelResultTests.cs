@@ -68,4 +68,49 @@ public class LevelResultTests : IDisposable
         Assert.Equal(new[] { 1f, 0.5f, 0f, 1f }, Enumerable.Range(0, 4).Select(k => _level.SilverStar(k).FillAmount));
         Assert.Equal(new[] { true, false, false, true }, Enumerable.Range(0, 4).Select(k => _level.GoldStar(k).ActiveSelf));
     }
+
+    [Fact]
+    public void The_figures_line_tells_the_run_and_the_best_money_of_this_level_and_difficulty()
+    {
+        var figures = _level.Controller.Figures;
+        figures.Served = 12;
+        figures.Lost = 2;
+        figures.Bonuses = 5;
+        ProfileManager.SetProperty(CLevelResult.BestMoneyKey(1), 900);
+
+        Result.Show(1000, new[] { 0, 0, 0, 0 }, true);
+
+        string line = _level.Result.Find("Figures")!.GetComponent<BistroRoad.Engine.TextLabel>()!.Text;
+        foreach (var (key, value) in new[] { ("LevelResult_served", "12"), ("LevelResult_lost", "2"), ("LevelResult_bonuses", "5"), ("LevelResult_best", "1000") })
+            Assert.Contains(TextReplaceController.GetTextWithParameter(key, value), line);
+        Assert.True(_level.Result.Find("NewBest")!.ActiveSelf);
+        Assert.Equal(1000, ProfileManager.GetProperty(CLevelResult.BestMoneyKey(1)));
+
+        ProfileManager.CurrentProfileDifficulty = DIFFICULTY_NAMES.HARD;
+        Assert.Equal(0, ProfileManager.GetProperty(CLevelResult.BestMoneyKey(1)));
+    }
+
+    [Fact]
+    public void A_run_below_the_best_keeps_the_best_and_says_nothing_new()
+    {
+        ProfileManager.SetProperty(CLevelResult.BestMoneyKey(1), 1200);
+        Result.Show(1000, new[] { 0, 0, 0, 0 }, true);
+        Assert.False(_level.Result.Find("NewBest")!.ActiveSelf);
+        Assert.Equal(1200, ProfileManager.GetProperty(CLevelResult.BestMoneyKey(1)));
+    }
+
+    [Fact]
+    public void Play_again_reloads_the_level_through_the_loading_scene()
+    {
+        _level.Game.WithFile("Scenes/level_1.json", """{ "objects": [] }""").WithFile("Scenes/LoadingScene.json", """{ "objects": [] }""");
+        _level.World.CreateObject("SceneManager").AddComponent<SceneManager>();
+        Result.Show(1000, new[] { 0, 0, 0, 0 }, true);
+
+        _level.Controller.PlayAgain();
+        _level.Host.Step();
+
+        Assert.Equal("level_1", SceneManager.Instance!.next_scene);
+        Assert.Equal("LoadingScene", _level.World.Scenes.ActiveSceneName);
+        Assert.Equal(1, _level.Events.MoveCount);
+    }
 }

@@ -17,7 +17,7 @@ public class StartUpTests : IDisposable
         _game.Host.Step(3);
 
         var names = _game.World.PersistentScene.Roots.Select(o => o.Name).ToList();
-        Assert.Equal(["Dispatcher", "AndroidLogger", "GameController", "ProfileManager", "SceneManager", "SoundManager", "CScreenResolutionController"], names);
+        Assert.Equal(["Dispatcher", "AndroidLogger", "GameController", "ProfileManager", "SceneManager", "SoundManager", "CScreenResolutionController", "AwardController"], names);
         Assert.NotNull(Dispatcher.Instance);
         Assert.NotNull(SceneManager.Instance);
         Assert.True(ProfileManager.isExist());

@@ -1,0 +1,31 @@
+using System.Collections;
+using BistroRoad.Engine;
+
+namespace game;
+
+/// <summary>The level's tasks in a bubble inside the level: shown for a few seconds at the start, and again while the pointer is over it.</summary>
+public sealed class InGameLevelDescription : Component, IUiPointerHandler
+{
+    public TextLabel? Bubble;
+
+    private readonly WaitForSeconds _beforeShow = new(0.5f);
+    private readonly WaitForSeconds _shown = new(5f);
+
+    protected override void Start() => StartRoutine(ShowAtStart());
+
+    private IEnumerator ShowAtStart()
+    {
+        var images = LevelTask.Load(World, GameController.CurrentLevelNumber)?.Images ?? [];
+        if (Bubble != null) Bubble.Text = string.Join("\r\n", images.Select(i => TextReplaceController.GetTextByKey(i.Name)));
+        ShowBubble(false);
+        yield return _beforeShow;
+        ShowBubble(true);
+        yield return _shown;
+        ShowBubble(false);
+    }
+
+    void IUiPointerHandler.OnPointerEnter() => ShowBubble(true);
+    void IUiPointerHandler.OnPointerExit() => ShowBubble(false);
+
+    private void ShowBubble(bool isShown) => Bubble?.GameObject.Parent?.SetActive(isShown);
+}

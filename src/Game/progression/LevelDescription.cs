@@ -1,0 +1,73 @@
+using System.Globalization;
+using BistroRoad.Engine;
+
+namespace game;
+
+/// <summary>
+/// The briefing on the map before a level: its name, the stars and heart already earned, the
+/// pictures of what the level features, and the play button, which opens the level or, first,
+/// the level's story cartoon when that is in the build.
+/// </summary>
+public class LevelDescription : Panel
+{
+    public const string AfterCartoonKey = "AfterCartooneScene";
+    private const int FirstHeartMark = 3;
+    private const int ExtraLevels = 100;
+
+    public TextLabel? Title;
+    public int LevelIndex;
+
+    public virtual void Show(string ButtonName, string CartoonName)
+    {
+        var play = PlayButton();
+        bool cartoon = CartoonName.Length > 0 && World.Scenes.Exists(CartoonName);
+        if (play != null) play.GameObject.Name = cartoon ? CartoonName : ButtonName;
+        if (cartoon) ProfileManager.SetString(AfterCartoonKey, ButtonName);
+        int cut = ButtonName.IndexOf('_');
+        if (cut >= 0 && int.TryParse(ButtonName.AsSpan(cut + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int level))
+            Show(level);
+    }
+
+    public void Show(int levelIndex)
+    {
+        LevelIndex = levelIndex;
+        Open();
+        if (Title != null) Title.Text = TextReplaceController.GetLevelName(levelIndex);
+
+        var stars = GameObject.FindDescendant("Stars");
+        if (stars != null)
+        {
+            var marks = stars.Children;
+            for (int k = 0; k < marks.Count; k++)
+            {
+                if (k < CLevelResult.StarsCount)
+                    SetStar(marks[k].GetComponentsInChildren<Image>(includeInactive: true), ProfileManager.GetStarValue(k, levelIndex) / 100f);
+                if (k >= FirstHeartMark) marks[k].SetActive(levelIndex < ExtraLevels);
+            }
+        }
+
+        var images = LevelTask.Load(World, levelIndex)?.Images ?? [];
+        if (images.Length == 0) Log.Warning(Name + ": level " + levelIndex + " has no tasks to show");
+        var tasks = GameObject.FindDescendant("Tasks")?.GetComponentsInChildren<LevelDescriptionTask>(includeInactive: true) ?? [];
+        for (int i = 0; i < tasks.Count; i++)
+        {
+            bool active = i < images.Length;
+            tasks[i].SetActive(active);
+            if (active) tasks[i].SetSprite(images[i]);
+        }
+    }
+
+    /// <summary>The fill image (second) takes the star's share; the gold overlay (third) shows once it is full.</summary>
+    public static void SetStar(List<Image> images, float fillAmount)
+    {
+        if (images.Count > 1) images[1].FillAmount = fillAmount;
+        if (images.Count > 2) images[2].GameObject.SetActive(fillAmount >= 1f);
+    }
+
+    /// <summary>The panel's second button in hierarchy order (the first closes it).</summary>
+    private Button? PlayButton()
+    {
+        var buttons = GameObject.GetComponentsInChildren<Button>(includeInactive: true);
+        return buttons.Count > 1 ? buttons[1] : null;
+    }
+}

@@ -1,0 +1,62 @@
+using BistroRoad.Engine;
+using game;
+
+namespace Game.Tests.progression;
+
+public sealed class BriefingTests : IDisposable
+{
+    private readonly MapFixture _map = new MapFixture().Open();
+
+    public void Dispose() => _map.Dispose();
+
+    private GameObject Panel => _map.Panel.Find("DescriptionPanel")!;
+    private LevelDescription Description => Panel.GetComponent<LevelDescription>()!;
+    private GameObject PlayButton => Panel.GetComponentsInChildren<Button>(includeInactive: true)[1].GameObject;
+    private IReadOnlyList<GameObject> Tasks => Panel.Find("Window/Tasks")!.Children;
+
+    [Fact]
+    public void Clicking_an_open_level_briefs_it_with_its_stars_and_two_tasks_on_four_slots()
+    {
+        ProfileManager.SetStarValue(1, 1, 40);
+        _map.Button(1).GetComponent<Button>()!.Click();
+
+        Assert.True(Description.IsCurrent);
+        Assert.Equal(TextReplaceController.GetLevelName(1), Description.Title!.Text);
+        Assert.Equal("level_1", PlayButton.Name);
+        Assert.Equal(0.4f, Panel.Find("Window/Stars/Mark1/Fill")!.GetComponent<Image>()!.FillAmount, 3);
+        Assert.Equal([true, true, false, false], Tasks.Select(t => t.ActiveSelf));
+        Assert.Equal(TextReplaceController.GetTextByKey("coffee"), Tasks[0].GetComponent<LevelDescriptionTask>()!.text);
+        Assert.True(Panel.Find("Window/Stars/Mark3")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_extra_level_has_no_heart()
+    {
+        Description.Show(101);
+        Assert.False(Panel.Find("Window/Stars/Mark3")!.ActiveSelf);
+        Assert.True(Panel.Find("Window/Stars/Mark2")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_level_with_a_cartoon_in_the_build_plays_the_cartoon_first_and_keeps_the_level_for_after_it()
+    {
+        Description.Show("level_1", "LoadingScene");
+        Assert.Equal("LoadingScene", PlayButton.Name);
+        Assert.Equal("level_1", ProfileManager.GetString(LevelDescription.AfterCartoonKey, ""));
+    }
+
+    [Fact]
+    public void A_cartoon_not_yet_in_the_build_leaves_the_play_button_on_the_level()
+    {
+        Description.Show("level_1", "cartoon_99");
+        Assert.Equal("level_1", PlayButton.Name);
+    }
+
+    [Fact]
+    public void The_play_button_goes_through_the_loading_scene_to_the_level()
+    {
+        _map.Button(1).GetComponent<Button>()!.Click();
+        PlayButton.GetComponent<Button>()!.Click();
+        Assert.Equal("level_1", SceneManager.Instance!.next_scene);
+    }
+}

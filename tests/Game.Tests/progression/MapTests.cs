@@ -1,0 +1,144 @@
+using System.Numerics;
+using BistroRoad.Engine;
+using game;
+
+namespace Game.Tests.progression;
+
+public sealed class MapTests : IDisposable
+{
+    private readonly MapFixture _map = new();
+
+    public void Dispose() => _map.Dispose();
+
+    private static void Earn(int level, params int[] marks)
+    {
+        for (int k = 0; k < marks.Length; k++) ProfileManager.SetStarValue(k, level, marks[k]);
+    }
+
+    [Fact]
+    public void A_fresh_profile_opens_level_1_with_the_pointer_on_it_and_everything_else_closed()
+    {
+        _map.Open();
+        Assert.Equal(1, _map.Map.lastLevels[0]);
+        Assert.Equal(0, _map.Map.CurrentLevelScreen);
+        Assert.True(_map.IsPlayable(1));
+        Assert.All(new[] { 2, 3, 10, 61, 101 }, level => Assert.False(_map.IsPlayable(level), "level " + level));
+        var pointer = _map.Panel.Find("Move/StandartLevels/pointer")!.GetComponent<RectTransform>()!;
+        Assert.Equal(_map.Button(1).GetComponent<RectTransform>()!.AnchoredPosition, pointer.AnchoredPosition);
+        Assert.Equal("1", _map.Button(1).Find("Index")!.GetComponent<TextLabel>()!.Text);
+    }
+
+    [Theory]
+    [InlineData(100, 0)]   // the first star
+    [InlineData(0, 30)]    // no first star, yet some of the second
+    public void A_done_level_10_makes_11_the_next_level_and_the_map_opens_on_screen_1(int first, int second)
+    {
+        for (int level = 1; level <= 9; level++) Earn(level, 100);
+        Earn(10, first, second);
+        _map.Open();
+        Assert.Equal(11, _map.Map.lastLevels[0]);
+        Assert.Equal(1, _map.Map.CurrentLevelScreen);
+        Assert.True(_map.Panel.Find("Move/BG/bg_2")!.ActiveSelf);
+        Assert.False(_map.Panel.Find("Move/BG/bg_1")!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    [InlineData(true, true, true)]
+    public void A_packed_prerequisite_opens_only_when_both_levels_are_done(bool fiveDone, bool twelveDone, bool open)
+    {
+        _map.Open();
+        _map.Map.standartLevelActivators[13] = 5 * 10000 + 12;
+        if (fiveDone) Earn(5, 100);
+        if (twelveDone) Earn(12, 100);
+        Assert.Equal(open, _map.Map.IsOpen(13));
+    }
+
+    [Fact]
+    public void New_stars_pop_in_one_after_another_once_per_difficulty()
+    {
+        Earn(1, 100, 100);
+        _map.Open();
+        var first = _map.Button(1).Find("Star0")!.GetComponent<Animator>()!;
+        var second = _map.Button(1).Find("Star1")!.GetComponent<Animator>()!;
+        Assert.True(first.Enabled && second.Enabled);
+        Assert.Equal("ApearAfter_0", first.GetCurrentStateInfo().Name);
+        Assert.Equal("ApearAfter_1", second.GetCurrentStateInfo().Name);
+        Assert.False(_map.Button(1).Find("Star2")!.ActiveSelf);
+
+        _map.Reopen();
+        Assert.True(_map.Button(1).Find("Star0")!.ActiveSelf);
+        Assert.False(_map.Button(1).Find("Star0")!.GetComponent<Animator>()!.Enabled);
+
+        ProfileManager.CurrentProfileDifficulty = DIFFICULTY_NAMES.HARD;
+        Earn(1, 100);
+        _map.Reopen();
+        Assert.True(_map.Button(1).Find("Star0")!.GetComponent<Animator>()!.Enabled);
+    }
+
+    [Theory]
+    [InlineData(-300f, 0f, 0.2f, 1)]    // a quick swipe to the left shows the next screen
+    [InlineData(-9f, 0f, 0.1f, 0)]      // under ten pixels
+    [InlineData(-300f, 0f, 1.2f, 0)]    // too slow
+    [InlineData(-200f, 300f, 0.2f, 0)]  // too steep: |d.x| below 0.7
+    public void Swipes_turn_the_map_only_when_quick_long_and_level(float dx, float dy, float seconds, int screen)
+    {
+        _map.Open();
+        var from = new Vector2(1400, 700);
+        _map.Swipe(from, from + new Vector2(dx, dy), seconds);
+        Assert.Equal(screen, _map.Map.CurrentLevelScreen);
+        Assert.False(_map.Map.BlackScreen!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_left_swipe_on_the_last_screen_changes_nothing()
+    {
+        _map.Open();
+        _map.Map.SetLevelScreen(5);
+        _map.Swipe(new Vector2(1400, 700), new Vector2(1000, 700), 0.2f);
+        Assert.Equal(5, _map.Map.CurrentLevelScreen);
+        Assert.False(_map.Map.BlackScreen!.GameObject.ActiveSelf);
+        Assert.False(_map.Map.RightButton!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("level_75", "15 (A)")]
+    [InlineData("level_12", "12")]
+    public void The_number_tooltip_names_the_level_as_the_map_shows_it(string name, string text)
+    {
+        _map.Open();
+        var button = _map.Game.World.CreateObject(name);
+        button.AddComponent<RectTransform>();
+        button.AddComponent<Button>();
+        _map.Map.ShowBubble(button);
+        Assert.True(_map.Map.bubble!.ActiveSelf);
+        Assert.Equal(text, _map.Map.bubble.GetComponentInChildren<TextLabel>()!.Text);
+    }
+
+    [Fact]
+    public void A_closed_level_tells_what_opens_it_and_a_level_not_yet_in_the_build_says_it_is_coming()
+    {
+        Earn(1, 100);
+        _map.Open();
+        var bubble = _map.Map.bubble!;
+        _map.Map.ShowBubbleNamedButton(_map.Button(3).GetComponent<Button>(), _map.Map.Activator(3));
+        Assert.Equal(TextReplaceController.GetTextWithParameter("openAfterLevel", "2"), bubble.GetComponentInChildren<TextLabel>()!.Text);
+        ((IUiPointerHandler)_map.Button(2).GetComponent<LevelButton>()!).OnPointerEnter();
+        Assert.Equal(TextReplaceController.GetText(CMapScene.ComingSoonKey), bubble.GetComponentInChildren<TextLabel>()!.Text);
+        Assert.False(_map.IsPlayable(2));
+        ((IUiPointerHandler)_map.Button(2).GetComponent<LevelButton>()!).OnPointerExit();
+        Assert.False(bubble.ActiveSelf);
+    }
+
+    [Fact]
+    public void With_every_level_done_no_next_level_is_found_and_the_standard_count_stays()
+    {
+        for (int level = 1; level <= 66; level++) Earn(level, 100);
+        _map.Open();
+        Assert.Equal(60, _map.Map.lastLevels[0]);
+        Assert.Equal(5, _map.Map.CurrentLevelScreen);
+        Assert.True(_map.IsPlayable(1));
+    }
+}
