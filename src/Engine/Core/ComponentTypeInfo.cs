@@ -43,10 +43,10 @@ internal sealed class ComponentTypeInfo
         for (var t = type; t is not null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
             chain.Push(t);
         var result = new List<FieldInfo>();
-        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        const BindingFlags DeclaredFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         foreach (var t in chain)
         {
-            foreach (var f in t.GetFields(flags))
+            foreach (var f in t.GetFields(DeclaredFields))
             {
                 if (f.IsInitOnly || f.IsDefined(typeof(NonSerializedFieldAttribute)) || f.IsDefined(typeof(NonSerializedAttribute))) continue;
                 if (f.Name.Contains('<')) continue; // compiler-generated backing fields
