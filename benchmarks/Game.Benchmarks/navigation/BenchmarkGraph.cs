@@ -45,18 +45,18 @@ internal sealed class BenchmarkGraph
     /// </summary>
     public static BenchmarkGraph Level()
     {
-        const int columns = 10, rows = 5;
+        const int Columns = 10, Rows = 5;
         var points = new List<Vector3>();
         var edges = new List<Edge>();
-        for (int y = 0; y < rows; y++)
-            for (int x = 0; x < columns; x++)
+        for (int y = 0; y < Rows; y++)
+            for (int x = 0; x < Columns; x++)
             {
-                int i = y * columns + x;
+                int i = y * Columns + x;
                 points.Add(new Vector3(x * 1.5f, y * 1.2f, 0));
                 bool aisle = y % 2 == 0;
                 bool corridor = x is 0 or 4 or 9;
                 if (x > 0 && aisle) edges.Add(new Edge(i - 1, i));
-                if (y > 0 && (corridor || !aisle)) edges.Add(new Edge(i - columns, i));
+                if (y > 0 && (corridor || !aisle)) edges.Add(new Edge(i - Columns, i));
             }
         return new BenchmarkGraph(points, edges);
     }

@@ -17,7 +17,7 @@ public sealed class CScreenResolutionController : Component
 
     [NonSerializedField] public bool IsCurentFullScreen;
     [NonSerializedField] public ScreenModes Modes;
-    private bool isIntance;
+    private bool _isInstance;
 
     public bool IsFailWindowed => Modes.IsFailWindowed;
 
@@ -56,7 +56,7 @@ public sealed class CScreenResolutionController : Component
             return;
         }
         IsCurentFullScreen = FS;
-        isIntance = true;
+        _isInstance = true;
         // The command line's window stays as it asked.
         if (screen.ModeChosenForRun) return;
         SetMode(FS);
@@ -94,7 +94,7 @@ public sealed class CScreenResolutionController : Component
     protected override void LateUpdate()
     {
         var screen = World.Screen;
-        if (!isIntance || screen.FullScreenRequest is not null || screen.FullScreen == IsCurentFullScreen) return;
+        if (!_isInstance || screen.FullScreenRequest is not null || screen.FullScreen == IsCurentFullScreen) return;
         SetMode(screen.FullScreen);
     }
 

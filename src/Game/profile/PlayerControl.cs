@@ -32,7 +32,7 @@ public sealed class PlayerControl : Component
     [NonSerializedField] public List<string> playersNames = new();
     [NonSerializedField] public int activeIndex;
     [NonSerializedField] public bool NotChangedPlayer = true;
-    private bool flagNotReSetDifficulty;
+    private bool _flagNotReSetDifficulty;
     private Panel? _panel;
 
     private Panel Panel => _panel ??= GetComponent<Panel>() ?? throw new InvalidOperationException($"{GameObject.Name}: PlayerControl needs a Panel on its object");
@@ -272,16 +272,16 @@ public sealed class PlayerControl : Component
 
     public void SetActivModeButtons(int index)
     {
-        flagNotReSetDifficulty = true;
+        _flagNotReSetDifficulty = true;
         for (int i = 0; i < modeButtons.Count; i++) modeButtons[i].IsOn = i == index;
-        flagNotReSetDifficulty = false;
+        _flagNotReSetDifficulty = false;
     }
 
     public void SetActivModeButttonsCurentDifficulty() => SetActivModeButtons((int)ProfileManager.CurrentProfileDifficulty);
 
     public void ReSetDifficulty(int difficulty)
     {
-        if (flagNotReSetDifficulty) return;
+        if (_flagNotReSetDifficulty) return;
         NotChangedPlayer = false;
         ProfileManager.CurrentProfileDifficulty = (DIFFICULTY_NAMES)difficulty;
         ProfileManager.SaveProfile();
@@ -290,7 +290,7 @@ public sealed class PlayerControl : Component
 
     public void ReSetDifficultyByButtons()
     {
-        if (flagNotReSetDifficulty) return;
+        if (_flagNotReSetDifficulty) return;
         NotChangedPlayer = false;
         int on = modeButtons.FindIndex(static t => t.IsOn);
         ProfileManager.CurrentProfileDifficulty = (DIFFICULTY_NAMES)Math.Max(on, 0);

@@ -20,10 +20,10 @@ public static partial class TextReplaceController
     public static string GetText(string key)
     {
         if (key is null || key.IndexOf('%') < 0) return GetTextByKey(key!);
-        stringBuilder.Clear();
+        Scratch.Clear();
         foreach (char c in key)
-            if (c != '%') stringBuilder.Append(c);
-        return GetTextByKey(stringBuilder.ToString());
+            if (c != '%') Scratch.Append(c);
+        return GetTextByKey(Scratch.ToString());
     }
 
     /// <summary>The key's text with every "#p" replaced by the parameter (numbers in decimal).</summary>
@@ -32,17 +32,17 @@ public static partial class TextReplaceController
         var text = GetTextByKey(key);
         int mark = text.IndexOf(ParameterMark, StringComparison.Ordinal);
         if (mark < 0) return text;
-        stringBuilder.Clear();
+        Scratch.Clear();
         int start = 0;
         while (mark >= 0)
         {
-            stringBuilder.Append(text, start, mark - start);
-            stringBuilder.Append(CultureInfo.InvariantCulture, $"{parameter}");
+            Scratch.Append(text, start, mark - start);
+            Scratch.Append(CultureInfo.InvariantCulture, $"{parameter}");
             start = mark + ParameterMark.Length;
             mark = text.IndexOf(ParameterMark, start, StringComparison.Ordinal);
         }
-        stringBuilder.Append(text, start, text.Length - start);
-        return stringBuilder.ToString();
+        Scratch.Append(text, start, text.Length - start);
+        return Scratch.ToString();
     }
 
     public static string GetLevelName(int index) => GetTextWithParameter("Level", GetShortLevelName(index));
@@ -50,14 +50,14 @@ public static partial class TextReplaceController
     /// <summary>Levels 1-60 by number, challenge levels 61-100 as 1B-40B, extra levels above 100 as 1A, 2A, ...</summary>
     public static string GetShortLevelName(int index)
     {
-        stringBuilder.Clear();
+        Scratch.Clear();
         if (index > LastChallengeLevel)
-            stringBuilder.Append(CultureInfo.InvariantCulture, $"{index - LastChallengeLevel}").Append('A');
+            Scratch.Append(CultureInfo.InvariantCulture, $"{index - LastChallengeLevel}").Append('A');
         else if (index <= LastStandardLevel)
-            stringBuilder.Append(CultureInfo.InvariantCulture, $"{index}");
+            Scratch.Append(CultureInfo.InvariantCulture, $"{index}");
         else
-            stringBuilder.Append(CultureInfo.InvariantCulture, $"{index - LastStandardLevel}").Append('B');
-        return stringBuilder.ToString();
+            Scratch.Append(CultureInfo.InvariantCulture, $"{index - LastStandardLevel}").Append('B');
+        return Scratch.ToString();
     }
 
     /// <summary>Every entry whose key contains <paramref name="keyPart"/>, in table order.</summary>

@@ -27,7 +27,7 @@ public static partial class TextReplaceController
     private static Run S => RunState.Of<Run>();
     private static World? StartedWorld => S.World;
     private static Log Log => StartedWorld?.Log ?? throw new InvalidOperationException("the text tables are not started");
-    private static StringBuilder stringBuilder => S.Scratch;
+    private static StringBuilder Scratch => S.Scratch;
 
     /// <summary>Start-up: fills the table and translates the labels of every scene from now on.</summary>
     public static void Instance(World world)

@@ -112,12 +112,12 @@ public class AudioTests
     public void Wav_length_is_data_size_over_byte_rate()
     {
         var file = Path.Combine(Path.GetTempPath(), "bistro-" + Guid.NewGuid().ToString("N") + ".wav");
-        const int rate = 8000, seconds = 2;
+        const int Rate = 8000, Seconds = 2;
         using (var w = new BinaryWriter(File.Create(file)))
         {
-            w.Write("RIFF"u8); w.Write(36 + rate * seconds * 2); w.Write("WAVE"u8);
-            w.Write("fmt "u8); w.Write(16); w.Write((short)1); w.Write((short)1); w.Write(rate); w.Write(rate * 2); w.Write((short)2); w.Write((short)16);
-            w.Write("data"u8); w.Write(rate * seconds * 2); w.Write(new byte[rate * seconds * 2]);
+            w.Write("RIFF"u8); w.Write(36 + Rate * Seconds * 2); w.Write("WAVE"u8);
+            w.Write("fmt "u8); w.Write(16); w.Write((short)1); w.Write((short)1); w.Write(Rate); w.Write(Rate * 2); w.Write((short)2); w.Write((short)16);
+            w.Write("data"u8); w.Write(Rate * Seconds * 2); w.Write(new byte[Rate * Seconds * 2]);
         }
         try
         {

@@ -74,14 +74,14 @@ public sealed class SoundFixture : IDisposable
     /// <summary>A silent 8 kHz mono WAV of the given length: the engine only reads its header.</summary>
     private void WriteWav(string path, float seconds)
     {
-        const int rate = 8000;
-        int dataBytes = (int)(seconds * rate) * 2;
+        const int Rate = 8000;
+        int dataBytes = (int)(seconds * Rate) * 2;
         using var bytes = new MemoryStream();
         using (var w = new BinaryWriter(bytes, Encoding.ASCII, leaveOpen: true))
         {
             w.Write("RIFF"u8); w.Write(36 + dataBytes); w.Write("WAVE"u8);
             w.Write("fmt "u8); w.Write(16); w.Write((short)1); w.Write((short)1);
-            w.Write(rate); w.Write(rate * 2); w.Write((short)2); w.Write((short)16);
+            w.Write(Rate); w.Write(Rate * 2); w.Write((short)2); w.Write((short)16);
             w.Write("data"u8); w.Write(dataBytes); w.Write(new byte[dataBytes]);
         }
         var file = Path.Combine(_game.ContentRoot, path);

@@ -38,13 +38,13 @@ public class ProfileFileFormatTests : IDisposable
     [Fact]
     public void A_32_byte_text_encrypts_to_two_blocks_and_decrypts_unchanged()
     {
-        const string text = "0123456789abcdef0123456789ABCDEF";
+        const string Plain = "0123456789abcdef0123456789ABCDEF";
 
-        var encrypted = ProfileManager.Encrypt(text);
+        var encrypted = ProfileManager.Encrypt(Plain);
 
         Assert.Equal(32, Convert.FromBase64String(encrypted).Length);
         Assert.Equal(44, encrypted.Length);
-        Assert.Equal(text, ProfileManager.Decrypt(encrypted));
+        Assert.Equal(Plain, ProfileManager.Decrypt(encrypted));
         Assert.Equal(16, Convert.FromBase64String(ProfileManager.Encrypt("short")).Length);
         Assert.Equal("short", ProfileManager.Decrypt(ProfileManager.Encrypt("short")));
     }
