@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Globalization;
-using System.Numerics;
 using BistroRoad.Engine;
 using Interactable;
 using kbsdkInterface;
@@ -14,7 +12,7 @@ namespace game;
 /// left, shows the result panel. Money goes through it into the money bar, hearts fill its
 /// heart bar, and every payment floats an income text.
 /// </summary>
-public sealed class LevelController : Component
+public sealed partial class LevelController : Component
 {
     public const int LastStandardLevel = 60;
     private const float HeartResultScale = 101f;
@@ -159,164 +157,5 @@ public sealed class LevelController : Component
     {
         if (TimeBar != null) TimeBar.FillAmount = fill;
         if (TimeArrow != null) TimeArrow.Transform.LocalAngle = Math.Clamp(fill, 0f, 1f) * 360f;
-    }
-
-    /// <summary>
-    /// The crafting tables, then the crafting stations' products: a station whose ingredients all
-    /// come from other crafting stations is asked again once those have listed theirs.
-    /// </summary>
-    private void StartStationsAndInventory()
-    {
-        GetComponentInChildren<Inventory>(includeInactive: true)?.LevelStart();
-        var counters = World.FindObjectsOfType<FlagUseCounter>(includeInactive: true);
-        var postponed = new List<FlagUseCounter>();
-        foreach (var counter in counters)
-            if (counter.LevelStart(true)) postponed.Add(counter);
-        foreach (var counter in postponed) counter.LevelStart(false);
-    }
-
-    /// <summary>
-    /// Registers every station and takes it off stage until the level proper begins. Our drawer
-    /// does not sort out by depth, so off stage means switched off.
-    /// </summary>
-    public void AddAllObjects()
-    {
-        var stations = World.FindObjectsOfType<InteractableObject>();
-        foreach (var station in stations)
-        {
-            LevelObjectsList.Add(station);
-            station.GameObject.SetActive(false);
-        }
-    }
-
-    /// <summary>Brings the registered stations back on stage; the upgrades shop calls it as it closes.</summary>
-    public void ActivateAllObjects()
-    {
-        foreach (var station in LevelObjectsList)
-            if (station != null) station.GameObject.SetActive(true);
-    }
-
-    public int GetObjectCount(string _name)
-    {
-        int count = 0;
-        foreach (var station in LevelObjectsList)
-            if (station != null && station.Name == _name) count++;
-        return count;
-    }
-
-    public InteractableObject? GetObjectByPlacePos(Point place_pos)
-    {
-        foreach (var station in LevelObjectsList)
-            if (station != null && ReferenceEquals(station.GetComponent<WorkerController>()?.PlacePos, place_pos)) return station;
-        return null;
-    }
-
-    public bool AddResource(Sprite res, int count) => Inventory.ChangeInventoryObject(res, count);
-
-    public int GetResourceCount(Sprite res) => Inventory.GetResourceCount(res);
-
-    public void AddExistResourse(Sprite? resourse)
-    {
-        if (resourse is null || ExistResourse.Contains(resourse)) return;
-        ExistResourse.Add(resourse);
-    }
-
-    public bool IsExistResourse(Sprite? resourse) => resourse is not null && ExistResourse.Contains(resourse);
-
-    public void AddMoney(string text, int count, Vector3 position)
-    {
-        MoneyBar?.AddMoney(count);
-        ShowIncom(text, "+" + count.ToString(CultureInfo.InvariantCulture), false, new Vector2(position.X, position.Y));
-    }
-
-    public void AddBonus(string text, Vector3 position)
-    {
-        heartCount++;
-        if (HeartBar != null) HeartBar.FillAmount = (float)heartCount / MaxHeartCount;
-        ShowIncom(text, "+", true, new Vector2(position.X, position.Y));
-    }
-
-    /// <summary>A payment collected within <see cref="BonusMoneyTime"/> of the previous one earns 10 extra.</summary>
-    public void CheckMoneyBonus(string text, Vector3 position)
-    {
-        if (BonusMoneyTimeLeft > 0f)
-        {
-            AddMoney(text, 10, position);
-            Figures.Bonuses++;
-            AwardController.Instance?.AddProgress("money", 1);
-        }
-        BonusMoneyTimeLeft = BonusMoneyTime;
-    }
-
-    /// <summary>A delivery within <see cref="BonusFoodTime"/> of the previous one earns 5 extra.</summary>
-    public void CheckFoodBonus(string text, Vector3 position)
-    {
-        if (BonusFoodTimeLeft > 0f)
-        {
-            AddMoney(text, 5, position);
-            Figures.Bonuses++;
-        }
-        BonusFoodTimeLeft = BonusFoodTime;
-    }
-
-    public void ShowIncom(string leftText, string mainText, bool isHart, Vector2 pos)
-    {
-        if (IncomeTextTemplate == null || MessageHolder == null)
-        {
-            if (!_missingIncomeTextLogged)
-                Log.Warning(Name + " ShowIncom: no income text template or parent; payments show no text");
-            _missingIncomeTextLogged = true;
-            return;
-        }
-        var clone = World.Instantiate(IncomeTextTemplate.GameObject, MessageHolder);
-        clone.SetActive(true);
-        var text = clone.GetComponent<IncomeText>()!;
-        text.StartRoutine(text.Show(TextReplaceController.GetTextByKey(leftText), mainText, isHart, pos));
-    }
-
-    public void SetLevelComplete()
-    {
-        if (IsLevelComplete) return;
-        IsLevelComplete = true;
-        IsEndLevel = true;
-        var progress = MoneyBar?.GetStarsProgres() ?? new int[4];
-        int sum = progress[0] + progress[1] + progress[2] + progress[3];
-        float heartFill = HeartBar?.FillAmount ?? 0f;
-        progress[3] = (int)MathF.Floor(heartFill * HeartResultScale);
-        int money = MoneyBar?.MoneyCount ?? 0;
-
-        var result = GetComponentInChildren<CLevelResult>(includeInactive: true);
-        if (result == null)
-            Log.Error(Name + " SetLevelComplete: no result panel; the level ends without one");
-        else
-            result.Show(money, progress, GameController.CurrentLevelNumber <= LastStandardLevel);
-
-        KbController.LevelEventsIntreface.OnEndLevelEvent(heartFill >= 1f, sum / 100, money);
-    }
-
-    /// <summary>Leaves the level for its after-level story or the map; bound to the result panel's continue control.</summary>
-    public void MoveToNextScene()
-    {
-        ProfileManager.SetString("AfterCartooneScene", SceneManager.MapScene);
-        KbController.LevelEventsIntreface.OnMoveToNextScene(() => MoveOn(GetNextScene()));
-    }
-
-    /// <summary>The results panel's "Play again": this level once more, through the loading scene.</summary>
-    public void PlayAgain()
-    {
-        string level = "level_" + GameController.CurrentLevelNumber.ToString(CultureInfo.InvariantCulture);
-        KbController.LevelEventsIntreface.OnMoveToNextScene(() => MoveOn(level));
-    }
-
-    public string GetNextScene() => string.IsNullOrEmpty(AfterLevelCartoon) ? SceneManager.MapScene : AfterLevelCartoon;
-
-    private void MoveOn(string scene)
-    {
-        if (SceneManager.Instance == null)
-        {
-            Log.Error(Name + ": no scene manager to move to " + scene);
-            return;
-        }
-        SceneManager.Instance.MoveToScene(scene, false);
     }
 }

@@ -1,0 +1,60 @@
+using System.Globalization;
+using System.Numerics;
+using BistroRoad.Engine;
+
+namespace game;
+
+// The level's bank: money, hearts and the two bonuses, each payment floating an income text.
+public sealed partial class LevelController
+{
+    public void AddMoney(string text, int count, Vector3 position)
+    {
+        MoneyBar?.AddMoney(count);
+        ShowIncom(text, "+" + count.ToString(CultureInfo.InvariantCulture), false, new Vector2(position.X, position.Y));
+    }
+
+    public void AddBonus(string text, Vector3 position)
+    {
+        heartCount++;
+        if (HeartBar != null) HeartBar.FillAmount = (float)heartCount / MaxHeartCount;
+        ShowIncom(text, "+", true, new Vector2(position.X, position.Y));
+    }
+
+    /// <summary>A payment collected within <see cref="BonusMoneyTime"/> of the previous one earns 10 extra.</summary>
+    public void CheckMoneyBonus(string text, Vector3 position)
+    {
+        if (BonusMoneyTimeLeft > 0f)
+        {
+            AddMoney(text, 10, position);
+            Figures.Bonuses++;
+            AwardController.Instance?.AddProgress("money", 1);
+        }
+        BonusMoneyTimeLeft = BonusMoneyTime;
+    }
+
+    /// <summary>A delivery within <see cref="BonusFoodTime"/> of the previous one earns 5 extra.</summary>
+    public void CheckFoodBonus(string text, Vector3 position)
+    {
+        if (BonusFoodTimeLeft > 0f)
+        {
+            AddMoney(text, 5, position);
+            Figures.Bonuses++;
+        }
+        BonusFoodTimeLeft = BonusFoodTime;
+    }
+
+    public void ShowIncom(string leftText, string mainText, bool isHart, Vector2 pos)
+    {
+        if (IncomeTextTemplate == null || MessageHolder == null)
+        {
+            if (!_missingIncomeTextLogged)
+                Log.Warning(Name + " ShowIncom: no income text template or parent; payments show no text");
+            _missingIncomeTextLogged = true;
+            return;
+        }
+        var clone = World.Instantiate(IncomeTextTemplate.GameObject, MessageHolder);
+        clone.SetActive(true);
+        var text = clone.GetComponent<IncomeText>()!;
+        text.StartRoutine(text.Show(TextReplaceController.GetTextByKey(leftText), mainText, isHart, pos));
+    }
+}
