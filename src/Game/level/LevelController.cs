@@ -123,7 +123,7 @@ public sealed partial class LevelController : Component
         while (interfacePanel != null && !interfacePanel.ActiveInHierarchy) yield return null;
         StartStationsAndInventory();
 
-        if (ProfileManager.GetCommonProperty("isShowHint") != 0)
+        if (CTutorialControl.HintsShown)
         {
             // The guided clients come one queue at a time, before the clock starts, and the
             // player cannot throw away what the hints ask for.

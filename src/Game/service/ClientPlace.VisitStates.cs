@@ -104,6 +104,7 @@ public sealed partial class ClientPlace
     {
         public override IEnumerator Execute(ClientPlace clientPlace)
         {
+            clientPlace.World.FindObjectOfType<CTutorialControl>()?.ShowNextHint();
             yield return null;
         }
     }
