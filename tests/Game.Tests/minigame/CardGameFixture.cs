@@ -16,7 +16,7 @@ public sealed class CardGameFixture : IDisposable
 {
     public static readonly string[] Foods =
     [
-        "coffee", "tea", "juice", "croissant", "sandwich", "burger", "pizza", "salad", "soup", "ice_cream", "cake",
+        "1_coffee", "tea", "1_juice", "1_croissant", "12_sandwich", "burger", "pizza", "salad", "soup", "ice_cream", "cake",
         "donut", "pancakes", "fries", "hot_dog", "taco", "sushi", "noodles", "bread", "cheese", "egg",
     ];
 

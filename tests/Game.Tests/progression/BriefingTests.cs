@@ -25,7 +25,7 @@ public sealed class BriefingTests : IDisposable
         Assert.Equal("level_1", PlayButton.Name);
         Assert.Equal(0.4f, Panel.Find("Window/Stars/Mark1/Fill")!.GetComponent<Image>()!.FillAmount, 3);
         Assert.Equal([true, true, false, false], Tasks.Select(t => t.ActiveSelf));
-        Assert.Equal(TextReplaceController.GetTextByKey("coffee"), Tasks[0].GetComponent<LevelDescriptionTask>()!.text);
+        Assert.Equal(TextReplaceController.GetTextByKey("1_coffee"), Tasks[0].GetComponent<LevelDescriptionTask>()!.text);
         Assert.True(Panel.Find("Window/Stars/Mark3")!.ActiveSelf);
     }
 
