@@ -138,7 +138,7 @@ def cartoon_scene(scene_no, level, before, parts, first_part=0):
 
 
 FOODS = ["1_coffee", "tea", "1_juice", "1_croissant", "12_sandwich", "burger", "pizza", "salad", "soup", "ice_cream", "cake", "donut",
-         "pancakes", "fries", "hot_dog", "taco", "sushi", "noodles", "bread", "cheese", "egg", "tomato", "lettuce", "milk"]
+         "pancakes", "fries", "hot_dog", "taco", "sushi", "noodles", "1_bread", "2_cheese", "egg", "tomato", "lettuce", "milk"]
 CARD_W, CARD_H, COLUMNS = 140, 150, 7
 
 
