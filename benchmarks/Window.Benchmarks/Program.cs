@@ -36,7 +36,7 @@ static void Measure(string name, Action<World> build)
 
 static void BuildSprites(World world, bool interleaved)
 {
-    string[] items = ["coffee", "tea", "cake", "donut", "pizza", "burger", "salad", "sushi"];
+    string[] items = ["1_coffee", "tea", "cake", "donut", "pizza", "burger", "salad", "sushi"];
     var camera = world.CreateObject("Main Camera");
     camera.Tag = Camera.MainCameraTag;
     camera.AddComponent<Camera>();

@@ -29,8 +29,8 @@ CARTOONS = [
     (1, 1, True, [[
         ("city", [(S + "cityscape", -120, 40, 200), (LEO, 140, -40, 160), (S + "old_key", 40, -80, 72)]),
         ("city", [(S + "luggage", -170, -70, 90), (MIA, -80, -40, 160), (LEO, 110, -40, 160), (S + "heart", 15, 60, 60)]),
-        ("cafe", [(MIA, -120, -50, 160), (LEO, 60, -50, 160), (I + "coffee", 180, -20, 80), (S + "sparkles", -10, 80, 70)]),
-        ("cafe", [(C + "man_front", -130, -50, 160), (I + "coffee", 0, 0, 90), (MIA, 140, -50, 160)]),
+        ("cafe", [(MIA, -120, -50, 160), (LEO, 60, -50, 160), (I + "1_coffee", 180, -20, 80), (S + "sparkles", -10, 80, 70)]),
+        ("cafe", [(C + "man_front", -130, -50, 160), (I + "1_coffee", 0, 0, 90), (MIA, 140, -50, 160)]),
     ]]),
     (2, 10, False, [[
         ("cafe", [(C + "lady_front", -170, -50, 150), (C + "man_front", -60, -50, 150), (MIA, 110, -50, 160), (I + "burger", 200, 0, 70), (I + "pizza", 20, 40, 70)]),
@@ -59,11 +59,11 @@ CARTOONS = [
         ("coast", [(S + "love_letter", -80, 0, 120), (S + "hibiscus", 90, 30, 90), (LEO, 190, -40, 150)]),
     ], [
         ("island", [(S + "water_wave", -160, -70, 120), (S + "luggage", -30, -60, 80), (S + "palm_tree", 150, 0, 170)]),
-        ("island", [(S + "palm_tree", -180, 0, 170), (S + "beach_umbrella", -20, -60, 110), (S + "hibiscus", 90, 60, 60), (I + "juice", 170, -60, 70)]),
+        ("island", [(S + "palm_tree", -180, 0, 170), (S + "beach_umbrella", -20, -60, 110), (S + "hibiscus", 90, 60, 60), (I + "1_juice", 170, -60, 70)]),
         ("island", [(LEO, -130, -40, 160), (MIA, 0, -40, 160), (SAM, 130, -40, 160), (S + "sun", 200, 90, 70)]),
     ]]),
     (8, 60, False, [[
-        ("island", [(S + "palm_tree", -190, 0, 160), (C + "lady_front", -60, -50, 150), (I + "juice", 40, -30, 70), (C + "child_front", 150, -70, 110)]),
+        ("island", [(S + "palm_tree", -190, 0, 160), (C + "lady_front", -60, -50, 150), (I + "1_juice", 40, -30, 70), (C + "child_front", 150, -70, 110)]),
         ("island", [(S + "cow", -190, -60, 90), (C + "lady_front", -80, -50, 150), (C + "person_front", 30, -50, 150), (C + "man_front", 130, -50, 150), (S + "party_popper", 210, 70, 60)]),
         ("cafe", [(LEO, -110, -40, 160), (S + "old_key", 0, 20, 80), (MIA, 110, -40, 160)]),
         ("island", [(S + "party_popper", -190, 50, 80), (MIA, -60, -40, 160), (H + "crown", -60, 55, 60), (I + "cake", 70, -40, 90), (S + "sparkles", 190, 40, 80)]),
@@ -137,8 +137,8 @@ def cartoon_scene(scene_no, level, before, parts, first_part=0):
     ]}
 
 
-FOODS = ["coffee", "tea", "juice", "croissant", "sandwich", "burger", "pizza", "salad", "soup", "ice_cream", "cake", "donut",
-         "pancakes", "fries", "hot_dog", "taco", "sushi", "noodles", "bread", "cheese", "egg", "tomato", "lettuce", "milk"]
+FOODS = ["1_coffee", "tea", "1_juice", "1_croissant", "12_sandwich", "burger", "pizza", "salad", "soup", "ice_cream", "cake", "donut",
+         "pancakes", "fries", "hot_dog", "taco", "sushi", "noodles", "1_bread", "2_cheese", "egg", "tomato", "lettuce", "milk"]
 CARD_W, CARD_H, COLUMNS = 140, 150, 7
 
 

@@ -212,7 +212,7 @@ public class LevelControllerTests : IDisposable
     public void Existing_items_hold_no_empty_entry_and_no_duplicate()
     {
         _level.Load();
-        var sprite = new BistroRoad.Engine.Sprite { Name = "coffee", Path = "Sprites/Items/coffee", TextureFile = "coffee.png" };
+        var sprite = new BistroRoad.Engine.Sprite { Name = "1_coffee", Path = "Sprites/Items/1_coffee", TextureFile = "1_coffee.png" };
         _level.Controller.AddExistResourse(sprite);
         _level.Controller.AddExistResourse(sprite);
         _level.Controller.AddExistResourse(null);

@@ -61,7 +61,7 @@ public class LevelPauseTests : IDisposable
         _level.Load();
         SkipConversation();
         var results = _level.Controller.GetComponentInChildren<game.CLevelResult>(includeInactive: true)!;
-        Assert.True(_level.Host.StepUntil(() => results.GameObject.ActiveSelf, 60 * 60));
+        Assert.True(_level.Host.StepUntil(() => results.GameObject.ActiveSelf, (int)((_level.Controller.AllLevelTime + 300) * 60)));
 
         if (pauseButton) _level.MenuButton.Click();
         else _level.Host.PressKey(Key.Escape);

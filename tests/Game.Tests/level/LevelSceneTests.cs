@@ -20,8 +20,9 @@ public class LevelSceneTests : IDisposable
         var result = controller.GetComponentInChildren<CLevelResult>(includeInactive: true)!;
         Assert.True(controller.GameObject.FindDescendant("InterfacePanel")!.ActiveInHierarchy, "with no upgrade money the shop closes at once");
 
-        controller.AddMoney("FromClient", 800, System.Numerics.Vector3.Zero);
-        Assert.True(_level.Host.StepUntil(() => result.GameObject.ActiveSelf, 60 * 60));
+        var stars = controller.MoneyBar!.StarLevels;
+        controller.AddMoney("FromClient", (int)((stars[0] + stars[1]) / 2), System.Numerics.Vector3.Zero); // half way to the second star
+        Assert.True(_level.Host.StepUntil(() => result.GameObject.ActiveSelf, (int)((controller.AllLevelTime + 300) * 60))); // the last guests still leave after the clock
         Assert.True(controller.GameObject.FindDescendant("ClosedSignboard")!.ActiveSelf);
         _level.Host.RunFor(4f);
 

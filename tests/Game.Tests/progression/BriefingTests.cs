@@ -15,7 +15,7 @@ public sealed class BriefingTests : IDisposable
     private IReadOnlyList<GameObject> Tasks => Panel.Find("Window/Tasks")!.Children;
 
     [Fact]
-    public void Clicking_an_open_level_briefs_it_with_its_stars_and_two_tasks_on_four_slots()
+    public void Clicking_an_open_level_briefs_it_with_its_stars_and_its_one_task_on_four_slots()
     {
         ProfileManager.SetStarValue(1, 1, 40);
         _map.Button(1).GetComponent<Button>()!.Click();
@@ -24,8 +24,8 @@ public sealed class BriefingTests : IDisposable
         Assert.Equal(TextReplaceController.GetLevelName(1), Description.Title!.Text);
         Assert.Equal("level_1", PlayButton.Name);
         Assert.Equal(0.4f, Panel.Find("Window/Stars/Mark1/Fill")!.GetComponent<Image>()!.FillAmount, 3);
-        Assert.Equal([true, true, false, false], Tasks.Select(t => t.ActiveSelf));
-        Assert.Equal(TextReplaceController.GetTextByKey("coffee"), Tasks[0].GetComponent<LevelDescriptionTask>()!.text);
+        Assert.Equal([true, false, false, false], Tasks.Select(t => t.ActiveSelf)); // the first level serves coffee only
+        Assert.Equal(TextReplaceController.GetTextByKey("1_coffee"), Tasks[0].GetComponent<LevelDescriptionTask>()!.text);
         Assert.True(Panel.Find("Window/Stars/Mark3")!.ActiveSelf);
     }
 

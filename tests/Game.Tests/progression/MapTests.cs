@@ -117,18 +117,21 @@ public sealed class MapTests : IDisposable
         Assert.Equal(text, _map.Map.bubble.GetComponentInChildren<TextLabel>()!.Text);
     }
 
+    /// <summary>The café's levels, the ones in the build so far.</summary>
+    private const int ShippedLevels = 10;
+
     [Fact]
     public void A_closed_level_tells_what_opens_it_and_a_level_not_yet_in_the_build_says_it_is_coming()
     {
-        Earn(1, 100);
+        for (int level = 1; level <= ShippedLevels; level++) Earn(level, 100);
         _map.Open();
         var bubble = _map.Map.bubble!;
-        _map.Map.ShowBubbleNamedButton(_map.Button(3).GetComponent<Button>(), _map.Map.Activator(3));
-        Assert.Equal(TextReplaceController.GetTextWithParameter("openAfterLevel", "2"), bubble.GetComponentInChildren<TextLabel>()!.Text);
-        ((IUiPointerHandler)_map.Button(2).GetComponent<LevelButton>()!).OnPointerEnter();
+        _map.Map.ShowBubbleNamedButton(_map.Button(ShippedLevels + 2).GetComponent<Button>(), _map.Map.Activator(ShippedLevels + 2));
+        Assert.Equal(TextReplaceController.GetTextWithParameter("openAfterLevel", (ShippedLevels + 1).ToString()), bubble.GetComponentInChildren<TextLabel>()!.Text);
+        ((IUiPointerHandler)_map.Button(ShippedLevels + 1).GetComponent<LevelButton>()!).OnPointerEnter();
         Assert.Equal(TextReplaceController.GetText(CMapScene.ComingSoonKey), bubble.GetComponentInChildren<TextLabel>()!.Text);
-        Assert.False(_map.IsPlayable(2));
-        ((IUiPointerHandler)_map.Button(2).GetComponent<LevelButton>()!).OnPointerExit();
+        Assert.False(_map.IsPlayable(ShippedLevels + 1));
+        ((IUiPointerHandler)_map.Button(ShippedLevels + 1).GetComponent<LevelButton>()!).OnPointerExit();
         Assert.False(bubble.ActiveSelf);
     }
 

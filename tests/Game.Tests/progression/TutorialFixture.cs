@@ -19,7 +19,7 @@ internal sealed class TutorialFixture : IDisposable
     public TutorialFixture(bool hints, params HintKind[] chain)
     {
         Service = new ServiceFixture(hints: hints);
-        Service.Level.Game.WithShippedFile("Sprites/Items/coffee.png").WithFile("Prefabs/TutorialFixture.json", PrefabJson(chain));
+        Service.Level.Game.WithShippedFile("Sprites/Items/1_coffee.png").WithFile("Prefabs/TutorialFixture.json", PrefabJson(chain));
         Root = World.Instantiate(World.Content.LoadPrefab("Prefabs/TutorialFixture"));
         Control = Root.Find("Tutorial")!.GetComponent<CTutorialControl>()!;
         Stove = Root.Find("Stove")!.GetComponent<UseCounter>()!;
@@ -53,7 +53,7 @@ internal sealed class TutorialFixture : IDisposable
             string next = i + 1 < chain.Length ? $$""", "NextHint": { "ref": "Level/Tutorial/Hints/H{{i + 1}}" }""" : "";
             string component = chain[i] switch
             {
-                HintKind.NeedsCoffee => $$"""{ "type": "CTutorialHint", "NeedToEnd": "Sprites/Items/coffee"{{next}} }""",
+                HintKind.NeedsCoffee => $$"""{ "type": "CTutorialHint", "NeedToEnd": "Sprites/Items/1_coffee"{{next}} }""",
                 HintKind.StationEmpty => $$"""{ "type": "ObjectEmptyTutorialHint", "InteractableObject": { "ref": "Level/Stove" }{{next}} }""",
                 HintKind.StationFilled => $$"""{ "type": "ObjectWatchingTutorialHint", "InteractableObject": { "ref": "Level/Stove" }{{next}} }""",
                 _ => $$"""{ "type": "CTutorialHint"{{next}} }""",

@@ -1,0 +1,214 @@
+#!/usr/bin/env python3
+"""Writes the city café, the first setting: its layout (content/Prefabs/CafeLayout.json), levels 1 to 10
+(content/Scenes/level_N.json) with their briefing records (content/LevelTask/Level_N.json), and the
+station demo (content/Scenes/station_demo.json).
+
+The layout holds every station and four tables; a level switches off what it does not use and sets
+its clock, star levels, queue and patience from the compact table LEVELS below. The kitchen stands
+along the back wall (coffee machine, oven fed by a dough crate with the burnt-food bin beside it,
+juice shelf, prep table fed by bread and cheese crates), the tables stand in a row in front of it.
+Run it after changing the layout or a level.
+"""
+import json
+from pathlib import Path
+
+from scene_parts import GraphBuilder, at, badge, burst, picture, place, rect, sprite, worker
+
+CONTENT = Path(__file__).resolve().parents[2] / "content"
+LAYOUT = "CafeLayout"
+ENTRANCE = (-10.5, -4.7)
+TABLES = {f"Table {k + 1}": (x, -3.1) for k, x in enumerate((-5.4, -1.8, 1.8, 5.4))}
+SEAT_DY, STAND_DY = -0.35, -1.1
+KITCHEN_Y, KITCHEN_WAY_Y, FLOOR_WAY_Y = -1.55, -2.05, -4.7
+HOMES = {"HERO": (0.0, -2.05), "WAITER": (-7.6, -4.7), "BROTHER": (7.6, -4.7)}
+
+ITEM = "Sprites/Items/"
+COFFEE, CROISSANT, JUICE, TOAST, SANDWICH = (ITEM + n for n in ("1_coffee", "1_croissant", "1_juice", "1_toast", "12_sandwich"))
+BREAD, CHEESE, DOUGH, BURNT = (ITEM + n for n in ("1_bread", "2_cheese", "dough", "burnt"))
+# The prep table's weights: a dish's count is the sum of its ingredients' weights (bread 4, cheese 16).
+BREAD_WEIGHT, CHEESE_WEIGHT = 4, 16
+
+
+def station(name, x, parts, picture_sprite, size, work_time, children=(), y=KITCHEN_Y):
+    """A kitchen station standing on the back wall's foot: picture, click area, its parts and the hero's badge."""
+    w, h = size
+    components = [{"type": "InteractableObject"}, {"type": "ClickArea2D", "Size": [w, h], "Offset": [0, h / 2]}]
+    components += parts + [{"type": "WorkerController", "workerType": "HERO", "WorkTime": work_time}]
+    return {"name": name, "position": at(x, y), "components": components,
+            "children": [sprite("main_image", picture_sprite, (0, h / 2, 0))] + list(children)
+                        + [badge((-w / 2, h + 0.1, -6), f"{LAYOUT}/{name}")]}
+
+
+def shown_item(path, y, scale=0.55):
+    return sprite("item", path, (0, y, -0.05), scale, order=1)
+
+
+def gauge(y):
+    """The cooking gauge: an open ring whose line fills while warming and drains while ready, with a mark per stage."""
+    ring = lambda name, colour_fill: picture(name, "Sprites/UI/gauge_ring", 0, 0, 110, 110, fill=colour_fill)
+    rising = picture("Rising", "Sprites/UI/white", 0, 0, 34, 34, fill=True)
+    rising["components"][1]["FillMethod"] = "Vertical"
+    tick = picture("Tick", "Sprites/UI/tick", 0, 0, 48, 48)
+    first, second = ring("FirstLine", True), ring("SecondLine", True)
+    second["components"][1].update(FillOrigin="Bottom")
+    bar = {"type": "RotationTimeBar", "WarmingMark": {"ref": f"{LAYOUT}/Oven/Gauge/Rising"}, "ReadyMark": {"ref": f"{LAYOUT}/Oven/Gauge/Tick"},
+           "SmokeMark": {"ref": f"{LAYOUT}/Oven/Smoke"}}
+    return {"name": "Gauge", "position": [1.25, y, -6], "scale": 0.01,
+            "components": [{"type": "Canvas", "RenderMode": "WorldSpace", "SortingOrder": 7}, bar],
+            "children": [picture("Back", "Sprites/UI/gauge_back", 0, 0, 128, 128), ring("Otline", False), first, second, rising, tick]}
+
+
+def smoke(y):
+    puff = sprite("Smoke", "Sprites/UI/smoke", (0, y, -0.2), 1.0, order=2)
+    puff["active"] = False
+    return puff
+
+
+def kitchen():
+    oven = station("Oven", -1.3, [
+        {"type": "UseCounter", "_maxUseCount": 1},
+        {"type": "ProcessTimer", "WarmingUpTime": 6, "SteadiTime": 7, "CoolDownTime": 4,
+         "OverflowObject": {"ref": f"{LAYOUT}/Burnt bin"},
+         "StartCookingAudioClip": "Sounds/cooking_start", "FireCookingAudioClip": "Sounds/cooking_burn"},
+        {"type": "Output", "Resourse": CROISSANT}], "Sprites/Furniture/oven", (2.2, 2.2), 1.0,
+        [gauge(2.55), smoke(2.4), shown_item(CROISSANT, 0.85, 0.5)])
+    bin_pile = sprite("pile", BURNT, (0, 1.2, -0.05), 0.7, order=1)
+    bin_pile["components"].append({"type": "UseCounterAnimator", "AnimationClip": "Animations/Stations/burnt_pile"})
+    burnt_bin = station("Burnt bin", 0.6, [{"type": "UseCounter", "_maxUseCount": 3}, {"type": "Output", "Resourse": BURNT}],
+                        "Sprites/Furniture/burnt_bin", (1.3, 1.5), 0.6, [bin_pile])
+    prep = station("Prep table", 4.0, [
+        {"type": "FlagUseCounter", "Resourses": [BREAD, CHEESE], "CraftSprites": [TOAST], "EndCraftSprites": [SANDWICH],
+         "AnimatedImage": {"ref": f"{LAYOUT}/Prep table/dish"}},
+        {"type": "Output"}], "Sprites/Furniture/prep_table", (2.4, 1.5), 1.2,
+        [sprite("dish", None, (0, 1.55, -0.05), 0.7, order=1)])
+    feeder = lambda name, x, item, count, target, y=KITCHEN_Y: station(name, x, [
+        {"type": "Output", "Resourse": item, "Count": count, "DependedObjects": [{"ref": f"{LAYOUT}/{target}"}]}],
+        "Sprites/Furniture/crate", (1.6, 1.1), 0.6, [shown_item(item, 0.75, 0.6)], y)
+    return [
+        station("Coffee machine", -3.6, [{"type": "Output", "Resourse": COFFEE}], "Sprites/Furniture/coffee_machine",
+                (1.8, 2.2), 1.5, [shown_item(COFFEE, 0.55, 0.45)]),
+        oven, feeder("Dough crate", -0.9 + 2.6, DOUGH, 1, "Oven"), burnt_bin,
+        station("Juice shelf", -6.0, [{"type": "UseCounter", "_useCount": 5, "_maxUseCount": 5},
+                                      {"type": "UseRegenerator", "DeltaTime": 20, "count": 5},
+                                      {"type": "Output", "Resourse": JUICE}], "Sprites/Furniture/shelf_unit", (2.2, 2.4), 0.8,
+                [sprite(f"bottle{k}", JUICE, (-0.6 + 0.6 * k, 1.55 - 0.68 * row, -0.05), 0.42, order=1)
+                 for row in (0, 1) for k in range(3)]),
+        prep,
+        feeder("Bread crate", 6.25, BREAD, BREAD_WEIGHT, "Prep table"),
+        feeder("Cheese crate", 6.25, CHEESE, CHEESE_WEIGHT, "Prep table", KITCHEN_Y + 1.15),
+    ]
+
+
+def graph(stations):
+    """One way along the kitchen, one along the floor in front of the tables, joined at both ends and in the middle."""
+    g = GraphBuilder()
+    kitchen_xs = sorted({-7.6, 0.0, 7.6} | {s["position"][0] for s in stations})
+    kitchen_way = {x: g.point(x, KITCHEN_WAY_Y, "isHome_HERO" if x == HOMES["HERO"][0] else "") for x in kitchen_xs}
+    xs = kitchen_xs
+    g.rest += [(kitchen_way[a], kitchen_way[b]) for a, b in zip(xs, xs[1:])]
+    floor_xs = [ENTRANCE[0], -7.6, -5.4, -1.8, 0.0, 1.8, 5.4, 7.6]
+    floor_way = {x: g.point(x, FLOOR_WAY_Y, {-7.6: "isHome_WAITER", 7.6: "isHome_BROTHER"}.get(x, "")) for x in floor_xs}
+    g.rest += [(floor_way[a], floor_way[b]) for a, b in zip(floor_xs, floor_xs[1:])]
+    g.rest += [(kitchen_way[x], floor_way[x]) for x in (-7.6, 0.0, 7.6)]
+    for s in stations:
+        x, y = s["position"][0], s["position"][1]
+        g.first.append((g.point(x, y + 0.3), kitchen_way[x]))
+    seats = {name: g.table(tx, ty, SEAT_DY, STAND_DY, floor_way[tx]) for name, (tx, ty) in TABLES.items()}
+    return g, seats
+
+
+def inventory_panel():
+    """The hero's five slots as a row of round plates; an emptied slot closes up."""
+    slots = [picture(f"Slot{i}", "Sprites/UI/button_round", -260 + 130 * i, 0, 120, 120, [
+        picture("Icon", None, 0, 4, 90, 90),
+        {"name": "Count", "components": [rect(40, -40, 40, 40), {"type": "TextLabel", "FontSize": 1, "Color": "#00000000"}]}])
+        for i in range(5)]
+    for slot in slots:
+        slot["components"].append({"type": "Button"})
+    return slots
+
+
+def layout():
+    stations = kitchen()
+    g, seats = graph(stations)
+    queue = {"type": "ClientQueue", "StartTime": 2, "DeltaTime": 10, "Queue": ["Simple_1"],
+             "ClientPlases": [{"ref": f"{LAYOUT}/{name}"} for name in TABLES],
+             "AnimationSets": [{"CharacterAnimationControllers": [f"Animations/Clients/{c}" for c in
+                                                                  ("man", "woman", "person", "grandpa", "lady", "child")]}]}
+    return {"name": LAYOUT, "children": [
+        {"name": "Backdrop", "position": [0, 0, 50], "components": [
+            {"type": "SpriteRenderer", "Sprite": "Sprites/Backgrounds/cafe_backdrop", "SortingOrder": -100}]},
+        {"name": "Waypoints", "components": [g.component("city_cafe"), {"type": "CWaypoints"}]},
+        {"name": "Effects", "children": [burst("ClientClick", "#FCD53F", "Sounds/place_click"), burst("StationWork", "#FFFFFF")]},
+        {"prefab": "Prefabs/Client", "position": at(*ENTRANCE)},
+        *[place(g, name, tx, ty, seats[name], ENTRANCE, LAYOUT + "/") for name, (tx, ty) in TABLES.items()],
+        *stations,
+        worker("HERO", "Animations/Workers/hero", HOMES["HERO"]),
+        worker("WAITER", "Animations/Workers/waiter", HOMES["WAITER"]),
+        {"name": "Clients queue", "components": [queue]},
+    ]}
+
+
+# Each level: seconds, star levels, tables used, stations used, the queue (order sizes in turn),
+# the items ordered plainly and as the "hard" part, the seconds between groups and the patience.
+ALL_STATIONS = ["Coffee machine", "Oven", "Dough crate", "Burnt bin", "Juice shelf", "Prep table", "Bread crate", "Cheese crate"]
+COFFEE_ONLY = ["Coffee machine"]
+BAKERY = COFFEE_ONLY + ["Oven", "Dough crate", "Burnt bin"]
+DELI = BAKERY + ["Prep table", "Bread crate", "Cheese crate"]
+LEVELS = {
+    1: dict(time=150, stars=[220, 300, 380], tables=2, stations=COFFEE_ONLY, queue=["Simple_1"], simple=[COFFEE], hard=[], gap=11, patience=120),
+    2: dict(time=160, stars=[260, 360, 450], tables=2, stations=BAKERY, queue=["Simple_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[], gap=11, patience=110),
+    3: dict(time=170, stars=[300, 420, 520], tables=3, stations=BAKERY, queue=["Simple_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[], gap=10, patience=105),
+    4: dict(time=180, stars=[340, 470, 580], tables=3, stations=DELI, queue=["Simple_1", "Hard_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[SANDWICH], gap=10, patience=100),
+    5: dict(time=180, stars=[380, 520, 640], tables=4, stations=DELI, queue=["Simple_2", "Hard_1_Simple_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[SANDWICH], gap=10, patience=100),
+    6: dict(time=190, stars=[420, 570, 700], tables=4, stations=ALL_STATIONS, queue=["Simple_2", "Hard_1_Simple_1"], simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH], gap=9.5, patience=95),
+    7: dict(time=190, stars=[450, 610, 750], tables=4, stations=ALL_STATIONS, queue=["Simple_2", "Hard_1_Simple_1", "Simple_3"], simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH], gap=9, patience=90),
+    8: dict(time=200, stars=[490, 660, 810], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"], simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH, TOAST], gap=8.5, patience=85),
+    9: dict(time=200, stars=[520, 700, 860], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH, TOAST], gap=8, patience=80),
+    10: dict(time=210, stars=[560, 750, 920], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH, TOAST], gap=7.5, patience=75),
+}
+
+
+def level_scene(n, spec):
+    used_tables = list(TABLES)[:spec["tables"]]
+    overrides = [{"path": name, "active": False} for name in TABLES if name not in used_tables]
+    overrides += [{"path": name, "active": False} for name in ALL_STATIONS if name not in spec["stations"]]
+    overrides += [{"path": name, "type": "ClientPlace", "FullAngryTime": spec["patience"]} for name in used_tables]
+    overrides.append({"path": "Clients queue", "type": "ClientQueue", "DeltaTime": spec["gap"], "Queue": spec["queue"],
+                      "SimpleResourses": spec["simple"], "HardResourses": spec["hard"], "MenuResourses": spec["simple"] + spec["hard"],
+                      "ClientPlases": [{"ref": f"{LAYOUT}/{name}"} for name in used_tables]})
+    return {"objects": [
+        {"name": "Main Camera", "tag": "MainCamera", "components": [{"type": "Camera", "HalfHeight": 5.4, "Background": "#FFF3DC"},
+                                                                   {"type": "GameCameraScaler", "UIwidth": 0}]},
+        {"prefab": "Prefabs/LevelCanvas"},
+        {"prefab": f"Prefabs/{LAYOUT}", "overrides": overrides},
+        {"prefab": "Prefabs/LevelInterface", "overrides": [
+            {"type": "LevelController", "AllLevelTime": spec["time"], "PayoffSprite": "Sprites/UI/bill", "PhotoSprite": "Sprites/UI/photo",
+             "ClientClickFX": {"ref": f"{LAYOUT}/Effects/ClientClick"}, "DefaultFx": {"ref": f"{LAYOUT}/Effects/StationWork"}},
+            {"path": "HUD/InterfacePanel/Wide/TopPanel/MoneyBar", "type": "MoneyBar", "StarLevels": spec["stars"]}]},
+    ]}
+
+
+def station_demo():
+    """The kitchen alone with a long clock and no guests: make dishes by clicks and throw one away."""
+    demo = level_scene(0, dict(time=600, stars=[100, 200, 300], tables=0, stations=ALL_STATIONS, queue=["Simple_1"],
+                               simple=[COFFEE], hard=[], gap=9999, patience=100))
+    demo["objects"].pop(1)  # no level-start conversation
+    return demo
+
+
+def write(path, value):
+    path.parent.mkdir(parents=True, exist_ok=True)
+    with open(path, "w") as f:
+        json.dump(value, f, indent=1)
+        f.write("\n")
+
+
+write(CONTENT / "Prefabs" / f"{LAYOUT}.json", layout())
+write(CONTENT / "Animations" / "Stations" / "burnt_pile.json",
+      {"Length": 3, "Colors": [{"Time": 0, "Value": "#FFFFFF00"}, {"Time": 1, "Value": "#FFFFFFFF"}],
+       "Scales": [{"Time": 1, "Value": [0.7, 0.7, 1]}, {"Time": 3, "Value": [1.1, 1.1, 1]}]})
+for n, spec in LEVELS.items():
+    write(CONTENT / "Scenes" / f"level_{n}.json", level_scene(n, spec))
+    write(CONTENT / "LevelTask" / f"Level_{n}.json", {"Images": list(dict.fromkeys(spec["simple"] + spec["hard"]))})
+write(CONTENT / "Scenes" / "station_demo.json", station_demo())
