@@ -30,6 +30,7 @@ public sealed class MainMenuWalkWindowTests
     // A further player starts with an empty name, which cannot be confirmed yet.
     private static readonly Screen CreatePanel = new("create-player", Players + "CreatePanel/Window/cancel_button");
     private static readonly Screen FirstCreatePanel = new("first-create-player", Players + "CreatePanel/Window/ok_button");
+    private static readonly Screen DeletePanel = new("delete-player", Players + "DeletePanel/Window/yes_button", Players + "DeletePanel/Window/no_button");
     private static readonly Screen SettingsPanel = new("settings", Settings + "Window/language_button", Settings + "Window/back_button");
     private static readonly Screen LanguagePanel = new("language", Settings + "LanguagePanel/Window/apply_button", Settings + "LanguagePanel/Window/back_button");
     private static readonly Screen CreditsPanel = new("credits", Menu + "CreditsPanel/back_button");
@@ -46,7 +47,7 @@ public sealed class MainMenuWalkWindowTests
     private static readonly Screen BriefingPanel = new("briefing", Map + "DescriptionPanel/Window/close_button", Map + "DescriptionPanel/Window/play_button");
 
     private static readonly Screen[] Every =
-        [MainMenu, PlayersPanel, FirstCreatePanel, CreatePanel, SettingsPanel, LanguagePanel, CreditsPanel, ExtrasPanel, MusicPanel, WallpapersPanel, MapPanel, MapSecondPage, AwardsPanel, BriefingPanel];
+        [MainMenu, PlayersPanel, FirstCreatePanel, CreatePanel, DeletePanel, SettingsPanel, LanguagePanel, CreditsPanel, ExtrasPanel, MusicPanel, WallpapersPanel, MapPanel, MapSecondPage, AwardsPanel, BriefingPanel];
 
     [SkippableFact]
     public void Every_panel_of_the_main_menu_opens_and_goes_back_by_its_button_and_by_escape()
@@ -60,6 +61,10 @@ public sealed class MainMenuWalkWindowTests
         walk.Press(Players + "Window/create_button", CreatePanel);
         walk.Press(Players + "CreatePanel/Window/cancel_button", PlayersPanel);
         walk.Press(Players + "Window/create_button", CreatePanel);
+        walk.Escape(PlayersPanel);
+        walk.Press(Players + "Window/delete_button", DeletePanel);
+        walk.Press(Players + "DeletePanel/Window/no_button", PlayersPanel);
+        walk.Press(Players + "Window/delete_button", DeletePanel);
         walk.Escape(PlayersPanel);
         walk.Press(Players + "Window/ok_button", MainMenu);
         walk.Press(Cover + "players_button", PlayersPanel);
@@ -105,6 +110,8 @@ public sealed class MainMenuWalkWindowTests
         walk.Press(Map + "DescriptionPanel/Window/close_button", MapPanel);
         walk.Press(Map + "Move/StandartLevels/level_1", BriefingPanel);
         walk.Escape(MapPanel);
+        walk.Press(Map + "play_last_button", BriefingPanel); // the briefing of the last level played, the first for a new player
+        walk.Press(Map + "DescriptionPanel/Window/close_button", MapPanel);
         walk.Press(Map + "back_button", MainMenu);
         walk.Press(Cover + "play_button", MapPanel);
         walk.Escape(MainMenu);
@@ -114,7 +121,7 @@ public sealed class MainMenuWalkWindowTests
     }
 
     [SkippableFact]
-    public void The_briefings_play_button_and_the_maps_play_button_start_the_level()
+    public void The_briefings_play_button_starts_the_level()
     {
         GameWindow.Require();
         using var game = GameWindow.Open();
