@@ -9,7 +9,7 @@ namespace BistroRoad.Window.Tests;
 public sealed class ShowcaseWindowTests
 {
     private static readonly Lazy<ScreenshotImage> Frame60 = new(() => Capture(1920, 1080));
-    private static readonly Lazy<ShowcaseLayout> Layout = new(() => new ShowcaseLayout(1920, 1080));
+    private static readonly Lazy<SceneLayout> Layout = new(() => new SceneLayout("showcase", 1920, 1080));
 
     [SkippableFact]
     public void The_frame_shows_the_scene_not_a_blank_window()

@@ -19,22 +19,36 @@ public sealed class GameCameraScaler : Component
     public float Jackal;
     public float UIwidth = 200f;
 
-    private (int Width, int Height) _fittedTo;
+    /// <summary>The screen size the camera was last fitted to; none while it shows the scene's own view.</summary>
+    private (int Width, int Height)? _fittedTo;
+    private (float HalfHeight, Vector3 Position) _sceneView;
 
     // The level fills the window (no bars), so what it shows is this fit's business.
     protected override void OnEnable() => World.Screen.FillWindow = true;
     protected override void OnDisable() => World.Screen.FillWindow = false;
 
-    protected override void Start()
-    {
-        if (!GameController.isSquareScreen) SetNewScale();
-    }
+    protected override void Awake() => _sceneView = (GetComponent<Camera>()?.HalfHeight ?? 0f, Transform.LocalPosition);
 
-    /// <summary>Fits again when the window changes size (resized, or switched to or from full screen).</summary>
-    protected override void LateUpdate()
+    protected override void Start() => FollowScreen();
+
+    /// <summary>Fits again when the window changes size (resized, or switched to or from full screen) or shape.</summary>
+    protected override void LateUpdate() => FollowScreen();
+
+    private void FollowScreen()
     {
         var screen = World.Screen;
-        if (!GameController.isSquareScreen && _fittedTo != (screen.Width, screen.Height)) SetNewScale();
+        if (!GameController.isSquareScreen)
+        {
+            if (_fittedTo != (screen.Width, screen.Height)) SetNewScale();
+        }
+        else if (_fittedTo is not null) ShowSceneView();
+    }
+
+    private void ShowSceneView()
+    {
+        _fittedTo = null;
+        if (GetComponent<Camera>() is { } camera) camera.HalfHeight = _sceneView.HalfHeight;
+        Transform.LocalPosition = _sceneView.Position;
     }
 
     public void SetNewScale()

@@ -37,7 +37,7 @@ public sealed class GameController : Component
         var controller = o.AddComponent<GameController>();
         Instance = controller;
         world.KeepAcrossLoads(o);
-        isSquareScreen = IsSquare(world.Screen.WindowWidth, world.Screen.WindowHeight);
+        JudgeScreenShape(world.Screen);
         controller._config = world.Content.LoadOrThrow<GameControllerConfig>(ConfigResource);
         if (BuildsTypeOverride is { } flags) controller._config._buildsType = flags;
         S.ActiveConfig = controller._config;
@@ -74,6 +74,19 @@ public sealed class GameController : Component
         var button = WarningPanel.GetComponentInChildren<Button>(includeInactive: true);
         var caption = button?.GameObject.GetComponentInChildren<TextLabel>(includeInactive: true);
         if (caption is not null) caption.Text = TextReplaceController.GetText("Ok");
+    }
+
+    /// <summary>The window's shape is judged again whenever its size changes: resized, or switched to or from full screen.</summary>
+    protected override void Update()
+    {
+        var screen = World.Screen;
+        if (S.JudgedWindowSize != (screen.WindowWidth, screen.WindowHeight)) JudgeScreenShape(screen);
+    }
+
+    private static void JudgeScreenShape(ScreenInfo screen)
+    {
+        S.JudgedWindowSize = (screen.WindowWidth, screen.WindowHeight);
+        isSquareScreen = IsSquare(screen.WindowWidth, screen.WindowHeight);
     }
 
     /// <summary>Not wider than 13:9.</summary>
@@ -132,6 +145,7 @@ public sealed class GameController : Component
         public int CurrentLevelNumber = 1;
         public int CurrentMenuNumber;
         public bool IsSquareScreen;
+        public (int Width, int Height) JudgedWindowSize;
         public bool IsNotLoading = true;
         public BUILDS_TYPE? BuildsTypeOverride;
         public GameControllerConfig? ActiveConfig;

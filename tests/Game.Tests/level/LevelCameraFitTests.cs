@@ -36,4 +36,28 @@ public class LevelCameraFitTests : IDisposable
 
         Assert.Equal(5.335f, Camera.HalfHeight, 3);
     }
+
+    [Fact]
+    public void A_window_made_square_during_the_level_shows_the_scenes_own_camera_and_made_wide_again_the_fit()
+    {
+        ProfileManager.SetCommonProperty(SettingsPanelControl.JackalKey, 1);
+        GameController.Initialize(_level.World);
+        _level.Load();
+        Assert.Equal(5.0f, Camera.HalfHeight, 3);
+
+        Resize(1024, 768);
+        Assert.True(GameController.isSquareScreen);
+        Assert.Equal(5.4f, Camera.HalfHeight, 3);       // the scene's own camera
+
+        Resize(1920, 1080);
+        Assert.False(GameController.isSquareScreen);
+        Assert.Equal(5.0f, Camera.HalfHeight, 3);
+    }
+
+    private void Resize(int width, int height)
+    {
+        var screen = _level.World.Screen;
+        (screen.WindowWidth, screen.WindowHeight, screen.Width, screen.Height) = (width, height, width, height);
+        _level.Host.Step();
+    }
 }

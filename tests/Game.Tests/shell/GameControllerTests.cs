@@ -45,6 +45,23 @@ public class GameControllerTests : IDisposable
         Assert.True(GameController.isSquareScreen);
         Assert.False(_game.World.RunInBackground);
     }
+
+    [Fact]
+    public void The_screen_shape_follows_the_window_when_it_is_resized()
+    {
+        _game.WithFile("GameControllerConfig.json", "{}");
+        GameController.Initialize(_game.World);
+        Assert.False(GameController.isSquareScreen);
+
+        var screen = _game.World.Screen;
+        (screen.WindowWidth, screen.WindowHeight) = (1280, 1024);
+        _game.Host.Step();
+        Assert.True(GameController.isSquareScreen);
+
+        (screen.WindowWidth, screen.WindowHeight) = (2560, 1080);
+        _game.Host.Step();
+        Assert.False(GameController.isSquareScreen);
+    }
 }
 
 public class OnFocusChangeEventHolderTests : IDisposable

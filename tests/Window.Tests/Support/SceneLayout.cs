@@ -4,20 +4,23 @@ using BistroRoad.Engine;
 
 namespace BistroRoad.Window.Tests;
 
-/// <summary>Where the showcase puts its pieces on a screen, read from the scene itself with a headless world.</summary>
-internal sealed class ShowcaseLayout
+/// <summary>Where a scene puts its pieces on a screen, read from the scene itself with a headless world.</summary>
+internal sealed class SceneLayout
 {
     private readonly World _world;
 
-    public ShowcaseLayout(int screenWidth, int screenHeight)
+    /// <param name="frames">How many frames to run first, so panels that slide in on start are at rest.</param>
+    /// <param name="arrange">Puts the scene into the state the window will be in, once those frames have run.</param>
+    public SceneLayout(string scene, int screenWidth, int screenHeight, int frames = 1, Action<World>? arrange = null)
     {
         var content = new ContentStore(RepoPaths.Content);
         GameRegistration.RegisterComponents(content.Components);
         _world = new World(content, persistentDataPath: RepoPaths.NewTemporaryFolder());
         _world.Screen.Width = screenWidth;
         _world.Screen.Height = screenHeight;
-        Assert.True(_world.Scenes.Load("showcase"));
-        new HeadlessHost(_world).Step();
+        Assert.True(_world.Scenes.Load(scene));
+        new HeadlessHost(_world).Step(frames);
+        arrange?.Invoke(_world);
     }
 
     /// <summary>The element's screen rectangle (x, y, width, height; y down) by its path in the scene.</summary>
