@@ -24,8 +24,16 @@ public sealed partial class ClientPlace
             if (clientPlace.AngryTime < 0f) yield break;
             var level = LevelController.Instance;
             if (level == null) yield break;
-            if (clientPlace.FullAngryTime - clientPlace.AngryTime < FastOrderSeconds) level.AddMoney("Fast", 10, clientPlace.IncomePosition);
-            if (clientPlace._workerArrivedCount <= 1) level.AddMoney("FullOrder", 5, clientPlace.IncomePosition);
+            if (clientPlace.FullAngryTime - clientPlace.AngryTime < FastOrderSeconds)
+            {
+                level.AddMoney("Fast", 10, clientPlace.IncomePosition);
+                AddAwardStep("watches");
+            }
+            if (clientPlace._workerArrivedCount <= 1)
+            {
+                level.AddMoney("FullOrder", 5, clientPlace.IncomePosition);
+                AddAwardStep("full_order");
+            }
         }
 
         public override void CallWorker(ClientPlace clientPlace) =>
@@ -78,6 +86,7 @@ public sealed partial class ClientPlace
         public override IEnumerator Execute(ClientPlace clientPlace)
         {
             if (clientPlace.AngryTime < 0f) yield break;
+            AddAwardStep("guests");
             yield return clientPlace.AwaiteCycle(OneItem(LevelController.Instance?.PayoffSprite));
             Pay(clientPlace);
         }
@@ -118,6 +127,7 @@ public sealed partial class ClientPlace
             yield return clientPlace.AwaiteCycle(OneItem(LevelController.Instance?.PhotoSprite));
             yield return new WaitForSeconds(AfterPhotoSeconds);
             LevelController.Instance?.AddBonus("FromPhoto", clientPlace.IncomePosition);
+            AddAwardStep("photo");
             if (panel != null)
             {
                 panel.ResetHeartsTimeScales();
@@ -134,6 +144,8 @@ public sealed partial class ClientPlace
             clientPlace.StartRoutine(clientPlace.WorkingPlace(w, Worker.PhotoAnimation, PhotoWorkSeconds));
         }
     }
+
+    private static void AddAwardStep(string counter) => AwardController.Instance?.AddProgress(counter, 1);
 
     /// <summary>A one-item order of <paramref name="item"/>; a level without that item asks for nothing.</summary>
     private static List<Sprite> OneItem(Sprite? item)

@@ -1,5 +1,6 @@
 using BistroRoad.Engine;
 using game;
+using Game.Tests.progression;
 using static game.ClientPlace;
 
 namespace Game.Tests.service;
@@ -113,13 +114,28 @@ public class ClientVisitTests
     }
 
     [Fact]
-    public void A_bill_never_collected_pays_nothing()
+    public void A_bill_never_collected_pays_nothing_but_the_guests_were_counted()
     {
         using var level = new ServiceFixture();
+        var awards = AwardTally.Track(level.Level.Game, VisitCounters);
         level.Run(level.A, new Reset(2f), new AddAndWaitClient([level.Looks]), new HeroPayoff(true, WorkerType.CLICK), new Free());
         Assert.True(level.StepUntil(() => level.A.IsFree()));
         Assert.Equal(0, level.Money);
         Assert.Equal(0, level.Controller.heartCount);
+        Assert.Equal("watches=0 full_order=0 guests=1 photo=0", AwardTally.Of(awards, VisitCounters));
+    }
+
+    private static readonly string[] VisitCounters = ["watches", "full_order", "guests", "photo"];
+
+    [Fact]
+    public void A_quick_order_brought_in_one_visit_and_a_paid_bill_count_for_their_awards()
+    {
+        using var level = new ServiceFixture();
+        var awards = AwardTally.Track(level.Level.Game, VisitCounters);
+        level.Run(level.A, new Reset(-1f), new AddAndWaitClient([level.Looks]), new ShowOrder(Always(Soup), WorkerType.CLICK),
+            new HeroPayoff(false, WorkerType.CLICK), new Free());
+        Assert.True(level.ServeUntil(() => level.A.IsFree(), 60f, level.A));
+        Assert.Equal("watches=1 full_order=1 guests=1 photo=0", AwardTally.Of(awards, VisitCounters));
     }
 
     [Theory]
@@ -161,6 +177,7 @@ public class ClientVisitTests
     public void A_photo_nobody_takes_still_gives_a_heart_after_23_seconds_and_the_patience_comes_back()
     {
         using var level = new ServiceFixture();
+        var awards = AwardTally.Track(level.Level.Game, VisitCounters);
         var after = new Occupied(1000f);
         level.Run(level.A, new Reset(60f), new AddAndWaitClient([level.Looks]), new ShowPhotoOrder(), after);
         Assert.True(level.StepUntil(() => level.A.NeedRes is { Count: 1 }));
@@ -173,6 +190,7 @@ public class ClientVisitTests
         Assert.Equal(1, level.Controller.heartCount);
         Assert.Equal(60f, level.A.AngryTime);
         Assert.Equal(new[] { 40f, 30f, 30f }, level.A.OrderPanel.HeartsTimeScales);
+        Assert.Equal(1, awards.LevelAwards["photo"]);
     }
 
     [Fact]
