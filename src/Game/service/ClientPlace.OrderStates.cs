@@ -75,6 +75,7 @@ public sealed partial class ClientPlace
                 if (isBonus) level.AddBonus("FromClient", clientPlace.IncomePosition);
             }
             level.AddMoney("Order", amount, clientPlace.IncomePosition);
+            clientPlace._groupPaid = true;
         }
     }
 
@@ -124,7 +125,7 @@ public sealed partial class ClientPlace
                 panel.SetGoldenHeartsCount(ClientPlaceOrder.HeartCount);
             }
             clientPlace.AngryTime = PhotoPatience;
-            yield return clientPlace.AwaiteCycle(OneItem(LevelController.Instance?.PhotoSprite));
+            yield return clientPlace.AwaiteCycle(OneItem(LevelController.Instance?.PhotoSprite), canGiveUp: false);
             yield return new WaitForSeconds(AfterPhotoSeconds);
             LevelController.Instance?.AddBonus("FromPhoto", clientPlace.IncomePosition);
             AddAwardStep("photo");

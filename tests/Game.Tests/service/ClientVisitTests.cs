@@ -125,6 +125,21 @@ public class ClientVisitTests
         Assert.Equal("watches=0 full_order=0 guests=1 photo=0", AwardTally.Of(awards, VisitCounters));
     }
 
+    [Fact]
+    public void A_group_that_paid_counts_as_served_and_one_that_gave_up_as_lost_once_each_has_left()
+    {
+        using var level = new ServiceFixture();
+        level.Run(level.A, new Reset(-1f), new AddAndWaitClient([level.Looks]), new ShowOrder(Always(Soup), WorkerType.CLICK),
+            new HeroPayoff(false, WorkerType.CLICK), new Free());
+        level.Run(level.B, new Reset(3f), new AddAndWaitClient([level.Looks]), new ShowOrder(Always(Pie), WorkerType.CLICK),
+            new HeroPayoff(false, WorkerType.CLICK), new Free());
+        Assert.True(level.StepUntil(() => level.B.AngryTime < 0f));
+        Assert.Equal((0, 0), (level.Controller.Figures.Served, level.Controller.Figures.Lost)); // still seated
+
+        Assert.True(level.ServeUntil(() => level.A.IsFree() && level.B.IsFree(), 60f, level.A));
+        Assert.Equal((1, 1), (level.Controller.Figures.Served, level.Controller.Figures.Lost));
+    }
+
     private static readonly string[] VisitCounters = ["watches", "full_order", "guests", "photo"];
 
     [Fact]
@@ -184,7 +199,9 @@ public class ClientVisitTests
         Assert.Same(ServiceFixture.Photo, level.A.NeedRes![0]);
         Assert.Equal(new[] { 0f, 20f, 30f }, level.A.OrderPanel!.HeartsTimeScales);
 
-        level.Host.RunFor(22.5f);
+        level.Host.RunFor(20.5f);
+        Assert.False(level.A.AngrySign!.ActiveSelf); // a photo left untaken is no reason to leave
+        level.Host.RunFor(2f);
         Assert.Equal(0, level.Controller.heartCount);
         Assert.True(level.StepUntil(() => level.A.CurrentState == after, 1f));
         Assert.Equal(1, level.Controller.heartCount);
