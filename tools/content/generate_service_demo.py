@@ -18,7 +18,6 @@ TABLES = {"Table A": (-3.0, -2.5), "Table B": (3.0, -2.5)}
 SEAT_DY, STAND_DY = -0.35, -1.0
 COUNTER = (7.0, -2.2)
 HOMES = {"HERO": (8.6, -3.8), "WAITER": (-7.2, -3.8)}
-GUESTS = ["man", "woman", "person", "grandpa", "lady", "child"]
 CORRIDOR = [-9.0, -6.0, -3.0, 0.0, 3.0, 6.0, 8.2]
 
 
@@ -58,7 +57,7 @@ scene = {"objects": [
         "Queue": ["Simple_1", "Simple_2", "Simple_1"], "SimpleResourses": ["Sprites/Items/1_coffee"],
         "MenuResourses": ["Sprites/Items/1_coffee"],
         "ClientPlases": [{"ref": "Table A"}, {"ref": "Table B"}],
-        "AnimationSets": [{"CharacterAnimationControllers": [f"Animations/Clients/{c}" for c in GUESTS]}]}]},
+        "AnimationSets": ["Animations/Clients/cafe_guests"]}]},
     {"name": "HeroInventory", "components": [{"type": "Canvas", "SortingOrder": 20}, {"type": "Inventory", "InventorySlots": 3,
         "InventoryPanel": {"ref": "HeroInventory/Slots"}, "SecondInventoryPanel": {"ref": "HeroInventory/Slots"}}],
      "children": [{"name": "Slots", "components": [{"type": "RectTransform", "AnchorMin": [0.5, 0], "AnchorMax": [0.5, 0],

@@ -41,7 +41,8 @@ public sealed class ContentStore
         _extensions[typeof(T)] = extensions;
     }
 
-    public bool IsAssetType(Type t) => _loaders.ContainsKey(t);
+    /// <summary>Whether content names a T by its path: a registered type, or a record marked as a JSON asset of its own.</summary>
+    public bool IsAssetType(Type t) => _loaders.ContainsKey(t) || t.IsDefined(typeof(JsonContentAssetAttribute), inherit: false);
 
     /// <summary>The file behind a content path, trying the type's extensions; null when there is none.</summary>
     public string? FindFile(string path, IReadOnlyList<string> extensions)

@@ -158,6 +158,7 @@ public sealed class Inventory : Component
     {
         slot.setIconSprite(item);
         slot.setCount(1);
+        AwardController.Instance?.AddProgress(item);
     }
 
     private void Empty(int index)

@@ -3,6 +3,7 @@ using BistroRoad.Engine;
 namespace game;
 
 /// <summary>The looks one kind of client group may take: each controller is one complete figure.</summary>
+[JsonContentAsset]
 public sealed class ClientAnimationSet
 {
     public List<AnimatorController> CharacterAnimationControllers = new();

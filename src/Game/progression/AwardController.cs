@@ -98,12 +98,21 @@ public sealed class AwardController : Component
         if (LevelAwards.TryGetValue(name, out int tally)) LevelAwards[name] = tally + count;
     }
 
-    /// <summary>An item's progress: the second "_"-separated piece of its sprite's name ("13_sandwich_hot" feeds "sandwich").</summary>
+    /// <summary>
+    /// An item's progress: the second "_"-separated piece of its sprite's name ("13_sandwich_hot"
+    /// feeds "sandwich"). Read in place, since every item the hero takes passes here.
+    /// </summary>
     public void AddProgress(Sprite? res)
     {
         if (res is null) return;
-        var pieces = res.Name.Split('_');
-        if (pieces.Length > 1) AddProgress(pieces[1], 1);
+        var name = res.Name.AsSpan();
+        int first = name.IndexOf('_');
+        if (first < 0) return;
+        var piece = name[(first + 1)..];
+        int second = piece.IndexOf('_');
+        if (second >= 0) piece = piece[..second];
+        var tallies = LevelAwards.GetAlternateLookup<ReadOnlySpan<char>>();
+        if (tallies.TryGetValue(piece, out int tally)) tallies[piece] = tally + 1;
     }
 
     /// <summary>The level's end: the tally joins the stored counters, then they are checked and saved.</summary>

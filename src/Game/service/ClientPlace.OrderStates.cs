@@ -24,8 +24,16 @@ public sealed partial class ClientPlace
             if (clientPlace.AngryTime < 0f) yield break;
             var level = LevelController.Instance;
             if (level == null) yield break;
-            if (clientPlace.FullAngryTime - clientPlace.AngryTime < FastOrderSeconds) level.AddMoney("Fast", 10, clientPlace.IncomePosition);
-            if (clientPlace._workerArrivedCount <= 1) level.AddMoney("FullOrder", 5, clientPlace.IncomePosition);
+            if (clientPlace.FullAngryTime - clientPlace.AngryTime < FastOrderSeconds)
+            {
+                level.AddMoney("Fast", 10, clientPlace.IncomePosition);
+                AddAwardStep("watches");
+            }
+            if (clientPlace._workerArrivedCount <= 1)
+            {
+                level.AddMoney("FullOrder", 5, clientPlace.IncomePosition);
+                AddAwardStep("full_order");
+            }
         }
 
         public override void CallWorker(ClientPlace clientPlace) =>
@@ -67,6 +75,7 @@ public sealed partial class ClientPlace
                 if (isBonus) level.AddBonus("FromClient", clientPlace.IncomePosition);
             }
             level.AddMoney("Order", amount, clientPlace.IncomePosition);
+            clientPlace._groupPaid = true;
         }
     }
 
@@ -78,6 +87,7 @@ public sealed partial class ClientPlace
         public override IEnumerator Execute(ClientPlace clientPlace)
         {
             if (clientPlace.AngryTime < 0f) yield break;
+            AddAwardStep("guests");
             yield return clientPlace.AwaiteCycle(OneItem(LevelController.Instance?.PayoffSprite));
             Pay(clientPlace);
         }
@@ -115,9 +125,10 @@ public sealed partial class ClientPlace
                 panel.SetGoldenHeartsCount(ClientPlaceOrder.HeartCount);
             }
             clientPlace.AngryTime = PhotoPatience;
-            yield return clientPlace.AwaiteCycle(OneItem(LevelController.Instance?.PhotoSprite));
+            yield return clientPlace.AwaiteCycle(OneItem(LevelController.Instance?.PhotoSprite), canGiveUp: false);
             yield return new WaitForSeconds(AfterPhotoSeconds);
             LevelController.Instance?.AddBonus("FromPhoto", clientPlace.IncomePosition);
+            AddAwardStep("photo");
             if (panel != null)
             {
                 panel.ResetHeartsTimeScales();
@@ -134,6 +145,8 @@ public sealed partial class ClientPlace
             clientPlace.StartRoutine(clientPlace.WorkingPlace(w, Worker.PhotoAnimation, PhotoWorkSeconds));
         }
     }
+
+    private static void AddAwardStep(string counter) => AwardController.Instance?.AddProgress(counter, 1);
 
     /// <summary>A one-item order of <paramref name="item"/>; a level without that item asks for nothing.</summary>
     private static List<Sprite> OneItem(Sprite? item)

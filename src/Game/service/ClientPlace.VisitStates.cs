@@ -90,7 +90,9 @@ public sealed partial class ClientPlace
 
         public override IEnumerator Execute(ClientPlace clientPlace)
         {
-            if (LevelController.Instance is { } level) level.InGameClientCount--;
+            var level = LevelController.Instance;
+            if (level != null) level.InGameClientCount--;
+            clientPlace.CountLeavingGroup(level != null ? level.Figures : null);
             clientPlace.FreePlace();
             yield break;
         }

@@ -45,6 +45,8 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
     private static readonly State FreeState = new Free();
 
     private float _angryTime;
+    private bool _groupPaid;
+    private bool _groupGaveUp;
     private ClickArea2D? _clickArea;
     private readonly WaitForSeconds _angrySignWait = new(AngrySignSeconds);
 
@@ -131,8 +133,12 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
 
     public Routine SetOrder(List<State> clientPlaceStates) => StartRoutine(LiveCycle(clientPlaceStates));
 
-    /// <summary>Shows <paramref name="res"/> and drains the patience until every item is handed over or none is left.</summary>
-    public IEnumerator AwaiteCycle(List<Sprite> res)
+    /// <summary>
+    /// Shows <paramref name="res"/> and drains the patience until every item is handed over or none
+    /// is left. Out of patience, the group gives up and leaves angry, unless <paramref name="canGiveUp"/>
+    /// is off (a request the group does not mind going without).
+    /// </summary>
+    public IEnumerator AwaiteCycle(List<Sprite> res, bool canGiveUp = true)
     {
         _workerArrivedCount = 0;
         ClientNextAnimation();
@@ -145,6 +151,8 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
             yield return null;
             if (res.Count == 0) yield break;
         }
+        if (!canGiveUp) yield break;
+        _groupGaveUp = true;
         if (AngrySign != null) StartRoutine(ShowAngrySign());
     }
 
@@ -173,6 +181,17 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
     public void ClientNextAnimation()
     {
         foreach (var figure in PositionToSitClients.Values) figure.Next();
+    }
+
+    /// <summary>Counts the leaving group in the level's figures: lost when it gave up, served when it paid.</summary>
+    private void CountLeavingGroup(LevelRunFigures? figures)
+    {
+        if (figures is not null)
+        {
+            if (_groupGaveUp) figures.Lost++;
+            else if (_groupPaid) figures.Served++;
+        }
+        _groupGaveUp = _groupPaid = false;
     }
 
     /// <summary>Ends the group's visit: the seats empty, the clients walk back to the entrance, the bubble goes.</summary>

@@ -9,10 +9,20 @@ public sealed class HeartOutput : Output
 {
     public string HeartText = "";
 
+    /// <summary>The station this output belongs to; its name is the award counter a heart feeds.</summary>
+    [NonSerializedField] public InteractableObject? _interactableObject;
+
+    public override void OnStartObject()
+    {
+        base.OnStartObject();
+        _interactableObject = GetComponentInParent<InteractableObject>(includeInactive: true);
+    }
+
     /// <summary>Never refuses: <see cref="Output.Count"/> is the delay, in seconds, before the dependent station gets its portion.</summary>
     public override bool Activate()
     {
         LevelController.Instance?.AddBonus(HeartText, Transform.Position);
+        AwardController.Instance?.AddProgress(_interactableObject?.Name ?? Name, 1);
         _useCounter?.Decreas();
         if (DependedObjects.Length > 0 && DependedObjects[0] is { } next && next != null)
             StartRoutine(ActivateNextObject(next, Count));

@@ -125,4 +125,39 @@ public class ContentFileTests
         Assert.Equal(new Color(1, 0, 0, 128 / 255f), t.Tint);
         Assert.Equal(ClickShape.Polygon, t.Shape);
     }
+
+    [JsonContentAsset]
+    public sealed class Menu
+    {
+        public List<string> Dishes = new();
+    }
+
+    public sealed class MenuBoard : Component
+    {
+        public Menu? Today;
+        public Menu? Tomorrow;
+    }
+
+    [Fact]
+    public void A_record_marked_as_a_json_asset_is_named_by_its_path_and_shared_by_every_field_naming_it()
+    {
+        using var files = new TempContent()
+            .With("Menus/lunch.json", """{ "Dishes": ["soup", "pie"] }""")
+            .With("Scenes/cafe.json", """
+                { "objects": [ { "name": "Board", "components": [ { "type": "MenuBoard", "Today": "Menus/lunch", "Tomorrow": "Menus/lunch" } ] } ] }
+                """)
+            .With("Scenes/inline.json", """
+                { "objects": [ { "name": "Board", "components": [ { "type": "MenuBoard", "Today": { "Dishes": ["soup"] } } ] } ] }
+                """);
+        var store = files.Store();
+        store.Components.Register<MenuBoard>();
+
+        var board = store.ReadScene("cafe")[0].GetComponent<MenuBoard>()!;
+        Assert.Equal(["soup", "pie"], board.Today!.Dishes);
+        Assert.Same(board.Today, board.Tomorrow);
+        Assert.Same(board.Today, store.LoadOrThrow<Menu>("Menus/lunch"));
+
+        var error = Assert.Throws<ContentException>(() => store.ReadScene("inline"));
+        Assert.Contains("expected the content path of a Menu", error.Message);
+    }
 }

@@ -1,5 +1,6 @@
 using BistroRoad.Engine;
 using game;
+using Game.Tests.progression;
 
 namespace Game.Tests.inventory;
 
@@ -46,6 +47,22 @@ public sealed class CraftingTests : IDisposable
         Assert.False(_level.Give("ham"));
         Assert.True(_level.Give("bread")); // into an empty slot of its own, never onto the finished dish
         Assert.Equal("123_club 1_bread", _level.Row());
+    }
+
+    [Fact]
+    public void Every_item_taken_or_crafted_counts_for_its_award_and_a_refused_or_asked_one_does_not()
+    {
+        _level.Exist("bread", "cheese", "ham");
+        Sandwiches();
+        _level.Inventory.LevelStart();
+        string[] counters = ["bread", "ham", "club", "cola"];
+        var awards = AwardTally.Track(_level.Game, counters);
+
+        _level.Give("cheese"); // refused
+        Inventory.ChangeInventoryObject(_level.Items["bread"], 0);
+        Assert.Equal("bread=0 ham=0 club=0 cola=0", AwardTally.Of(awards, counters));
+        foreach (var item in new[] { "bread", "ham", "cheese", "7_cola_cold" }) _level.Give(item);
+        Assert.Equal("bread=1 ham=1 club=1 cola=1", AwardTally.Of(awards, counters));
     }
 
     [Fact]

@@ -33,4 +33,30 @@ public class LevelSceneTests : IDisposable
         Assert.Equal(new[] { 100, 50, 0 }, Enumerable.Range(0, 3).Select(k => ProfileManager.GetStarValue(k, 1)));
         Assert.Equal(100, ProfileManager.GetProperty("UpgradeMoney"));
     }
+
+    [Fact]
+    public void The_level_plate_shows_the_level_tasks_a_moment_after_the_start_for_five_seconds_and_again_under_the_pointer()
+    {
+        _level.Load();
+        _level.Dialog.HidePanel();
+        var plate = Assert.Single(_level.World.FindObjectsOfType<InGameLevelDescription>()).GetComponent<RectTransform>()!;
+        var tip = plate.GameObject.Find("TaskTip")!;
+        Assert.False(tip.ActiveSelf);
+
+        _level.Host.RunFor(0.6f);
+        Assert.True(tip.ActiveSelf);
+        Assert.Equal(TextReplaceController.GetTextByKey("coffee") + "\r\n" + TextReplaceController.GetTextByKey("croissant"),
+            tip.Find("Text")!.GetComponent<TextLabel>()!.Text);
+        _level.Host.RunFor(5f);
+        Assert.False(tip.ActiveSelf);
+
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+        plate.GetScreenCorners(corners);
+        _level.Host.MoveMouse((corners[0] + corners[2]) * 0.5f);
+        _level.Host.Step();
+        Assert.True(tip.ActiveSelf);
+        _level.Host.MoveMouse(corners[2] + new System.Numerics.Vector2(400f, 400f));
+        _level.Host.Step();
+        Assert.False(tip.ActiveSelf);
+    }
 }

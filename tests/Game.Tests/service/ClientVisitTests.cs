@@ -1,5 +1,6 @@
 using BistroRoad.Engine;
 using game;
+using Game.Tests.progression;
 using static game.ClientPlace;
 
 namespace Game.Tests.service;
@@ -113,13 +114,43 @@ public class ClientVisitTests
     }
 
     [Fact]
-    public void A_bill_never_collected_pays_nothing()
+    public void A_bill_never_collected_pays_nothing_but_the_guests_were_counted()
     {
         using var level = new ServiceFixture();
+        var awards = AwardTally.Track(level.Level.Game, VisitCounters);
         level.Run(level.A, new Reset(2f), new AddAndWaitClient([level.Looks]), new HeroPayoff(true, WorkerType.CLICK), new Free());
         Assert.True(level.StepUntil(() => level.A.IsFree()));
         Assert.Equal(0, level.Money);
         Assert.Equal(0, level.Controller.heartCount);
+        Assert.Equal("watches=0 full_order=0 guests=1 photo=0", AwardTally.Of(awards, VisitCounters));
+    }
+
+    [Fact]
+    public void A_group_that_paid_counts_as_served_and_one_that_gave_up_as_lost_once_each_has_left()
+    {
+        using var level = new ServiceFixture();
+        level.Run(level.A, new Reset(-1f), new AddAndWaitClient([level.Looks]), new ShowOrder(Always(Soup), WorkerType.CLICK),
+            new HeroPayoff(false, WorkerType.CLICK), new Free());
+        level.Run(level.B, new Reset(3f), new AddAndWaitClient([level.Looks]), new ShowOrder(Always(Pie), WorkerType.CLICK),
+            new HeroPayoff(false, WorkerType.CLICK), new Free());
+        Assert.True(level.StepUntil(() => level.B.AngryTime < 0f));
+        Assert.Equal((0, 0), (level.Controller.Figures.Served, level.Controller.Figures.Lost)); // still seated
+
+        Assert.True(level.ServeUntil(() => level.A.IsFree() && level.B.IsFree(), 60f, level.A));
+        Assert.Equal((1, 1), (level.Controller.Figures.Served, level.Controller.Figures.Lost));
+    }
+
+    private static readonly string[] VisitCounters = ["watches", "full_order", "guests", "photo"];
+
+    [Fact]
+    public void A_quick_order_brought_in_one_visit_and_a_paid_bill_count_for_their_awards()
+    {
+        using var level = new ServiceFixture();
+        var awards = AwardTally.Track(level.Level.Game, VisitCounters);
+        level.Run(level.A, new Reset(-1f), new AddAndWaitClient([level.Looks]), new ShowOrder(Always(Soup), WorkerType.CLICK),
+            new HeroPayoff(false, WorkerType.CLICK), new Free());
+        Assert.True(level.ServeUntil(() => level.A.IsFree(), 60f, level.A));
+        Assert.Equal("watches=1 full_order=1 guests=1 photo=0", AwardTally.Of(awards, VisitCounters));
     }
 
     [Theory]
@@ -161,18 +192,22 @@ public class ClientVisitTests
     public void A_photo_nobody_takes_still_gives_a_heart_after_23_seconds_and_the_patience_comes_back()
     {
         using var level = new ServiceFixture();
+        var awards = AwardTally.Track(level.Level.Game, VisitCounters);
         var after = new Occupied(1000f);
         level.Run(level.A, new Reset(60f), new AddAndWaitClient([level.Looks]), new ShowPhotoOrder(), after);
         Assert.True(level.StepUntil(() => level.A.NeedRes is { Count: 1 }));
         Assert.Same(ServiceFixture.Photo, level.A.NeedRes![0]);
         Assert.Equal(new[] { 0f, 20f, 30f }, level.A.OrderPanel!.HeartsTimeScales);
 
-        level.Host.RunFor(22.5f);
+        level.Host.RunFor(20.5f);
+        Assert.False(level.A.AngrySign!.ActiveSelf); // a photo left untaken is no reason to leave
+        level.Host.RunFor(2f);
         Assert.Equal(0, level.Controller.heartCount);
         Assert.True(level.StepUntil(() => level.A.CurrentState == after, 1f));
         Assert.Equal(1, level.Controller.heartCount);
         Assert.Equal(60f, level.A.AngryTime);
         Assert.Equal(new[] { 40f, 30f, 30f }, level.A.OrderPanel.HeartsTimeScales);
+        Assert.Equal(1, awards.LevelAwards["photo"]);
     }
 
     [Fact]

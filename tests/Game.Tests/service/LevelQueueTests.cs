@@ -1,4 +1,6 @@
+using System.Numerics;
 using game;
+using Game.Tests.stations;
 
 namespace Game.Tests.service;
 
@@ -55,5 +57,26 @@ public class LevelQueueTests
         Assert.True(level.ServeUntil(() => level.A.IsFree(), places: [level.A]));
         Assert.Equal(10 + 5 + 50, level.Money); // the first round only: quick, whole and paid at full patience
         Assert.Equal(0, level.Controller.InGameClientCount);
+    }
+
+    [Fact]
+    public void A_photo_guest_is_photographed_by_the_brother_between_the_two_halves_of_the_meal_and_then_pays()
+    {
+        using var level = new ServiceFixture();
+        var brother = level.AddWorker(WorkerType.BROTHER, new Vector3(-10, -3, 0));
+        level.Queue<PhotoClientQueue>(level.A);
+        level.StartLevel();
+
+        Assert.True(level.ServeUntil(() => brother.targets.Count > 0, places: [level.A]));
+        Assert.Equal([ServiceFixture.Photo], level.A.NeedRes!);
+        Assert.Equal(new IWorkerInteraction[] { level.A }, brother.targets);
+        Assert.Empty(level.Waiter.targets);
+        Assert.True(level.StepUntil(() => WorkerScene.State(brother) == Worker.PhotoAnimation, 5f));
+        level.Host.RunFor(3f);
+        Assert.Equal(Worker.PhotoAnimation, WorkerScene.State(brother)); // a photo takes 3.1 s
+
+        Assert.True(level.ServeUntil(() => level.A.IsFree(), places: [level.A]));
+        Assert.Equal(1, level.Controller.heartCount); // the photo's heart
+        Assert.Equal(1, level.Controller.Figures.Served);
     }
 }

@@ -36,6 +36,14 @@ public class ServiceDemoSceneTests : IDisposable
     private T Find<T>(string path) where T : class => _world.Find(path)!.GetComponent<T>()!;
 
     [Fact]
+    public void The_guests_take_their_looks_from_the_shared_cafe_guest_set()
+    {
+        Assert.True(_world.Scenes.Load("service_demo"));
+        var queue = Find<ClientQueue>("Clients queue");
+        Assert.Same(_world.Content.LoadOrThrow<ClientAnimationSet>("Animations/Clients/cafe_guests"), Assert.Single(queue.AnimationSets));
+    }
+
+    [Fact]
     public void A_group_served_by_clicks_pays_into_the_money_bar_and_an_unserved_one_leaves_angry()
     {
         Assert.True(_world.Scenes.Load("service_demo"));

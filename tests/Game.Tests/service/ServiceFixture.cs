@@ -193,6 +193,15 @@ internal sealed class ServiceFixture : IDisposable
         holder.SetActive(true);
     }
 
+    /// <summary>A worker of <paramref name="type"/> joining the level at <paramref name="at"/>, shown.</summary>
+    public Worker AddWorker(WorkerType type, Vector3 at)
+    {
+        var worker = MakeWorker(type, at);
+        Host.Step();
+        Worker.ShowAllWorkers();
+        return worker;
+    }
+
     private Worker MakeWorker(WorkerType type, Vector3 at)
     {
         var figure = World.CreateObject(type.ToString());

@@ -1,4 +1,5 @@
 using BistroRoad.Engine;
+using Game.Tests.progression;
 using Interactable;
 
 namespace Game.Tests.stations;
@@ -68,7 +69,7 @@ public sealed class OutputTests : IDisposable
     }
 
     [Fact]
-    public void A_heart_station_feeds_its_dependent_three_seconds_after_the_heart()
+    public void A_heart_station_gives_a_heart_that_counts_for_its_award_and_feeds_its_dependent_three_seconds_later()
     {
         var photo = _s.Counter<UseCounter>("PhotoSpot", count: 1);
         var heart = StationFixture.Add<HeartOutput>(photo);
@@ -76,9 +77,11 @@ public sealed class OutputTests : IDisposable
         heart.DependedObjects = new UseCounter?[] { frame };
         heart.Count = 3;
         StationFixture.Ready(photo, frame);
+        var awards = AwardTally.Track(_s.Level.Game, "PhotoSpot");
 
         Assert.True(heart.Activate());
         Assert.Equal(1, _s.Level.Level.heartCount);
+        Assert.Equal(1, awards.LevelAwards["PhotoSpot"]);
         Assert.Equal(0, photo.UseCount);
         _s.Host.RunFor(2.9f);
         Assert.Equal(0, frame.UseCount);
