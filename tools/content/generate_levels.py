@@ -133,8 +133,7 @@ def layout():
     g, seats = graph(stations)
     queue = {"type": "ClientQueue", "StartTime": 2, "DeltaTime": 10, "Queue": ["Simple_1"],
              "ClientPlases": [{"ref": f"{LAYOUT}/{name}"} for name in TABLES],
-             "AnimationSets": [{"CharacterAnimationControllers": [f"Animations/Clients/{c}" for c in
-                                                                  ("man", "woman", "person", "grandpa", "lady", "child")]}]}
+             "AnimationSets": ["Animations/Clients/cafe_guests"]}
     return {"name": LAYOUT, "children": [
         {"name": "Backdrop", "position": [0, 0, 50], "components": [
             {"type": "SpriteRenderer", "Sprite": "Sprites/Backgrounds/cafe_backdrop", "SortingOrder": -100}]},

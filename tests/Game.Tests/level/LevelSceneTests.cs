@@ -45,8 +45,7 @@ public class LevelSceneTests : IDisposable
 
         _level.Host.RunFor(0.6f);
         Assert.True(tip.ActiveSelf);
-        Assert.Equal(TextReplaceController.GetTextByKey("coffee") + "\r\n" + TextReplaceController.GetTextByKey("croissant"),
-            tip.Find("Text")!.GetComponent<TextLabel>()!.Text);
+        Assert.Equal(TextReplaceController.GetTextByKey("1_coffee"), tip.Find("Text")!.GetComponent<TextLabel>()!.Text); // level 1 serves coffee only
         _level.Host.RunFor(5f);
         Assert.False(tip.ActiveSelf);
 
