@@ -67,6 +67,7 @@ public sealed partial class ClientPlace
                 if (isBonus) level.AddBonus("FromClient", clientPlace.IncomePosition);
             }
             level.AddMoney("Order", amount, clientPlace.IncomePosition);
+            level.Figures.Served++;
         }
     }
 

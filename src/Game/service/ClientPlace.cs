@@ -145,6 +145,7 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
             yield return null;
             if (res.Count == 0) yield break;
         }
+        if (LevelController.Instance is { } level) level.Figures.Lost++;
         if (AngrySign != null) StartRoutine(ShowAngrySign());
     }
 
