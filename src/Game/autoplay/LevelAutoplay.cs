@@ -97,6 +97,7 @@ public sealed class LevelAutoplay : Component
     {
         CountInHand();
         SortByUrgency();
+        bool handsFull = FreeSlots() == 0, anyPromised = false;
         for (int i = 0; i < _byUrgency.Count; i++)
         {
             var place = _byUrgency[i];
@@ -105,6 +106,20 @@ public sealed class LevelAutoplay : Component
             bool promised = Worker.QueuedVisits(place) > 0;
             if (!promised && (IsAsking(order, level) || TryTake(_inHand, order, take: false))) promised = Click(place);
             if (promised) TryTake(_inHand, order, take: true);
+            anyPromised |= promised;
+        }
+        if (handsFull && !anyPromised) HandOverPart(level);
+    }
+
+    /// <summary>With full hands and no order complete, the most urgent table gets what of its order is in hand, to free the hands.</summary>
+    private void HandOverPart(LevelController level)
+    {
+        for (int i = 0; i < _byUrgency.Count; i++)
+        {
+            var order = _byUrgency[i].NeedRes;
+            if (order is not { Count: > 0 } || IsAsking(order, level)) continue;
+            for (int k = 0; k < order.Count; k++)
+                if (Count(_inHand, order[k]) > 0 && Click(_byUrgency[i])) return;
         }
     }
 
@@ -134,13 +149,13 @@ public sealed class LevelAutoplay : Component
         if (hero == null || hero.targets.Count >= HeroPlanLength) return;
         CountWanted(level);
         CountInHand();
-        int free = FreeSlots() - CountComing();
-        if (free <= 0)
+        int coming = CountComing();
+        if (FreeSlots() > 0 && CollectFinished()) return;
+        if (FreeSlots() - coming <= 0)
         {
             ThrowAwayUnwanted();
             return;
         }
-        if (CollectFinished()) return;
         for (int i = 0; i < _byUrgency.Count; i++)
         {
             var order = _byUrgency[i].NeedRes;
@@ -164,6 +179,8 @@ public sealed class LevelAutoplay : Component
             bool ready = s.Timer is { State: ProcessTimerState.STEADY } && s.HasPortions
                          || s.Goal is not null && ReferenceEquals(s.Shown, s.Goal) && !s.FeedersBusy;
             if (ready && _click!.On(s.Area)) return true;
+            // An ingredient that came before its partner was turned away: send it again.
+            if (s.Goal is not null && !s.FeedersBusy && !ReferenceEquals(s.Shown, s.Goal) && SendIngredients(s, s.Goal)) return true;
         }
         return false;
     }
@@ -185,10 +202,10 @@ public sealed class LevelAutoplay : Component
         return false;
     }
 
-    /// <summary>Works the feeders whose ingredients add up to <paramref name="dish"/> at the crafter.</summary>
+    /// <summary>Works the feeders whose ingredients add what the crafter still lacks for <paramref name="dish"/>.</summary>
     private bool SendIngredients(KitchenStation crafter, Sprite dish)
     {
-        int wanted = crafter.CountFor(dish);
+        int wanted = crafter.CountFor(dish) - crafter.Crafter!.UseCount;
         if (wanted <= 0) return false;
         int feeders = crafter.Feeders.Count;
         for (int mask = 1; mask < 1 << feeders; mask++)
