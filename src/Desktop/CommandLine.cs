@@ -16,6 +16,7 @@ internal static class CommandLine
         var frames = new Option<int?>("--frames") { Description = "Run N frames, then exit", HelpName = "N" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window" };
         var dataDir = new Option<string>("--data-dir") { Description = "Keep saves, settings and logs in this folder", HelpName = "DIR" };
+        var autoplay = new Option<bool>("--autoplay") { Description = "Let the game play the level by itself, as a player's clicks would" };
         var build = new Option<string>("--build") { Description = $"Run as this kind of build, words joined by commas ({game.BuildFlagNames.Known})", HelpName = "WORDS" };
 
         windowSize.Validators.Add(r => { if (ParseSize(r.GetValueOrDefault<string>()) is null) r.AddError("--window-size wants WIDTHxHEIGHT, e.g. 1280x720"); });
@@ -25,7 +26,7 @@ internal static class CommandLine
 
         var root = new RootCommand($"Bistro Road {game.GameVersion.Text}, a cafe time-management game")
         {
-            scene, level, windowed, windowSize, screenshot, frames, headless, dataDir, build,
+            scene, level, windowed, windowSize, screenshot, frames, headless, dataDir, build, autoplay, Simulate(),
         };
         root.Validators.Add(r =>
         {
@@ -45,10 +46,35 @@ internal static class CommandLine
                 Frames = result.GetValue(frames),
                 Headless = result.GetValue(headless),
                 DataDirectory = result.GetValue(dataDir),
+                Autoplay = result.GetValue(autoplay),
                 Build = game.BuildFlagNames.TryParse(result.GetValue(build) ?? "", out var flags, out _) ? flags : null,
             });
         });
         return root;
+    }
+
+    /// <summary>simulate: plays levels headless with the autoplay and prints one JSON line for each.</summary>
+    private static Command Simulate()
+    {
+        var level = new Option<int?>("--level") { Description = "Play level N", HelpName = "N" };
+        var levels = new Option<string>("--levels") { Description = "Play several levels in one run, e.g. 1-10 or 1,4,7", HelpName = "LIST" };
+        var difficulty = new Option<game.DIFFICULTY_NAMES>("--difficulty") { Description = "The player's difficulty", DefaultValueFactory = _ => game.DIFFICULTY_NAMES.NORMAL };
+        var seed = new Option<int>("--seed") { Description = "The seed of the clients and of the autoplay", DefaultValueFactory = _ => 1 };
+        levels.Validators.Add(r => { if (Simulator.ParseLevels(r.GetValueOrDefault<string>()) is null) r.AddError("--levels wants N, FIRST-LAST or a list like 1,4,7"); });
+        var command = new Command("simulate", "Play levels headless with the autoplay; the last line for each level is its result in JSON")
+        {
+            level, levels, difficulty, seed,
+        };
+        command.Validators.Add(r =>
+        {
+            if ((r.GetValue(level) is null) == (r.GetValue(levels) is null)) r.AddError("give --level N or --levels LIST");
+        });
+        command.SetAction(result =>
+        {
+            var chosen = result.GetValue(level) is int n ? [n] : Simulator.ParseLevels(result.GetValue(levels))!;
+            return Simulator.Run(chosen, result.GetValue(difficulty), result.GetValue(seed));
+        });
+        return command;
     }
 
     public static (int Width, int Height)? ParseSize(string? text)

@@ -10,5 +10,7 @@ internal sealed record LaunchOptions
     public int? Frames { get; init; }
     public bool Headless { get; init; }
     public string? DataDirectory { get; init; }
+    /// <summary>The level plays itself through the autoplay.</summary>
+    public bool Autoplay { get; init; }
     public game.BUILDS_TYPE? Build { get; init; }
 }

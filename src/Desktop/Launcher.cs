@@ -79,6 +79,7 @@ internal static class Launcher
         {
             if (!world.Scenes.Load(name)) return false;
             game.GameInitializer.OnAfterSceneLoadRuntimeMethod(world);
+            if (options.Autoplay) StartAutoplay(world);
             return true;
         }
         catch (ContentException e)
@@ -86,6 +87,14 @@ internal static class Launcher
             Fail(e.Message);
             return false;
         }
+    }
+
+    // The autoplay outlives scene changes, so "play again" plays itself too.
+    private static void StartAutoplay(World world)
+    {
+        var player = world.CreateObject("Autoplay");
+        world.KeepAcrossLoads(player);
+        player.AddComponent<game.LevelAutoplay>();
     }
 
     private static int Fail(string message)

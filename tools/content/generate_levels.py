@@ -155,16 +155,16 @@ COFFEE_ONLY = ["Coffee machine"]
 BAKERY = COFFEE_ONLY + ["Oven", "Dough crate", "Burnt bin"]
 DELI = BAKERY + ["Prep table", "Bread crate", "Cheese crate"]
 LEVELS = {
-    1: dict(time=150, stars=[220, 300, 380], tables=2, stations=COFFEE_ONLY, queue=["Simple_1"], simple=[COFFEE], hard=[], gap=11, patience=120),
-    2: dict(time=160, stars=[260, 360, 450], tables=2, stations=BAKERY, queue=["Simple_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[], gap=11, patience=110),
-    3: dict(time=170, stars=[300, 420, 520], tables=3, stations=BAKERY, queue=["Simple_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[], gap=10, patience=105),
-    4: dict(time=180, stars=[340, 470, 580], tables=3, stations=DELI, queue=["Simple_1", "Hard_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[SANDWICH], gap=10, patience=100),
-    5: dict(time=180, stars=[380, 520, 640], tables=4, stations=DELI, queue=["Simple_2", "Hard_1_Simple_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[SANDWICH], gap=10, patience=100),
-    6: dict(time=190, stars=[420, 570, 700], tables=4, stations=ALL_STATIONS, queue=["Simple_2", "Hard_1_Simple_1"], simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH], gap=9.5, patience=95),
-    7: dict(time=190, stars=[450, 610, 750], tables=4, stations=ALL_STATIONS, queue=["Simple_2", "Hard_1_Simple_1", "Simple_3"], simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH], gap=9, patience=90),
-    8: dict(time=200, stars=[490, 660, 810], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"], simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH, TOAST], gap=8.5, patience=85),
-    9: dict(time=200, stars=[520, 700, 860], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH, TOAST], gap=8, patience=80),
-    10: dict(time=210, stars=[560, 750, 920], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH, TOAST], gap=7.5, patience=75),
+    1: dict(time=150, stars=[480, 700, 870], tables=2, stations=COFFEE_ONLY, queue=["Simple_1"], simple=[COFFEE], hard=[], gap=11, patience=120),
+    2: dict(time=160, stars=[420, 600, 730], tables=2, stations=BAKERY, queue=["Simple_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[], gap=11, patience=110),
+    3: dict(time=170, stars=[540, 780, 960], tables=3, stations=BAKERY, queue=["Simple_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[], gap=10, patience=105),
+    4: dict(time=180, stars=[600, 860, 1070], tables=3, stations=DELI, queue=["Simple_1", "Hard_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[SANDWICH], gap=10, patience=100),
+    5: dict(time=180, stars=[580, 820, 1000], tables=4, stations=DELI, queue=["Simple_2", "Hard_1_Simple_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[SANDWICH], gap=10, patience=100),
+    6: dict(time=190, stars=[650, 930, 1160], tables=4, stations=ALL_STATIONS, queue=["Simple_2", "Hard_1_Simple_1"], simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH], gap=9.5, patience=95),
+    7: dict(time=190, stars=[620, 1000, 1180], tables=4, stations=ALL_STATIONS, queue=["Simple_2", "Hard_1_Simple_1", "Simple_3"], simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH], gap=9, patience=90),
+    8: dict(time=200, stars=[560, 800, 940], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"], simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH, TOAST], gap=8.5, patience=95),
+    9: dict(time=200, stars=[540, 780, 930], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH, TOAST], gap=9, patience=95),
+    10: dict(time=210, stars=[490, 760, 900], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH, TOAST], gap=8.5, patience=95),
 }
 
 

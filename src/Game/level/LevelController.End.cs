@@ -12,10 +12,9 @@ public sealed partial class LevelController
         if (IsLevelComplete) return;
         IsLevelComplete = true;
         IsEndLevel = true;
-        var progress = MoneyBar?.GetStarsProgres() ?? new int[4];
-        int sum = progress[0] + progress[1] + progress[2] + progress[3];
+        var progress = ResultValues();
+        int sum = progress[0] + progress[1] + progress[2];
         float heartFill = HeartBar?.FillAmount ?? 0f;
-        progress[3] = (int)MathF.Floor(heartFill * HeartResultScale);
         int money = MoneyBar?.MoneyCount ?? 0;
 
         var result = GetComponentInChildren<CLevelResult>(includeInactive: true);
@@ -25,6 +24,14 @@ public sealed partial class LevelController
             result.Show(money, progress, GameController.CurrentLevelNumber <= LastStandardLevel);
 
         KbController.LevelEventsIntreface.OnEndLevelEvent(heartFill >= 1f, sum / 100, money);
+    }
+
+    /// <summary>The results' four values: the progress toward each star (0..100), then the heart bar's (101 when full).</summary>
+    public int[] ResultValues()
+    {
+        var progress = MoneyBar?.GetStarsProgres() ?? new int[4];
+        progress[3] = (int)MathF.Floor((HeartBar?.FillAmount ?? 0f) * HeartResultScale);
+        return progress;
     }
 
     /// <summary>Leaves the level for its after-level story or the map; bound to the result panel's continue control.</summary>

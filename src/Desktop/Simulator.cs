@@ -1,0 +1,50 @@
+using BistroRoad.Engine;
+using game;
+
+namespace BistroRoad.Desktop;
+
+/// <summary>The <c>simulate</c> command: plays levels headless with the autoplay, one JSON line per level on standard output.</summary>
+internal static class Simulator
+{
+    public const int BadLevelExitCode = 2;
+
+    public static int Run(IReadOnlyList<int> levels, DIFFICULTY_NAMES difficulty, int seed)
+    {
+        var contentRoot = ContentLocator.Find();
+        if (contentRoot is null) return Fail("the content folder was not found beside the executable", 1);
+        var content = new ContentStore(contentRoot);
+        GameRegistration.RegisterComponents(content.Components);
+        foreach (int level in levels)
+        {
+            LevelSimulationResult result;
+            try { result = LevelSimulation.Run(content, level, difficulty, seed, progress: Console.Error); }
+            catch (LevelSimulationException e) { return Fail(e.Message, BadLevelExitCode); }
+            Console.Error.WriteLine($"level {level}: {result.StarCount} stars, {result.TimesRealTime:0} times real time");
+            Console.Out.WriteLine(result.ToJson());
+        }
+        return 0;
+    }
+
+    /// <summary>"7", "1-10" or "1,4,7"; null when the text is none of these.</summary>
+    public static List<int>? ParseLevels(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return null;
+        var levels = new List<int>();
+        foreach (var part in text.Split(','))
+        {
+            var ends = part.Split('-');
+            if (ends.Length > 2 || !int.TryParse(ends[0], out int first)) return null;
+            int last = first;
+            if (ends.Length == 2 && !int.TryParse(ends[1], out last)) return null;
+            if (last < first) return null;
+            for (int n = first; n <= last; n++) levels.Add(n);
+        }
+        return levels;
+    }
+
+    private static int Fail(string message, int code)
+    {
+        Console.Error.WriteLine($"Bistro Road simulate: {message}");
+        return code;
+    }
+}

@@ -1,0 +1,74 @@
+using BistroRoad.Engine;
+using Interactable;
+
+namespace game;
+
+/// <summary>
+/// One station of the kitchen as the autoplay sees it: what it gives, whether it is ready and
+/// what feeds it. A station gives its item straight into the hands (coffee, juice), cooks it
+/// (the oven: ready only between warming and burning), or combines what its feeders send in
+/// (the prep table); a feeder (a crate) only sends its ingredient on.
+/// </summary>
+internal sealed class KitchenStation
+{
+    public readonly WorkerController Controller;
+    public readonly ClickArea2D Area;
+    public readonly Output Output;
+    public readonly ProcessTimer? Timer;
+    public readonly UseCounter? Counter;
+    public readonly FlagUseCounter? Crafter;
+    /// <summary>The stations whose ingredients fly into this one.</summary>
+    public readonly List<KitchenStation> Feeders = new(2);
+    /// <summary>What the planned feeder visits will combine into here, until it is collected.</summary>
+    public Sprite? Goal;
+
+    public KitchenStation(WorkerController controller, ClickArea2D area, Output output)
+    {
+        Controller = controller;
+        Area = area;
+        Output = output;
+        Timer = controller.GetComponent<ProcessTimer>();
+        Counter = controller.GetComponent<UseCounter>();
+        Crafter = Counter as FlagUseCounter;
+    }
+
+    public bool IsFeeder => Output.DependedObjects.Length > 0 && Output.DependedObjects[0] != null;
+
+    public bool Feeds(UseCounter? counter)
+    {
+        if (counter == null) return false;
+        var targets = Output.DependedObjects;
+        for (int i = 0; i < targets.Length; i++)
+            if (ReferenceEquals(targets[i], counter)) return true;
+        return false;
+    }
+
+    public int QueuedVisits => Worker.QueuedVisits(Controller);
+
+    public bool FeedersBusy
+    {
+        get
+        {
+            for (int i = 0; i < Feeders.Count; i++)
+                if (Feeders[i].QueuedVisits > 0) return true;
+            return false;
+        }
+    }
+
+    /// <summary>A station that hands over its item when the hero works it: not a cooker, a crafter or a feeder.</summary>
+    public bool GivesStraight => Timer == null && Crafter == null && !IsFeeder;
+
+    public bool HasPortions => Counter == null || Counter.UseCount > 0;
+
+    /// <summary>What this station's combination now shows, for a crafter.</summary>
+    public Sprite? Shown => Crafter?.AnimatedImage != null ? Crafter.AnimatedImage.Sprite : null;
+
+    /// <summary>The crafter's count for <paramref name="dish"/>, or −1 when it does not make it.</summary>
+    public int CountFor(Sprite dish)
+    {
+        if (Crafter == null) return -1;
+        foreach (var (count, sprite) in Crafter.CountToCraftSprites)
+            if (ReferenceEquals(sprite, dish)) return count;
+        return -1;
+    }
+}

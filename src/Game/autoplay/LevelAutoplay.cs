@@ -1,0 +1,313 @@
+using BistroRoad.Engine;
+using Interactable;
+
+namespace game;
+
+/// <summary>
+/// Plays a level by itself with the clicks a player makes. It skips the level-start conversation,
+/// then every look (a fraction of a second apart, a little irregular by its seed) it reads what
+/// the player sees — the orders and bills over the tables, the stations' gauges and counts, the
+/// carried items — and clicks: the waiter to a table whose order is all in hand or whose bill
+/// waits, the hero to a finished dish before it burns, and to the station that starts the dish
+/// most wanted and not yet on its way. It plays well, not perfectly: one new dish per look, and
+/// no guessing at orders not yet shown.
+/// </summary>
+public sealed class LevelAutoplay : Component
+{
+    public int Seed = 1;
+    /// <summary>Seconds of game time between two looks, and at most this much more by chance.</summary>
+    public float LookEvery = 0.3f;
+    public float Hesitation = 0.3f;
+    /// <summary>The most visits the hero is given to make at once.</summary>
+    public int HeroPlanLength = 3;
+
+    private readonly List<KitchenStation> _stations = new(12);
+    private readonly List<ClientPlace> _places = new(8);
+    private readonly List<ClientPlace> _byUrgency = new(8);
+    private readonly Dictionary<Sprite, int> _inHand = new(8);
+    private readonly Dictionary<Sprite, int> _wanted = new(8);
+    private readonly Dictionary<Sprite, int> _coming = new(8);
+    private PlayerClick? _click;
+    private Random? _random;
+    private LevelController? _level;
+    private float _untilLook;
+
+    protected override void Awake()
+    {
+        _click = new PlayerClick(World);
+        _random = new Random(Seed);
+    }
+
+    protected override void Update()
+    {
+        var level = LevelController.Instance;
+        if (level == null || level.IsLevelComplete) return;
+        if (!ReferenceEquals(level, _level)) Meet(level);
+        _untilLook -= World.Time.DeltaTime;
+        if (_untilLook > 0f) return;
+        _untilLook = LookEvery + (float)_random!.NextDouble() * Hesitation;
+        if (SkipConversation()) return;
+        if (_stations.Count == 0 && !SeeKitchen(level)) return;
+        Serve(level);
+        Cook(level);
+    }
+
+    private void Meet(LevelController level)
+    {
+        _level = level;
+        _stations.Clear();
+        _places.Clear();
+        _untilLook = 0f;
+    }
+
+    /// <summary>Presses the conversation's skip button while it shows; answers whether it did.</summary>
+    private bool SkipConversation()
+    {
+        if (!World.Pause.IsPaused) return false;
+        var dialog = World.FindObjectOfType<Dialog>();
+        if (dialog == null || !World.Pause.IsHeldBy(dialog)) return false;
+        PlayerClick.On(dialog.GameObject.Find("skip_button")?.GetComponent<Button>());
+        return true;
+    }
+
+    /// <summary>Learns the stations and the tables once they are on stage.</summary>
+    private bool SeeKitchen(LevelController level)
+    {
+        var list = level.LevelObjectsList;
+        if (list.Count == 0 || !list[0].GameObject.ActiveInHierarchy) return false;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var o = list[i].GameObject;
+            var controller = o.GetComponent<WorkerController>();
+            var area = o.GetComponent<ClickArea2D>();
+            var output = o.GetComponent<Output>();
+            if (controller != null && area != null && output != null) _stations.Add(new KitchenStation(controller, area, output));
+        }
+        foreach (var station in _stations)
+            foreach (var feeder in _stations)
+                if (feeder.IsFeeder && feeder.Feeds(station.Counter)) station.Feeders.Add(feeder);
+        foreach (var place in World.FindObjectsOfType<ClientPlace>())
+            if (place.GetComponent<ClickArea2D>() != null) _places.Add(place);
+        return _stations.Count > 0;
+    }
+
+    // ---- the tables --------------------------------------------------------------------------
+
+    private void Serve(LevelController level)
+    {
+        CountInHand();
+        SortByUrgency();
+        bool handsFull = FreeSlots() == 0, anyPromised = false;
+        for (int i = 0; i < _byUrgency.Count; i++)
+        {
+            var place = _byUrgency[i];
+            var order = place.NeedRes;
+            if (order is not { Count: > 0 }) continue;
+            bool promised = Worker.QueuedVisits(place) > 0;
+            if (!promised && (IsAsking(order, level) || TryTake(_inHand, order, take: false))) promised = Click(place);
+            if (promised) TryTake(_inHand, order, take: true);
+            anyPromised |= promised;
+        }
+        if (handsFull && !anyPromised) HandOverPart(level);
+    }
+
+    /// <summary>With full hands and no order complete, the most urgent table gets what of its order is in hand, to free the hands.</summary>
+    private void HandOverPart(LevelController level)
+    {
+        for (int i = 0; i < _byUrgency.Count; i++)
+        {
+            var order = _byUrgency[i].NeedRes;
+            if (order is not { Count: > 0 } || IsAsking(order, level)) continue;
+            for (int k = 0; k < order.Count; k++)
+                if (Count(_inHand, order[k]) > 0 && Click(_byUrgency[i])) return;
+        }
+    }
+
+    /// <summary>A bill or a photo: what a worker collects rather than brings.</summary>
+    private static bool IsAsking(List<Sprite> order, LevelController level) =>
+        order.Contains(level.PayoffSprite!) || (level.PhotoSprite is not null && order.Contains(level.PhotoSprite));
+
+    private bool Click(ClientPlace place) => _click!.On(place.GetComponent<ClickArea2D>()!);
+
+    private void SortByUrgency()
+    {
+        _byUrgency.Clear();
+        for (int i = 0; i < _places.Count; i++)
+        {
+            var place = _places[i];
+            int at = _byUrgency.Count;
+            while (at > 0 && _byUrgency[at - 1].AngryTime > place.AngryTime) at--;
+            _byUrgency.Insert(at, place);
+        }
+    }
+
+    // ---- the kitchen -------------------------------------------------------------------------
+
+    private void Cook(LevelController level)
+    {
+        var hero = Worker.For(WorkerType.HERO);
+        if (hero == null || hero.targets.Count >= HeroPlanLength) return;
+        CountWanted(level);
+        CountInHand();
+        int coming = CountComing();
+        if (FreeSlots() > 0 && CollectFinished()) return;
+        if (FreeSlots() - coming <= 0)
+        {
+            ThrowAwayUnwanted();
+            return;
+        }
+        for (int i = 0; i < _byUrgency.Count; i++)
+        {
+            var order = _byUrgency[i].NeedRes;
+            if (order is null || IsAsking(order, level)) continue;
+            for (int k = 0; k < order.Count; k++)
+            {
+                var item = order[k];
+                if (Count(_wanted, item) <= Count(_inHand, item) + Count(_coming, item)) continue;
+                if (Start(item)) return;
+            }
+        }
+    }
+
+    /// <summary>Takes a cooked dish out before it burns and a combined dish once it is complete.</summary>
+    private bool CollectFinished()
+    {
+        for (int i = 0; i < _stations.Count; i++)
+        {
+            var s = _stations[i];
+            if (s.QueuedVisits > 0) continue;
+            bool ready = s.Timer is { State: ProcessTimerState.STEADY } && s.HasPortions
+                         || s.Goal is not null && ReferenceEquals(s.Shown, s.Goal) && !s.FeedersBusy;
+            if (ready && _click!.On(s.Area)) return true;
+            // An ingredient that came before its partner was turned away: send it again.
+            if (s.Goal is not null && !s.FeedersBusy && !ReferenceEquals(s.Shown, s.Goal) && SendIngredients(s, s.Goal)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Starts one more <paramref name="item"/> at the first station that can make it now.</summary>
+    private bool Start(Sprite item)
+    {
+        for (int i = 0; i < _stations.Count; i++)
+        {
+            var s = _stations[i];
+            if (s.GivesStraight && ReferenceEquals(s.Output.Resourse, item) && s.HasPortions && s.QueuedVisits == 0)
+                return _click!.On(s.Area);
+            if (s.Timer is { State: ProcessTimerState.IDLE } && ReferenceEquals(s.Output.Resourse, item) && s.Counter is { UseCount: 0 }
+                && !s.FeedersBusy && s.Feeders.Count > 0)
+                return _click!.On(s.Feeders[0].Area);
+            if (s.Crafter != null && s.Goal is null && s.QueuedVisits == 0 && !s.FeedersBusy && s.Crafter.UseCount == 0 && SendIngredients(s, item))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Works the feeders whose ingredients add what the crafter still lacks for <paramref name="dish"/>.</summary>
+    private bool SendIngredients(KitchenStation crafter, Sprite dish)
+    {
+        int wanted = crafter.CountFor(dish) - crafter.Crafter!.UseCount;
+        if (wanted <= 0) return false;
+        int feeders = crafter.Feeders.Count;
+        for (int mask = 1; mask < 1 << feeders; mask++)
+        {
+            int sum = 0;
+            for (int f = 0; f < feeders; f++)
+                if ((mask & (1 << f)) != 0) sum += crafter.Feeders[f].Output.Count;
+            if (sum != wanted) continue;
+            for (int f = 0; f < feeders; f++)
+                if ((mask & (1 << f)) != 0) _click!.On(crafter.Feeders[f].Area);
+            crafter.Goal = dish;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>With every slot full, throws away a carried item nobody waits for.</summary>
+    private void ThrowAwayUnwanted()
+    {
+        var inventory = Inventory.Instance;
+        if (inventory == null) return;
+        var slots = inventory.inventoryObjects;
+        for (int i = 0; i < slots.Count; i++)
+        {
+            var item = slots[i].count > 0 ? slots[i].getIconSprite() : null;
+            if (item is null || Count(_wanted, item) > 0) continue;
+            PlayerClick.On(slots[i].base_image.GetComponent<Button>());
+            return;
+        }
+    }
+
+    // ---- counting ----------------------------------------------------------------------------
+
+    private void CountInHand()
+    {
+        _inHand.Clear();
+        var inventory = Inventory.Instance;
+        if (inventory == null) return;
+        var slots = inventory.inventoryObjects;
+        for (int i = 0; i < slots.Count; i++)
+            if (slots[i].count > 0 && slots[i].getIconSprite() is { } item) Add(_inHand, item, 1);
+    }
+
+    private int FreeSlots()
+    {
+        var inventory = Inventory.Instance;
+        if (inventory == null) return 0;
+        int used = 0;
+        foreach (var n in _inHand.Values) used += n;
+        return inventory.inventoryObjects.Count - used;
+    }
+
+    /// <summary>What the orders over the tables still want.</summary>
+    private void CountWanted(LevelController level)
+    {
+        _wanted.Clear();
+        for (int i = 0; i < _places.Count; i++)
+        {
+            var order = _places[i].NeedRes;
+            if (order is null || IsAsking(order, level)) continue;
+            for (int k = 0; k < order.Count; k++) Add(_wanted, order[k], 1);
+        }
+    }
+
+    /// <summary>What is on its way to the hero's hands: visits queued, dishes cooking, combinations planned.</summary>
+    private int CountComing()
+    {
+        _coming.Clear();
+        int total = 0;
+        for (int i = 0; i < _stations.Count; i++)
+        {
+            var s = _stations[i];
+            if (s.Crafter != null && s.Goal is not null && s.Shown is null && s.QueuedVisits == 0 && !s.FeedersBusy) s.Goal = null;
+            Sprite? item = null;
+            int n = 0;
+            if (s.GivesStraight) (item, n) = (s.Output.Resourse, s.QueuedVisits);
+            else if (s.Timer != null && (s.Timer.State != ProcessTimerState.IDLE && s.HasPortions || s.FeedersBusy)) (item, n) = (s.Output.Resourse, 1);
+            else if (s.Goal is not null) (item, n) = (s.Goal, 1);
+            if (item is null || n == 0) continue;
+            Add(_coming, item, n);
+            total += n;
+        }
+        return total;
+    }
+
+    private static int Count(Dictionary<Sprite, int> counts, Sprite item) => counts.GetValueOrDefault(item);
+
+    private static void Add(Dictionary<Sprite, int> counts, Sprite item, int n) => counts[item] = counts.GetValueOrDefault(item) + n;
+
+    /// <summary>Whether <paramref name="counts"/> hold every item of <paramref name="order"/>; with <paramref name="take"/> they are taken out.</summary>
+    private static bool TryTake(Dictionary<Sprite, int> counts, List<Sprite> order, bool take)
+    {
+        for (int i = 0; i < order.Count; i++)
+        {
+            int needed = 0;
+            for (int k = 0; k < order.Count; k++)
+                if (ReferenceEquals(order[k], order[i])) needed++;
+            if (!take && Count(counts, order[i]) < needed) return false;
+        }
+        if (take)
+            for (int i = 0; i < order.Count; i++)
+                if (Count(counts, order[i]) > 0) Add(counts, order[i], -1);
+        return true;
+    }
+}

@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using BistroRoad.Engine;
+
+namespace game;
+
+/// <summary>
+/// Plays one level headless with the autoplay, from its start to its results, for a new player
+/// of the chosen difficulty who has no upgrade money (so the shop only passes through). The
+/// saves go into a throwaway folder, so a run leaves nothing behind.
+/// </summary>
+public static class LevelSimulation
+{
+    /// <summary>Game seconds after the clock's end by which the last group has surely left.</summary>
+    private const float OvertimeSeconds = 600f;
+    private const float ProgressEverySeconds = 30f;
+
+    public static LevelSimulationResult Run(ContentStore content, int level, DIFFICULTY_NAMES difficulty, int seed,
+                                            float frameDelta = GameTime.FixedDeltaTime, TextWriter? progress = null)
+    {
+        string scene = "level_" + level;
+        if (level < 1 || !content.Exists("Scenes/" + scene))
+            throw new LevelSimulationException($"there is no level {level} (no content/Scenes/{scene}.json)");
+        var folder = Path.Combine(Path.GetTempPath(), "bistro-simulate-" + Guid.NewGuid().ToString("N"));
+        var world = new World(content, seed, folder);
+        try
+        {
+            world.Screen.ModeChosenForRun = true;
+            Load(world, scene, level, difficulty);
+            world.CreateObject("Autoplay").AddComponent<LevelAutoplay>().Seed = seed;
+            return Play(world, level, difficulty, seed, frameDelta, progress);
+        }
+        finally
+        {
+            world.End();
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    private static void Load(World world, string scene, int level, DIFFICULTY_NAMES difficulty)
+    {
+        bool loaded;
+        try { loaded = world.Scenes.Load(scene); }
+        catch (ContentException e) { throw new LevelSimulationException(e.Message); }
+        if (!loaded) throw new LevelSimulationException($"the scene {scene} did not load");
+        GameInitializer.OnAfterSceneLoadRuntimeMethod(world);
+        ProfileManager.createProfile("Autoplay");
+        ProfileManager.CurrentProfileDifficulty = difficulty;
+        GameController.CurrentLevelNumber = level;
+    }
+
+    private static LevelSimulationResult Play(World world, int level, DIFFICULTY_NAMES difficulty, int seed, float frameDelta, TextWriter? progress)
+    {
+        var host = new HeadlessHost(world, frameDelta);
+        var clock = Stopwatch.StartNew();
+        host.Step();
+        var controller = LevelController.Instance ?? throw new LevelSimulationException($"level_{level} has no level controller");
+        int limit = (int)((controller.AllLevelTime + OvertimeSeconds) / frameDelta);
+        long frames = 1, steadyFrames = 0, steadyBytes = 0;
+        double nextReport = ProgressEverySeconds;
+        while (!controller.IsLevelComplete && frames < limit)
+        {
+            bool steady = controller.LevelObjectsList.Count > 0 && controller.LevelObjectsList[0].GameObject.ActiveInHierarchy;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            frames++;
+            if (steady)
+            {
+                steadyBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                steadyFrames++;
+            }
+            if (progress is not null && world.Time.Time >= nextReport)
+            {
+                progress.WriteLine($"level {level}: {world.Time.Time:0} s, money {controller.MoneyBar?.MoneyCount ?? 0}");
+                nextReport += ProgressEverySeconds;
+            }
+        }
+        clock.Stop();
+        if (!controller.IsLevelComplete) throw new LevelSimulationException($"level_{level} did not end within {limit} frames");
+        return LevelSimulationResult.Of(controller, level, difficulty, seed, world.Time.Time, frames, clock.Elapsed.TotalMilliseconds,
+                                        steadyFrames == 0 ? 0 : (double)steadyBytes / steadyFrames);
+    }
+}
+
+/// <summary>A level that cannot be simulated: no such level, or its scene does not load.</summary>
+public sealed class LevelSimulationException(string message) : Exception(message);

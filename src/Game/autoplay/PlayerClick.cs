@@ -1,0 +1,40 @@
+using System.Numerics;
+using BistroRoad.Engine;
+
+namespace game;
+
+/// <summary>
+/// A click as the player's mouse makes it: at the middle of a click area, through the engine's
+/// hit tests, so an area that is covered by the interface, switched off or lying under another
+/// one is not reached.
+/// </summary>
+internal sealed class PlayerClick(World world)
+{
+    private readonly List<IPointerHandler> _handlers = new(4);
+
+    /// <summary>Clicks the middle of <paramref name="area"/>; answers whether the click reached it.</summary>
+    public bool On(ClickArea2D area)
+    {
+        var camera = world.MainCamera;
+        if (camera == null || !area.IsActiveAndEnabled) return false;
+        var screen = camera.WorldToScreen(area.Transform.TransformPoint(new Vector3(area.Offset, 0f)), world.Screen);
+        if (world.Ui.HitTest(screen) != null) return false;
+        var hit = world.Pointer.HitTest(camera.ScreenToWorld(screen, world.Screen));
+        if (!ReferenceEquals(hit, area)) return false;
+        _handlers.Clear();
+        area.GameObject.GetComponents(_handlers);
+        for (int i = 0; i < _handlers.Count; i++)
+        {
+            _handlers[i].OnPointerDown();
+            _handlers[i].OnPointerUp();
+            _handlers[i].OnPointerClick();
+        }
+        return true;
+    }
+
+    /// <summary>Presses a button of the interface, as a click on it does.</summary>
+    public static void On(Button? button)
+    {
+        button?.Click();
+    }
+}

@@ -1,0 +1,28 @@
+#!/usr/bin/env python3
+"""Plays levels 1 to 10 with the autoplay on every difficulty and writes docs/balance.md: money and stars per level."""
+import json
+import subprocess
+from pathlib import Path
+
+ROOT = Path(__file__).resolve().parents[1]
+DIFFICULTIES = ["EASY", "NORMAL", "HARD"]
+
+rows = {}
+for difficulty in DIFFICULTIES:
+    out = subprocess.run(["dotnet", "run", "--project", str(ROOT / "src/Desktop"), "-c", "Release", "--", "simulate",
+                          "--levels", "1-10", "--difficulty", difficulty], capture_output=True, text=True, check=True).stdout
+    for line in out.splitlines():
+        result = json.loads(line)
+        rows.setdefault(result["level"], {})[difficulty] = result
+
+lines = ["# The autoplay's results", "",
+         "Written by `tools/balance_table.py` (seed 1): money, stars and groups lost angry per level and difficulty,",
+         "and the speed of the simulation (times real time) and its bytes allocated per frame of play.", "",
+         "| level | " + " | ".join(DIFFICULTIES) + " | times real time | bytes per frame |",
+         "| --- | " + " | ".join("---" for _ in DIFFICULTIES) + " | --- | --- |"]
+for level in sorted(rows):
+    cells = [f'{r["money"]} ({r["starCount"]}★, {r["angry"]} angry)' for r in (rows[level][d] for d in DIFFICULTIES)]
+    normal = rows[level]["NORMAL"]
+    speed = normal["gameSeconds"] * 1000 / normal["wallMs"]
+    lines.append(f"| {level} | " + " | ".join(cells) + f' | {speed:.0f} | {normal["allocatedBytesPerFrame"]:.0f} |')
+(ROOT / "docs" / "balance.md").write_text("\n".join(lines) + "\n")
