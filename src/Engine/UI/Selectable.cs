@@ -10,7 +10,8 @@ public abstract class Selectable : Component, IUiPointerHandler
     [SerializeField] private bool _interactable = true;
     public Image? TargetGraphic;
     public Color NormalColor = Color.White;
-    public Color HighlightedColor = new(0.96f, 0.96f, 0.96f);
+    // A warm glow a player notices at a glance; tints only darken, so it deepens the colours.
+    public Color HighlightedColor = new(1f, 0.88f, 0.7f);
     public Color PressedColor = new(0.78f, 0.78f, 0.78f);
     public Color DisabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
 

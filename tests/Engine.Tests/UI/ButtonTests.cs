@@ -82,4 +82,18 @@ public class ButtonTests
         var drawn = Rendering.Drawing.Draw(ui.World).Vertices[0].Color;
         Assert.Equal(expected, drawn);
     }
+
+    [Fact]
+    public void A_hovered_button_looks_clearly_different_from_one_left_alone()
+    {
+        var ui = new UiFixture();
+        ui.Control<Button>("ok", new Vector2(500, 500), new Vector2(200, 80));
+
+        ui.Host.MoveMouse(UiFixture.Screen(new Vector2(500, 500)));
+        ui.Host.Step();
+
+        var hovered = Rendering.Drawing.Draw(ui.World).Vertices[0].Color;
+        float change = Math.Max(1 - hovered.R, Math.Max(1 - hovered.G, 1 - hovered.B));
+        Assert.True(change >= 0.15f, $"the hover tint {hovered} is barely visible on a white button");
+    }
 }

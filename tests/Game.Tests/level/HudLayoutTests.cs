@@ -49,6 +49,26 @@ public class HudLayoutTests
         Assert.Same(_interface.Find(Panel + "/Square/LevelPlate/LevelName"), controller.SecondLevelText!.GameObject);
     }
 
+    [Theory]
+    [InlineData("Wide")]
+    [InlineData("Square")]
+    public void An_empty_inventory_row_draws_no_blank_slots(string layout)
+    {
+        var row = _interface.Find($"{Panel}/{layout}/InventoryPanel")!;
+
+        var blank = row.GetComponentsInChildren<Image>(includeInactive: true)
+            .Where(i => i.Sprite is null && ShownWithin(i.GameObject, row)).Select(i => i.GameObject.Name);
+
+        Assert.Empty(blank);
+    }
+
+    private static bool ShownWithin(GameObject o, GameObject top)
+    {
+        for (var at = o; at != null && at != top; at = at.Parent)
+            if (!at.ActiveSelf) return false;
+        return true;
+    }
+
     /// <summary>
     /// Every object of a layout and every content field of its components, one entry each
     /// ("TopPanel/Coin Image.Sprite"), with references written relative to the layout, so

@@ -4,14 +4,14 @@ namespace BistroRoad.SoundSynth.Dsp;
 public sealed class AllPassFilter(int length)
 {
     private const double Gain = 0.5;
-    private readonly double[] buffer = new double[length];
-    private int cursor;
+    private readonly double[] _buffer = new double[length];
+    private int _cursor;
 
     public double Process(double input)
     {
-        double delayed = buffer[cursor];
-        buffer[cursor] = input + delayed * Gain;
-        cursor = (cursor + 1) % buffer.Length;
+        double delayed = _buffer[_cursor];
+        _buffer[_cursor] = input + delayed * Gain;
+        _cursor = (_cursor + 1) % _buffer.Length;
         return delayed - input;
     }
 }

@@ -6,30 +6,30 @@ namespace BistroRoad.SoundSynth.Dsp;
 /// </summary>
 public struct Oscillator
 {
-    private double phase;
+    private double _phase;
 
-    public Oscillator(double startPhase) => phase = startPhase - Math.Floor(startPhase);
+    public Oscillator(double startPhase) => _phase = startPhase - Math.Floor(startPhase);
 
     public double Next(Waveform shape, double frequency)
     {
         double increment = frequency / Audio.SampleRate;
         double value = shape switch
         {
-            Waveform.Sine => Math.Sin(2 * Math.PI * phase),
-            Waveform.Triangle => 1 - 4 * Math.Abs(phase - 0.5),
-            Waveform.Saw => 2 * phase - 1 - PolyBlep(phase, increment),
+            Waveform.Sine => Math.Sin(2 * Math.PI * _phase),
+            Waveform.Triangle => 1 - 4 * Math.Abs(_phase - 0.5),
+            Waveform.Saw => 2 * _phase - 1 - PolyBlep(_phase, increment),
             _ => Square(increment),
         };
-        phase += increment;
-        phase -= Math.Floor(phase);
+        _phase += increment;
+        _phase -= Math.Floor(_phase);
         return value;
     }
 
     private readonly double Square(double increment)
     {
-        double value = phase < 0.5 ? 1 : -1;
-        value += PolyBlep(phase, increment);
-        double shifted = phase + 0.5;
+        double value = _phase < 0.5 ? 1 : -1;
+        value += PolyBlep(_phase, increment);
+        double shifted = _phase + 0.5;
         value -= PolyBlep(shifted - Math.Floor(shifted), increment);
         return value;
     }

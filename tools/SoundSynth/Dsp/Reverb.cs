@@ -11,13 +11,13 @@ public sealed class Reverb
     private const int StereoSpread = 23;
     private const double InputGain = 0.015;
 
-    private readonly double roomSize;
-    private readonly double damping;
+    private readonly double _roomSize;
+    private readonly double _damping;
 
     public Reverb(double roomSize, double damping)
     {
-        this.roomSize = roomSize;
-        this.damping = damping;
+        _roomSize = roomSize;
+        _damping = damping;
     }
 
     /// <summary>Tail of a one-shot sound; the returned buffers are as long as the input.</summary>
@@ -28,8 +28,8 @@ public sealed class Reverb
 
     private (float[] Left, float[] Right) Run(float[] input, int passes)
     {
-        var left = new Channel(0, roomSize, damping);
-        var right = new Channel(StereoSpread, roomSize, damping);
+        var left = new Channel(0, _roomSize, _damping);
+        var right = new Channel(StereoSpread, _roomSize, _damping);
         var outLeft = new float[input.Length];
         var outRight = new float[input.Length];
         for (int pass = 0; pass < passes; pass++)
@@ -46,25 +46,25 @@ public sealed class Reverb
 
     private sealed class Channel
     {
-        private readonly CombFilter[] combs;
-        private readonly AllPassFilter[] allPasses;
+        private readonly CombFilter[] _combs;
+        private readonly AllPassFilter[] _allPasses;
 
         public Channel(int spread, double roomSize, double damping)
         {
             double scale = Audio.SampleRate / 44100.0;
-            combs = new CombFilter[CombLengths.Length];
-            for (int i = 0; i < combs.Length; i++)
-                combs[i] = new CombFilter((int)((CombLengths[i] + spread) * scale), roomSize, damping);
-            allPasses = new AllPassFilter[AllPassLengths.Length];
-            for (int i = 0; i < allPasses.Length; i++)
-                allPasses[i] = new AllPassFilter((int)((AllPassLengths[i] + spread) * scale));
+            _combs = new CombFilter[CombLengths.Length];
+            for (int i = 0; i < _combs.Length; i++)
+                _combs[i] = new CombFilter((int)((CombLengths[i] + spread) * scale), roomSize, damping);
+            _allPasses = new AllPassFilter[AllPassLengths.Length];
+            for (int i = 0; i < _allPasses.Length; i++)
+                _allPasses[i] = new AllPassFilter((int)((AllPassLengths[i] + spread) * scale));
         }
 
         public double Process(double input)
         {
             double sum = 0;
-            foreach (var comb in combs) sum += comb.Process(input);
-            foreach (var allPass in allPasses) sum = allPass.Process(sum);
+            foreach (var comb in _combs) sum += comb.Process(input);
+            foreach (var allPass in _allPasses) sum = allPass.Process(sum);
             return sum;
         }
     }

@@ -6,7 +6,7 @@ namespace BistroRoad.SoundSynth.Dsp;
 /// </summary>
 public struct StateVariableFilter
 {
-    private double ic1, ic2;
+    private double _ic1, _ic2;
 
     public double Process(double input, double cutoffHz, double resonance, FilterMode mode)
     {
@@ -16,11 +16,11 @@ public struct StateVariableFilter
         double a1 = 1 / (1 + g * (g + k));
         double a2 = g * a1;
         double a3 = g * a2;
-        double v3 = input - ic2;
-        double v1 = a1 * ic1 + a2 * v3;
-        double v2 = ic2 + a2 * ic1 + a3 * v3;
-        ic1 = 2 * v1 - ic1;
-        ic2 = 2 * v2 - ic2;
+        double v3 = input - _ic2;
+        double v1 = a1 * _ic1 + a2 * v3;
+        double v2 = _ic2 + a2 * _ic1 + a3 * v3;
+        _ic1 = 2 * v1 - _ic1;
+        _ic2 = 2 * v2 - _ic2;
         return mode switch
         {
             FilterMode.LowPass => v2,

@@ -32,10 +32,14 @@ public static class SoundEffectBook
         Filter = FilterMode.BandPass, CutoffHz = 5500, Resonance = 0.1, Attack = 0.08, Decay = 0.18, Gain = 0.7,
     };
     private static readonly IInstrument Crackle = new NoiseDrum { Filter = FilterMode.HighPass, CutoffHz = 3000, Decay = 0.004, Gain = 0.9 };
-    private static readonly IInstrument Buzzer = new SubtractiveVoice
+    // The burning warning: a rounded two-note "uh-oh" over a dull puff of smoke, an alert without a buzz.
+    private static readonly IInstrument Alarm = new SubtractiveVoice
     {
-        Shape = Waveform.Square, CutoffRatio = 5, Resonance = 0.3, VibratoHz = 14, VibratoCents = 35, VibratoDelay = 0,
-        Amp = new Envelope(0.01, 0.2, 0.8, 0.04), Gain = 0.5,
+        Shape = Waveform.Triangle, CutoffRatio = 3, PitchSlide = -3, Amp = new Envelope(0.01, 0.12, 0.55, 0.08), Gain = 0.6,
+    };
+    private static readonly IInstrument SmokePuff = new NoiseDrum
+    {
+        Filter = FilterMode.LowPass, CutoffHz = 1600, EndCutoffHz = 500, Attack = 0.04, Decay = 0.12, Gain = 0.5,
     };
     private static readonly IInstrument Swish = new NoiseDrum
     {
@@ -103,10 +107,10 @@ public static class SoundEffectBook
     private static float[] CookingBurn()
     {
         var canvas = new EffectCanvas(1.0)
-            .Add(Buzzer, 0, 57, 0.16)
-            .Add(Buzzer, 0.24, 57, 0.22)
-            .Add(Sizzle, 0, 0, 0.6, 0.6);
-        return canvas.Finish(-3);
+            .Add(SmokePuff, 0, 0, 0.4, 0.5)
+            .Add(Alarm, 0.02, 76, 0.13)
+            .Add(Alarm, 0.2, 71, 0.24, 0.9);
+        return canvas.WithRoom(0.15).Finish(-6);
     }
 
     private static float[] StarFill()
@@ -161,6 +165,7 @@ public static class SoundEffectBook
         int[] falling = [67, 66, 65];
         for (int i = 0; i < falling.Length; i++) canvas.Add(SadHorn, i * 0.32, falling[i], 0.26);
         canvas.Add(SadHorn, 0.96, 64, 0.9).Add(PluckBass, 0.96, 40, 0.8, 0.8);
-        return canvas.WithRoom(0.3).Finish(-3);
+        // The horn is dense where the win's fanfare is sparse, so an equal peak would sound far louder.
+        return canvas.WithRoom(0.3).Finish(-7.5);
     }
 }

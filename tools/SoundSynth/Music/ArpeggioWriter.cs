@@ -6,7 +6,7 @@ namespace BistroRoad.SoundSynth.Music;
 /// </summary>
 public sealed class ArpeggioWriter(string pattern, int centreMidi) : IPartWriter
 {
-    private readonly StepPattern steps = new(pattern);
+    private readonly StepPattern _steps = new(pattern);
 
     public IEnumerable<NoteEvent> Write(SongPlan plan, Random random)
     {
@@ -14,7 +14,7 @@ public sealed class ArpeggioWriter(string pattern, int centreMidi) : IPartWriter
         foreach (var bar in plan.Bars)
         {
             int[] voicing = bar.Chord.VoicedAround(centreMidi);
-            foreach (var hit in steps.HitsForBar(bar.Index, style.StepsPerBar))
+            foreach (var hit in _steps.HitsForBar(bar.Index, style.StepsPerBar))
             {
                 if (!char.IsDigit(hit.Symbol)) continue;
                 int index = hit.Symbol - '0';

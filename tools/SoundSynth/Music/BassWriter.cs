@@ -6,7 +6,7 @@ namespace BistroRoad.SoundSynth.Music;
 /// </summary>
 public sealed class BassWriter(string pattern, int floorMidi) : IPartWriter
 {
-    private readonly StepPattern steps = new(pattern);
+    private readonly StepPattern _steps = new(pattern);
 
     public IEnumerable<NoteEvent> Write(SongPlan plan, Random random)
     {
@@ -14,7 +14,7 @@ public sealed class BassWriter(string pattern, int floorMidi) : IPartWriter
         foreach (var bar in plan.Bars)
         {
             int root = bar.Chord.RootAbove(floorMidi);
-            foreach (var hit in steps.HitsForBar(bar.Index, style.StepsPerBar))
+            foreach (var hit in _steps.HitsForBar(bar.Index, style.StepsPerBar))
             {
                 int midi = char.ToUpperInvariant(hit.Symbol) switch
                 {

@@ -3,7 +3,7 @@ namespace BistroRoad.SoundSynth.Music;
 /// <summary>Strums or holds the bar's chord, closely voiced around a centre note, on each hit of a pattern.</summary>
 public sealed class ChordWriter(string pattern, int centreMidi) : IPartWriter
 {
-    private readonly StepPattern steps = new(pattern);
+    private readonly StepPattern _steps = new(pattern);
 
     public IEnumerable<NoteEvent> Write(SongPlan plan, Random random)
     {
@@ -11,7 +11,7 @@ public sealed class ChordWriter(string pattern, int centreMidi) : IPartWriter
         foreach (var bar in plan.Bars)
         {
             int[] voicing = bar.Chord.VoicedAround(centreMidi);
-            foreach (var hit in steps.HitsForBar(bar.Index, style.StepsPerBar))
+            foreach (var hit in _steps.HitsForBar(bar.Index, style.StepsPerBar))
             {
                 double beat = bar.StartBeat + (double)hit.Step / style.StepsPerBeat;
                 double length = hit.Length * 0.95 / style.StepsPerBeat;

@@ -10,21 +10,21 @@ public sealed class MelodyWriter : IPartWriter
     /// <summary>Where each two-bar statement starts, in scale steps from the middle of the range.</summary>
     private static readonly int[] StatementHeights = [0, 2, -1, 3];
 
-    private readonly StepPattern[] rhythms;
-    private readonly int lowMidi;
-    private readonly int highMidi;
+    private readonly StepPattern[] _rhythms;
+    private readonly int _lowMidi;
+    private readonly int _highMidi;
 
     public MelodyWriter(int lowMidi, int highMidi, params string[] rhythms)
     {
-        this.lowMidi = lowMidi;
-        this.highMidi = highMidi;
-        this.rhythms = Array.ConvertAll(rhythms, r => new StepPattern(r));
+        _lowMidi = lowMidi;
+        _highMidi = highMidi;
+        _rhythms = Array.ConvertAll(rhythms, r => new StepPattern(r));
     }
 
     public IEnumerable<NoteEvent> Write(SongPlan plan, Random random)
     {
         var style = plan.Style;
-        var pitches = style.Melody.NotesBetween(lowMidi, highMidi);
+        var pitches = style.Melody.NotesBetween(_lowMidi, _highMidi);
         int middle = pitches.Count / 2;
         var motifs = new Dictionary<string, Motif>();
         int current = middle;
@@ -32,7 +32,7 @@ public sealed class MelodyWriter : IPartWriter
         foreach (var bar in plan.Bars)
         {
             if (!motifs.TryGetValue(bar.Section.Name, out var motif))
-                motifs[bar.Section.Name] = motif = new Motif(rhythms, style.StepsPerBar, random);
+                motifs[bar.Section.Name] = motif = new Motif(_rhythms, style.StepsPerBar, random);
 
             if (bar.IsSectionEnd)
             {

@@ -8,14 +8,14 @@ namespace BistroRoad.SoundSynth.Music;
 /// </summary>
 public sealed class StepPattern
 {
-    private readonly string steps;
+    private readonly string _steps;
 
     public StepPattern(string text)
     {
         var kept = new System.Text.StringBuilder();
         foreach (char c in text)
             if (c != ' ' && c != '|') kept.Append(c);
-        steps = kept.ToString();
+        _steps = kept.ToString();
     }
 
     public readonly record struct Hit(int Step, int Length, char Symbol);
@@ -23,15 +23,15 @@ public sealed class StepPattern
     /// <summary>The hits of one bar, with lengths measured up to the next hit or rest.</summary>
     public List<Hit> HitsForBar(int barIndex, int stepsPerBar)
     {
-        int barsInPattern = Math.Max(1, steps.Length / stepsPerBar);
+        int barsInPattern = Math.Max(1, _steps.Length / stepsPerBar);
         int offset = barIndex % barsInPattern * stepsPerBar;
         var hits = new List<Hit>();
-        for (int s = 0; s < stepsPerBar && offset + s < steps.Length; s++)
+        for (int s = 0; s < stepsPerBar && offset + s < _steps.Length; s++)
         {
-            char symbol = steps[offset + s];
+            char symbol = _steps[offset + s];
             if (symbol == '.' || symbol == '-') continue;
             int length = 1;
-            while (s + length < stepsPerBar && offset + s + length < steps.Length && steps[offset + s + length] == '.') length++;
+            while (s + length < stepsPerBar && offset + s + length < _steps.Length && _steps[offset + s + length] == '.') length++;
             hits.Add(new Hit(s, length, symbol));
         }
         return hits;
