@@ -306,6 +306,8 @@ def main_menu():
 STANDARD_LEVELS, EXTRA_LEVELS = 60, 18
 # The cartoon buttons' screens: cartoon k replays after the first star of level 1, 10, 20, 30, 40, 50, 50, 60.
 CARTOON_LEVELS = [1, 10, 20, 30, 40, 50, 50, 60]
+# The story opens before the first level: its button plays the first cartoon, which then starts the level.
+OPENING_CARTOONS = {1: "cartoon_1"}
 
 
 def at(screen_index, point):
@@ -316,13 +318,20 @@ def at(screen_index, point):
 def level_button(number, pos):
     """Children in the map's order: the open look and the number, the three stars and the heart."""
     node = Node(f"level_{number}", [rect(pos, (120, 120)), {"type": "Image", "Sprite": "Sprites/UI/level_closed"},
-                                    {"type": "Button", "OnClick": {"Calls": []}}, {"type": "LevelButton"}])
+                                    {"type": "Button", "OnClick": {"Calls": []}}, level_button_component(number)])
     node.add(image("Open", "Sprites/UI/button_round", size=(120, 120), raycast=False))
     node.add(label("Index", "", pos=(0, 4), size=(120, 80), font_size=44, bold=True, wrap=False))
     for k, (x, y) in enumerate([(-42, 74), (0, 86), (42, 74)]):
         node.add(mark(f"Star{k}", "Sprites/UI/star_gold", (x, y), 46))
     node.add(mark("Heart", "Sprites/UI/heart_full", (56, -48), 44))
     return node
+
+
+def level_button_component(number):
+    component = {"type": "LevelButton"}
+    if number in OPENING_CARTOONS:
+        component["CartoonName"] = OPENING_CARTOONS[number]
+    return component
 
 
 def mark(name, sprite, pos, size):

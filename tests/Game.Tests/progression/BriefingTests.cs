@@ -22,7 +22,7 @@ public sealed class BriefingTests : IDisposable
 
         Assert.True(Description.IsCurrent);
         Assert.Equal(TextReplaceController.GetLevelName(1), Description.Title!.Text);
-        Assert.Equal("level_1", PlayButton.Name);
+        Assert.Equal("cartoon_1", PlayButton.Name); // the story opens before the first level
         Assert.Equal(0.4f, Panel.Find("Window/Stars/Mark1/Fill")!.GetComponent<Image>()!.FillAmount, 3);
         Assert.Equal([true, false, false, false], Tasks.Select(t => t.ActiveSelf)); // the first level serves coffee only
         Assert.Equal(TextReplaceController.GetTextByKey("1_coffee"), Tasks[0].GetComponent<LevelDescriptionTask>()!.text);
@@ -53,10 +53,11 @@ public sealed class BriefingTests : IDisposable
     }
 
     [Fact]
-    public void The_play_button_goes_through_the_loading_scene_to_the_level()
+    public void The_first_levels_play_button_opens_the_opening_cartoon_which_then_starts_the_level()
     {
         _map.Button(1).GetComponent<Button>()!.Click();
         PlayButton.GetComponent<Button>()!.Click();
-        Assert.Equal("level_1", SceneManager.Instance!.next_scene);
+        Assert.Equal("cartoon_1", SceneManager.Instance!.next_scene);
+        Assert.Equal("level_1", ProfileManager.GetString(LevelDescription.AfterCartoonKey, ""));
     }
 }
