@@ -10,8 +10,10 @@ juice shelf, prep table fed by bread and cheese crates), the tables stand in a r
 Run it after changing the layout or a level.
 """
 import json
+import math
 from pathlib import Path
 
+from generate_tutorial import CHAINS
 from scene_parts import GraphBuilder, at, badge, burst, picture, place, rect, sprite, worker
 
 CONTENT = Path(__file__).resolve().parents[2] / "content"
@@ -169,10 +171,65 @@ LEVELS = {
 }
 
 
+# The tutorial of levels 1 and 2: its guided guests sit at a table of their own (the next one,
+# left out of the level, holds the bubbles that speak of the table) and order from the stations
+# it teaches, which the level gets besides its own; each bubble points at what it speaks of. A point is where the arrow's tip goes: the bubble hangs above it, or beside
+# it with the arrow turned by the angle (degrees, counterclockwise from straight down).
+GUIDED_TABLE = "Table 2"
+ARROW_LENGTH = 0.56
+AT_TABLE = ((-0.3, -2.85), -80)
+COFFEE_MACHINE, PREP_TABLE, DOUGH_CRATE, OVEN_GAUGE = ((-3.6, 0.75), 0), ((4.0, 0.3), 0), ((1.7, -0.3), 0), ((-0.05, 1.7), 0)
+IN_THE_MIDDLE = None
+OVEN = {"ref": f"{LAYOUT}/Oven"}
+TUTORIALS = {
+    1: dict(hints={"Welcome": IN_THE_MIDDLE, "Seating": AT_TABLE, "Order": COFFEE_MACHINE, "Station": AT_TABLE, "Eating": AT_TABLE,
+                   "Bill": AT_TABLE, "NextGuest": AT_TABLE, "Crafting": PREP_TABLE, "Oven": DOUGH_CRATE, "Timer": OVEN_GAUGE,
+                   "Serve": AT_TABLE, "Pay": AT_TABLE, "OnYourOwn": IN_THE_MIDDLE},
+            waits={"Order": COFFEE, "Crafting": SANDWICH, "Oven": OVEN, "Timer": OVEN},
+            queue=dict(type="HardTutorialClientQueue", Queue=["Simple_1"], SecondQueue=["Hard_1_Simple_2"]), stations=DELI),
+    2: dict(hints={"Welcome": IN_THE_MIDDLE, "Crafting": PREP_TABLE, "Timer": OVEN_GAUGE, "BakeAhead": DOUGH_CRATE},
+            waits={"Crafting": SANDWICH, "Timer": OVEN, "BakeAhead": OVEN},
+            queue=dict(type="Level2HardTutorialClientQueue", Queue=["Hard_1_Simple_2"]), stations=DELI),
+}
+GUIDED_LOOKS = ["woman", "grandpa"]
+
+
+def hint_overrides(level, name, point, wait):
+    """Where a bubble stands, where its arrow points and what it waits for (the item or station its chain's hint names a field for)."""
+    overrides = []
+    if point is IN_THE_MIDDLE:
+        overrides += [{"path": f"Hints/{name}", "type": "RectTransform", "AnchoredPosition": [0, 60]},
+                      {"path": f"Hints/{name}/Arrow", "active": False}]
+    else:
+        (x, y), angle = point
+        turn = math.radians(angle)
+        # The arrow hangs from the bubble's bottom middle: the bubble stands one arrow's length back from the tip.
+        foot = (x - ARROW_LENGTH * math.sin(turn), y + ARROW_LENGTH * math.cos(turn))
+        overrides.append({"path": f"Hints/{name}", "type": "RectTransform", "AnchoredPosition": [round(foot[0] * 100), round(foot[1] * 100)]})
+        if angle:
+            overrides.append({"path": f"Hints/{name}/Arrow", "rotation": angle})
+    _, _, component, field = next(hint for hint in CHAINS[level] if hint[0] == name)
+    if field:
+        overrides.append({"path": f"Hints/{name}", "type": component, field: wait})
+    return overrides
+
+
+def tutorial(level):
+    """The level's hint chain and its guided guests; both go when the player has hints switched off."""
+    t = TUTORIALS[level]
+    overrides = [o for name, point in t["hints"].items() for o in hint_overrides(level, name, point, t["waits"].get(name))]
+    queue = dict(t["queue"], StartTime=0, SimpleResourses=[COFFEE, CROISSANT], HardResourses=[SANDWICH], MenuResourses=[COFFEE],
+                 ClientPlases=[{"ref": f"{LAYOUT}/{GUIDED_TABLE}"}],
+                 AnimationSets=[{"CharacterAnimationControllers": [f"Animations/Clients/{look}"]} for look in GUIDED_LOOKS])
+    return [{"prefab": f"Prefabs/Tutorial_{level}", "overrides": overrides},
+            {"name": "Guided guests", "components": [queue, {"type": "TutorialOffDestroy"}]}]
+
+
 def level_scene(n, spec):
     used_tables = list(TABLES)[:spec["tables"]]
     overrides = [{"path": name, "active": False} for name in TABLES if name not in used_tables]
-    overrides += [{"path": name, "active": False} for name in ALL_STATIONS if name not in spec["stations"]]
+    stations = set(spec["stations"]) | set(TUTORIALS[n]["stations"] if n in TUTORIALS else [])
+    overrides += [{"path": name, "active": False} for name in ALL_STATIONS if name not in stations]
     overrides += [{"path": name, "type": "ClientPlace", "FullAngryTime": spec["patience"]} for name in used_tables]
     overrides.append({"path": "Clients queue", "type": "ClientQueue", "DeltaTime": spec["gap"], "Queue": spec["queue"],
                       "SimpleResourses": spec["simple"], "HardResourses": spec["hard"], "MenuResourses": spec["simple"] + spec["hard"],
@@ -186,7 +243,7 @@ def level_scene(n, spec):
             {"type": "LevelController", "AllLevelTime": spec["time"], "PayoffSprite": "Sprites/UI/bill", "PhotoSprite": "Sprites/UI/photo",
              "ClientClickFX": {"ref": f"{LAYOUT}/Effects/ClientClick"}, "DefaultFx": {"ref": f"{LAYOUT}/Effects/StationWork"}},
             {"path": "HUD/InterfacePanel/Wide/TopPanel/MoneyBar", "type": "MoneyBar", "StarLevels": spec["stars"]}]},
-    ]}
+    ] + (tutorial(n) if n in TUTORIALS else [])}
 
 
 def station_demo():

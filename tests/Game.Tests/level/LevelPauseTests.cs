@@ -58,7 +58,7 @@ public class LevelPauseTests : IDisposable
     [InlineData(false)]
     public void Over_the_results_neither_the_pause_button_nor_escape_opens_the_menu(bool pauseButton)
     {
-        _level.Load();
+        _level.Load(hints: false);
         SkipConversation();
         var results = _level.Controller.GetComponentInChildren<game.CLevelResult>(includeInactive: true)!;
         Assert.True(_level.Host.StepUntil(() => results.GameObject.ActiveSelf, (int)((_level.Controller.AllLevelTime + 300) * 60)));

@@ -25,10 +25,14 @@ public sealed class ShippedLevel : IDisposable
     public Button MenuButton => World.Find("LevelCanvas/LevelInterface/menu_button")!.GetComponent<Button>()!;
     public ShopPanel Shop => World.FindObjectOfType<ShopPanel>(includeInactive: true)!;
 
-    /// <summary>Loads the level with this much upgrade money to spend in its shop; its first frame has run.</summary>
-    public void Load(int upgradeMoney = 0)
+    /// <summary>
+    /// Loads the level with this much upgrade money to spend in its shop, with or without its
+    /// tutorial (whose guided guests wait for the player); its first frame has run.
+    /// </summary>
+    public void Load(int upgradeMoney = 0, bool hints = true)
     {
         ProfileManager.SetProperty(ShopPanel.UpgradeMoneyKey, upgradeMoney);
+        ProfileManager.SetCommonProperty(SettingsPanelControl.ShowHintKey, hints ? 1 : 0);
         Assert.True(World.Scenes.Load("level_1"));
         Host.Step();
     }

@@ -1,0 +1,88 @@
+using BistroRoad.Engine;
+using game;
+using Game.Tests.level;
+using Interactable;
+
+namespace Game.Tests.setting;
+
+/// <summary>The first level's tutorial as it ships: its bubbles, stepped on by the two guided guests the player serves.</summary>
+public sealed class CafeTutorialTests : IDisposable
+{
+    private const int Minute = 60 * 60;
+    private readonly ShippedLevel _level = new();
+
+    public void Dispose() => _level.Dispose();
+
+    private GameObject Hints => _level.World.Find("Tutorial_1/Hints")!;
+
+    /// <summary>The bubbles on screen, by name.</summary>
+    private string[] Shown => Hints.Children.Where(h => h.ActiveSelf).Select(h => h.Name).ToArray();
+
+    private void Click(string name) => _level.World.Find("CafeLayout/" + name)!.GetComponent<IPointerHandler>()!.OnPointerClick();
+
+    private ClientPlace GuidedTable => _level.World.Find("CafeLayout/Table 2")!.GetComponent<ClientPlace>()!;
+
+    private bool Carries(string item) => Inventory.GetResourceCount(_level.World.Content.Load<Sprite>("Sprites/Items/" + item)) > 0;
+
+    private void AwaitHint(string name) =>
+        Assert.True(_level.Host.StepUntil(() => Shown.SequenceEqual([name]), Minute), $"waiting for \"{name}\", shown: {string.Join(", ", Shown)}");
+
+    private void Await(Func<bool> condition, string what) => Assert.True(_level.Host.StepUntil(condition, Minute), "waiting until " + what);
+
+    private void StartLevel(bool hints = true)
+    {
+        _level.Load(hints: hints);
+        _level.Dialog.HidePanel();
+    }
+
+    [Fact]
+    public void The_guided_guests_step_the_chain_from_the_welcome_through_a_coffee_a_sandwich_and_a_croissant()
+    {
+        StartLevel();
+        Assert.Equal(["Welcome"], Shown);
+        AwaitHint("Seating");
+
+        AwaitHint("Order");
+        Await(() => GuidedTable.CurrentState is ClientPlace.ShowOrder, "the first guest orders");
+        Click("Coffee machine");
+        AwaitHint("Station");
+        Click("Table 2");
+        AwaitHint("Eating");
+        AwaitHint("Bill");
+        Await(() => GuidedTable.CurrentState is ClientPlace.HeroPayoff, "the bill shows");
+        Click("Table 2");
+        AwaitHint("NextGuest");
+
+        AwaitHint("Crafting");
+        Click("Bread crate");
+        Click("Cheese crate");
+        var prep = _level.World.Find("CafeLayout/Prep table")!.GetComponent<UseCounter>()!;
+        Await(() => prep.IsReady() && prep.GetComponent<ClickArea2D>()!.Enabled, "the sandwich is made");
+        Click("Prep table");
+        AwaitHint("Oven");
+        Click("Dough crate");
+        AwaitHint("Timer");
+        var oven = _level.World.Find("CafeLayout/Oven")!.GetComponent<ProcessTimer>()!;
+        Await(() => oven.State == ProcessTimerState.STEADY, "the croissant is baked");
+        Click("Oven");
+        AwaitHint("Serve");
+        Assert.True(Carries("12_sandwich") && Carries("1_croissant"));
+        Await(() => GuidedTable.CurrentState is ClientPlace.ShowOrder, "the second guest orders");
+        Click("Table 2");
+        AwaitHint("Pay");
+        Await(() => GuidedTable.CurrentState is ClientPlace.HeroPayoff, "the second bill shows");
+        Click("Table 2");
+        AwaitHint("OnYourOwn");
+    }
+
+    [Fact]
+    public void With_hints_off_the_level_shows_no_bubble_and_sends_no_guided_guest()
+    {
+        StartLevel(hints: false);
+        _level.Host.Step(3);
+
+        Assert.False(Hints.ActiveInHierarchy);
+        Assert.Null(_level.World.Find("Guided guests"));
+        Assert.Empty(_level.World.FindObjectsOfType<HardTutorialClientQueue>(includeInactive: true));
+    }
+}
