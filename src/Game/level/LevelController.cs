@@ -16,6 +16,8 @@ public sealed partial class LevelController : Component
 {
     public const int LastStandardLevel = 60;
     private const float HeartResultScale = 101f;
+    /// <summary>How long the tutorial's first bubble stands alone once play starts.</summary>
+    public const float TutorialWelcomeSeconds = 3f;
 
     public static LevelController? Instance { get => InstanceSlot<LevelController>.Current.Instance; private set => InstanceSlot<LevelController>.Current.Instance = value; }
 
@@ -128,6 +130,8 @@ public sealed partial class LevelController : Component
             // The guided clients come one queue at a time, before the clock starts, and the
             // player cannot throw away what the hints ask for.
             Inventory.IsRemovable = false;
+            // The first bubble greets the player in play, not under the start-up windows, before the first guided guest sets off.
+            yield return new WaitForSeconds(TutorialWelcomeSeconds);
             var tutorials = World.FindObjectsOfType<HardTutorialClientQueue>();
             for (int i = 0; i < tutorials.Count; i++)
             {

@@ -29,16 +29,14 @@ public sealed class CafeTutorialTests : IDisposable
 
     private void Await(Func<bool> condition, string what) => Assert.True(_level.Host.StepUntil(condition, Minute), "waiting until " + what);
 
-    private void StartLevel(bool hints = true)
-    {
-        _level.Load(hints: hints);
-        _level.Dialog.HidePanel();
-    }
-
     [Fact]
     public void The_guided_guests_step_the_chain_from_the_welcome_through_a_coffee_a_sandwich_and_a_croissant()
     {
-        StartLevel();
+        _level.Load();
+        _level.Host.Step(60);
+        Assert.Equal(["Welcome"], Shown); // under the conversation nobody sets off yet
+        _level.Dialog.HidePanel();
+        _level.Host.RunFor(LevelController.TutorialWelcomeSeconds - 0.5f);
         Assert.Equal(["Welcome"], Shown);
         AwaitHint("Seating");
 
@@ -78,7 +76,8 @@ public sealed class CafeTutorialTests : IDisposable
     [Fact]
     public void With_hints_off_the_level_shows_no_bubble_and_sends_no_guided_guest()
     {
-        StartLevel(hints: false);
+        _level.Load(hints: false);
+        _level.Dialog.HidePanel();
         _level.Host.Step(3);
 
         Assert.False(Hints.ActiveInHierarchy);
