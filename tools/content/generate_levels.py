@@ -10,10 +10,9 @@ juice shelf, prep table fed by bread and cheese crates), the tables stand in a r
 Run it after changing the layout or a level.
 """
 import json
-import math
 from pathlib import Path
 
-from generate_tutorial import CHAINS
+from generate_tutorial import BUBBLE, CHAINS
 from scene_parts import GraphBuilder, at, badge, burst, picture, place, rect, sprite, worker
 
 CONTENT = Path(__file__).resolve().parents[2] / "content"
@@ -173,13 +172,15 @@ LEVELS = {
 
 # The tutorial of levels 1 and 2: its guided guests sit at a table of their own (the next one,
 # left out of the level, holds the bubbles that speak of the table) and order from the stations
-# it teaches, which the level gets besides its own; each bubble points at what it speaks of. A point is where the arrow's tip goes: the bubble hangs above it, or beside
-# it with the arrow turned by the angle (degrees, counterclockwise from straight down).
+# it teaches, which the level gets besides its own. Each bubble points at what it speaks of: a
+# point is where the arrow's tip goes, with the bubble above it or to its right.
 GUIDED_TABLE = "Table 2"
 ARROW_LENGTH = 0.56
-AT_TABLE = ((-0.3, -2.85), -80)
-COFFEE_MACHINE, PREP_TABLE, DOUGH_CRATE, OVEN_GAUGE = ((-3.6, 0.75), 0), ((4.0, 0.3), 0), ((1.7, -0.3), 0), ((-0.05, 1.7), 0)
-IN_THE_MIDDLE = None
+BUBBLE_W, BUBBLE_H = (size / 100 for size in BUBBLE)
+ABOVE, RIGHT = "above", "right"
+AT_TABLE = ((0.0, -2.7), RIGHT)
+COFFEE_MACHINE, PREP_TABLE, DOUGH_CRATE, OVEN_GAUGE = ((-3.6, 0.75), ABOVE), ((4.0, 0.3), ABOVE), ((1.7, -0.3), ABOVE), ((0.6, 1.0), RIGHT)
+IN_THE_MIDDLE = ((0.0, 0.6), None)
 OVEN = {"ref": f"{LAYOUT}/Oven"}
 TUTORIALS = {
     1: dict(hints={"Welcome": IN_THE_MIDDLE, "Seating": AT_TABLE, "Order": COFFEE_MACHINE, "Station": AT_TABLE, "Eating": AT_TABLE,
@@ -196,18 +197,18 @@ GUIDED_LOOKS = ["woman", "grandpa"]
 
 def hint_overrides(level, name, point, wait):
     """Where a bubble stands, where its arrow points and what it waits for (the item or station its chain's hint names a field for)."""
-    overrides = []
-    if point is IN_THE_MIDDLE:
-        overrides += [{"path": f"Hints/{name}", "type": "RectTransform", "AnchoredPosition": [0, 60]},
-                      {"path": f"Hints/{name}/Arrow", "active": False}]
+    (x, y), side = point
+    arrow = f"Hints/{name}/Arrow"
+    # The bubble's own point is its bottom middle; its arrow hangs from there, or, turned, from its left side.
+    if side == ABOVE:
+        foot, arrow_overrides = (x, y + ARROW_LENGTH), []
+    elif side == RIGHT:
+        foot = (x + ARROW_LENGTH + BUBBLE_W / 2, y - BUBBLE_H / 2)
+        arrow_overrides = [{"path": arrow, "type": "RectTransform", "AnchorMin": [0, 0.5], "AnchorMax": [0, 0.5]}, {"path": arrow, "rotation": -90}]
     else:
-        (x, y), angle = point
-        turn = math.radians(angle)
-        # The arrow hangs from the bubble's bottom middle: the bubble stands one arrow's length back from the tip.
-        foot = (x - ARROW_LENGTH * math.sin(turn), y + ARROW_LENGTH * math.cos(turn))
-        overrides.append({"path": f"Hints/{name}", "type": "RectTransform", "AnchoredPosition": [round(foot[0] * 100), round(foot[1] * 100)]})
-        if angle:
-            overrides.append({"path": f"Hints/{name}/Arrow", "rotation": angle})
+        foot, arrow_overrides = (x, y), [{"path": arrow, "active": False}]
+    overrides = [{"path": f"Hints/{name}", "type": "RectTransform", "AnchoredPosition": [round(foot[0] * 100), round(foot[1] * 100)]}]
+    overrides += arrow_overrides
     _, _, component, field = next(hint for hint in CHAINS[level] if hint[0] == name)
     if field:
         overrides.append({"path": f"Hints/{name}", "type": component, field: wait})
