@@ -130,9 +130,9 @@ public sealed partial class LevelController : Component
             // The guided clients come one queue at a time, before the clock starts, and the
             // player cannot throw away what the hints ask for.
             Inventory.IsRemovable = false;
-            // The first bubble greets the player in play, not under the start-up windows, before the first guided guest sets off.
-            yield return new WaitForSeconds(TutorialWelcomeSeconds);
             var tutorials = World.FindObjectsOfType<HardTutorialClientQueue>();
+            // The first bubble greets the player in play, not under the start-up windows, before the first guided guest sets off.
+            if (tutorials.Count > 0) yield return new WaitForSeconds(TutorialWelcomeSeconds);
             for (int i = 0; i < tutorials.Count; i++)
             {
                 tutorials[i].LevelStart();
