@@ -129,13 +129,19 @@ def inventory_panel():
     return slots
 
 
+GUEST_LOOKS = [{"CharacterAnimationControllers": [f"Animations/Clients/{c}" for c in ("man", "woman", "person", "grandpa", "lady", "child")]}]
+# The guests who come besides the standard queue in the later levels, each from a queue of its own
+# that the layout holds switched off: a group who wants a photo (the brother takes it), a regular
+# who orders course after course, and golden-heart guests who pay a bonus.
+EXTRA_QUEUES = {"photo": ("Photo queue", "PhotoClientQueue", False), "regular": ("Regular queue", "OneClientQueue", False),
+                "bonus": ("Golden heart queue", "ClientQueue", True)}
+
+
 def layout():
     stations = kitchen()
     g, seats = graph(stations)
     queue = {"type": "ClientQueue", "StartTime": 2, "DeltaTime": 10, "Queue": ["Simple_1"],
-             "ClientPlases": [{"ref": f"{LAYOUT}/{name}"} for name in TABLES],
-             "AnimationSets": [{"CharacterAnimationControllers": [f"Animations/Clients/{c}" for c in
-                                                                  ("man", "woman", "person", "grandpa", "lady", "child")]}]}
+             "ClientPlases": [{"ref": f"{LAYOUT}/{name}"} for name in TABLES], "AnimationSets": GUEST_LOOKS}
     return {"name": LAYOUT, "children": [
         {"name": "Backdrop", "position": [0, 0, 50], "components": [
             {"type": "SpriteRenderer", "Sprite": "Sprites/Backgrounds/cafe_backdrop", "SortingOrder": -100}]},
@@ -146,7 +152,10 @@ def layout():
         *stations,
         worker("HERO", "Animations/Workers/hero", HOMES["HERO"]),
         worker("WAITER", "Animations/Workers/waiter", HOMES["WAITER"]),
+        worker("BROTHER", "Animations/Workers/brother", HOMES["BROTHER"]),
         {"name": "Clients queue", "components": [queue]},
+        *[{"name": name, "active": False, "components": [{"type": kind, "isCycle": False, "isBonus": bonus, "AnimationSets": GUEST_LOOKS}]}
+          for name, kind, bonus in EXTRA_QUEUES.values()],
     ]}
 
 
@@ -226,15 +235,45 @@ def tutorial(level):
             {"name": "Guided guests", "components": [queue, {"type": "TutorialOffDestroy"}]}]
 
 
+# The later levels' extra guests: for each extra queue its order kinds in turn, when the first comes
+# and the seconds between them; "second" gives the standard guests a second course, kind by kind.
+EXTRAS = {
+    5: dict(bonus=(["Simple_2"], 60, 60)),
+    6: dict(photo=(["Simple_2", "Simple_1"], 40, 70)),
+    7: dict(second=["None", "Simple_1", "None"], bonus=(["Hard_1_Simple_1", "Simple_2"], 50, 70)),
+    8: dict(photo=(["Hard_1_Simple_1", "Simple_2"], 30, 60), regular=(["Simple_1", "Simple_2", "Hard_1"], 70, 0)),
+    9: dict(second=["Simple_1", "None", "None"], photo=(["Hard_1_Simple_2", "Simple_2"], 30, 60), bonus=(["Hard_1_Simple_1"], 100, 0)),
+    10: dict(second=["None", "Simple_1", "None"], photo=(["Hard_1_Simple_2", "Hard_1_Simple_1"], 30, 60),
+             regular=(["Simple_2", "Hard_1", "Simple_1"], 60, 0), bonus=(["Hard_2_Simple_1", "Simple_3"], 90, 50)),
+}
+
+
+def extra_guests(n, spec, places):
+    extras = EXTRAS.get(n, {})
+    menu = dict(SimpleResourses=spec["simple"], HardResourses=spec["hard"], MenuResourses=spec["simple"] + spec["hard"], ClientPlases=places)
+    overrides = []
+    if "second" in extras:
+        overrides.append({"path": "Clients queue", "type": "ClientQueue", "SecondQueue": extras["second"]})
+    for key, (name, kind, _) in EXTRA_QUEUES.items():
+        if key not in extras:
+            continue
+        queue, start, gap = extras[key]
+        overrides += [{"path": name, "active": True},
+                      dict({"path": name, "type": kind, "Queue": queue, "StartTime": start, "DeltaTime": gap}, **menu)]
+    return overrides
+
+
 def level_scene(n, spec):
     used_tables = list(TABLES)[:spec["tables"]]
     overrides = [{"path": name, "active": False} for name in TABLES if name not in used_tables]
     stations = set(spec["stations"]) | set(TUTORIALS[n]["stations"] if n in TUTORIALS else [])
     overrides += [{"path": name, "active": False} for name in ALL_STATIONS if name not in stations]
     overrides += [{"path": name, "type": "ClientPlace", "FullAngryTime": spec["patience"]} for name in used_tables]
+    places = [{"ref": f"{LAYOUT}/{name}"} for name in used_tables]
     overrides.append({"path": "Clients queue", "type": "ClientQueue", "DeltaTime": spec["gap"], "Queue": spec["queue"],
                       "SimpleResourses": spec["simple"], "HardResourses": spec["hard"], "MenuResourses": spec["simple"] + spec["hard"],
-                      "ClientPlases": [{"ref": f"{LAYOUT}/{name}"} for name in used_tables]})
+                      "ClientPlases": places})
+    overrides += extra_guests(n, spec, places)
     return {"objects": [
         {"name": "Main Camera", "tag": "MainCamera", "components": [{"type": "Camera", "HalfHeight": 5.4, "Background": "#FFF3DC"},
                                                                    {"type": "GameCameraScaler", "UIwidth": 0}]},
