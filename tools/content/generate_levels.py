@@ -129,6 +129,29 @@ def inventory_panel():
     return slots
 
 
+# The café's decorations for sale in the shop: (name, upgrade, price, picture, where it stands, scale).
+# In the shop each stands where it will stand in the café, with a coin while the player can afford it.
+DECORATIONS = [
+    ("Sunflowers", "cafe_sunflowers", 150, "Sprites/Map/sunflower", (4.0, 1.3), 0.35),
+    ("Hibiscus", "cafe_hibiscus", 250, "Sprites/Map/hibiscus", (7.0, 1.3), 0.35),
+    ("Cake", "cafe_cake", 400, "Sprites/Items/cake", (0.9, 2.93), 0.6),
+]
+
+
+def decorations():
+    """The bought decorations in the café and, for the shop, the items to buy them."""
+    bought = [{"name": name, "position": [x, y, -1], "scale": scale,
+               "components": [{"type": "SpriteRenderer", "SortingOrder": 1},
+                              {"type": "UpgradableImage", "UpgradeName": upgrade, "UpgradedSprite": picture}]}
+              for name, upgrade, _, picture, (x, y), scale in DECORATIONS]
+    for_sale = [{"name": name, "position": [x, y, -2], "scale": scale,
+                 "components": [{"type": "SpriteRenderer", "Sprite": picture, "SortingOrder": 2},
+                                {"type": "ImageUpgrade", "UpgradeName": upgrade, "Price": price}],
+                 "children": [sprite("Price", "Sprites/UI/coin", (0.5 / scale, 0.5 / scale, -0.1), 0.4 / scale, order=3)]}
+                for name, upgrade, price, picture, (x, y), scale in DECORATIONS]
+    return [{"name": "Decorations", "children": bought}, {"name": "Shop", "tag": "Shop", "children": for_sale}]
+
+
 GUEST_LOOKS = [{"CharacterAnimationControllers": [f"Animations/Clients/{c}" for c in ("man", "woman", "person", "grandpa", "lady", "child")]}]
 # The guests who come besides the standard queue in the later levels, each from a queue of its own
 # that the layout holds switched off: a group who wants a photo (the brother takes it), a regular
@@ -150,6 +173,7 @@ def layout():
         {"prefab": "Prefabs/Client", "position": at(*ENTRANCE)},
         *[place(g, name, tx, ty, seats[name], ENTRANCE, LAYOUT + "/") for name, (tx, ty) in TABLES.items()],
         *stations,
+        *decorations(),
         worker("HERO", "Animations/Workers/hero", HOMES["HERO"]),
         worker("WAITER", "Animations/Workers/waiter", HOMES["WAITER"]),
         worker("BROTHER", "Animations/Workers/brother", HOMES["BROTHER"]),
