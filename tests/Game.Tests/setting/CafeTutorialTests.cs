@@ -5,7 +5,7 @@ using Interactable;
 
 namespace Game.Tests.setting;
 
-/// <summary>The first level's tutorial as it ships: its bubbles, stepped on by the two guided guests the player serves.</summary>
+/// <summary>The tutorial of the first two levels as it ships: its bubbles, stepped on by the guided guests the player serves.</summary>
 public sealed class CafeTutorialTests : IDisposable
 {
     private const int Minute = 60 * 60;
@@ -13,7 +13,9 @@ public sealed class CafeTutorialTests : IDisposable
 
     public void Dispose() => _level.Dispose();
 
-    private GameObject Hints => _level.World.Find("Tutorial_1/Hints")!;
+    private int _levelNumber = 1;
+
+    private GameObject Hints => _level.World.Find($"Tutorial_{_levelNumber}/Hints")!;
 
     /// <summary>The bubbles on screen, by name.</summary>
     private string[] Shown => Hints.Children.Where(h => h.ActiveSelf).Select(h => h.Name).ToArray();
@@ -28,6 +30,22 @@ public sealed class CafeTutorialTests : IDisposable
         Assert.True(_level.Host.StepUntil(() => Shown.SequenceEqual([name]), Minute), $"waiting for \"{name}\", shown: {string.Join(", ", Shown)}");
 
     private void Await(Func<bool> condition, string what) => Assert.True(_level.Host.StepUntil(condition, Minute), "waiting until " + what);
+
+    private void MakeSandwich()
+    {
+        Click("Bread crate");
+        Click("Cheese crate");
+        var prep = _level.World.Find("CafeLayout/Prep table")!.GetComponent<UseCounter>()!;
+        Await(() => prep.IsReady() && prep.GetComponent<ClickArea2D>()!.Enabled, "the sandwich is made");
+        Click("Prep table");
+    }
+
+    private void BakeCroissant()
+    {
+        var oven = _level.World.Find("CafeLayout/Oven")!.GetComponent<ProcessTimer>()!;
+        Await(() => oven.State == ProcessTimerState.STEADY, "the croissant is baked");
+        Click("Oven");
+    }
 
     [Fact]
     public void The_guided_guests_step_the_chain_from_the_welcome_through_a_coffee_a_sandwich_and_a_croissant()
@@ -52,17 +70,11 @@ public sealed class CafeTutorialTests : IDisposable
         AwaitHint("NextGuest");
 
         AwaitHint("Crafting");
-        Click("Bread crate");
-        Click("Cheese crate");
-        var prep = _level.World.Find("CafeLayout/Prep table")!.GetComponent<UseCounter>()!;
-        Await(() => prep.IsReady() && prep.GetComponent<ClickArea2D>()!.Enabled, "the sandwich is made");
-        Click("Prep table");
+        MakeSandwich();
         AwaitHint("Oven");
         Click("Dough crate");
         AwaitHint("Timer");
-        var oven = _level.World.Find("CafeLayout/Oven")!.GetComponent<ProcessTimer>()!;
-        Await(() => oven.State == ProcessTimerState.STEADY, "the croissant is baked");
-        Click("Oven");
+        BakeCroissant();
         AwaitHint("Serve");
         Assert.True(Carries("12_sandwich") && Carries("1_croissant"));
         Await(() => GuidedTable.CurrentState is ClientPlace.ShowOrder, "the second guest orders");
@@ -71,6 +83,26 @@ public sealed class CafeTutorialTests : IDisposable
         Await(() => GuidedTable.CurrentState is ClientPlace.HeroPayoff, "the second bill shows");
         Click("Table 2");
         AwaitHint("OnYourOwn");
+    }
+
+    [Fact]
+    public void The_second_levels_guest_waits_for_a_sandwich_the_croissant_taken_out_in_time_and_the_next_dough_in_the_oven()
+    {
+        _levelNumber = 2;
+        _level.Load(level: 2);
+        _level.Dialog.HidePanel();
+        Assert.Equal(["Welcome"], Shown);
+
+        AwaitHint("Crafting");
+        MakeSandwich();
+        AwaitHint("Timer");
+        Click("Dough crate");
+        BakeCroissant();
+        Await(() => GuidedTable.CurrentState is ClientPlace.ShowOrder && Carries("1_croissant"), "the guest orders");
+        Click("Table 2");
+        AwaitHint("BakeAhead");
+        Click("Dough crate");
+        Assert.True(_level.Host.StepUntil(() => Shown.Length == 0, Minute), "the last bubble goes once the oven is filled");
     }
 
     [Fact]
