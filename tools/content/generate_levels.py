@@ -3,8 +3,10 @@
 (content/Scenes/level_N.json) with their briefing records (content/LevelTask/Level_N.json), and the
 station demo (content/Scenes/station_demo.json).
 
-The layout holds every station and four tables; a level switches off what it does not use and sets
-its clock, star levels, queue and patience from the compact table LEVELS below. The kitchen stands
+The layout holds every station, four tables, the shop's decorations and the extra guests' queues
+(switched off); a level switches off what it does not use and sets its clock, star levels, queue
+and patience from the compact table LEVELS below, its extra guests from EXTRAS, and levels 1 and 2
+include their tutorial from TUTORIALS. The kitchen stands
 along the back wall (coffee machine, oven fed by a dough crate with the burnt-food bin beside it,
 juice shelf, prep table fed by bread and cheese crates), the tables stand in a row in front of it.
 Run it after changing the layout or a level.
@@ -273,6 +275,7 @@ EXTRAS = {
 
 
 def extra_guests(n, spec, places):
+    """The overrides that switch on level n's extra queues (ordering from its menu, at its tables) and second courses."""
     extras = EXTRAS.get(n, {})
     menu = dict(SimpleResourses=spec["simple"], HardResourses=spec["hard"], MenuResourses=spec["simple"] + spec["hard"], ClientPlases=places)
     overrides = []
