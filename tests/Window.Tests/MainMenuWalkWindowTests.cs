@@ -121,7 +121,7 @@ public sealed class MainMenuWalkWindowTests
     }
 
     [SkippableFact]
-    public void The_briefings_play_button_starts_the_level()
+    public void The_briefings_play_button_opens_the_story_and_then_the_level()
     {
         GameWindow.Require();
         using var game = GameWindow.Open();
@@ -131,7 +131,15 @@ public sealed class MainMenuWalkWindowTests
         walk.Press(Cover + "play_button", MapPanel);
         walk.Press(Map + "Move/StandartLevels/level_1", BriefingPanel);
         walk.Click(Map + "DescriptionPanel/Window/play_button");
-        Assert.True(game.WaitFor(_ => game.Log().Contains("LOAD level_1"), "level-1"), "the briefing's Play loads level 1");
+        Assert.True(game.WaitFor(_ => game.Log().Contains("LOAD cartoon_1"), "cartoon-1"), "a new player's first level opens with the story");
+        // Each click shows the next picture; after the last one the level comes in. The pause only
+        // paces the clicks: the wait below decides.
+        for (int i = 0; i < 8 && !game.Log().Contains("LOAD level_1"); i++)
+        {
+            game.Click(960, 540);
+            Thread.Sleep(500);
+        }
+        Assert.True(game.WaitFor(_ => game.Log().Contains("LOAD level_1"), "level-1"), "the story's end loads level 1");
     }
 
     /// <summary>A menu page, known by the buttons it shows.</summary>

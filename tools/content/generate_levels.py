@@ -3,8 +3,10 @@
 (content/Scenes/level_N.json) with their briefing records (content/LevelTask/Level_N.json), and the
 station demo (content/Scenes/station_demo.json).
 
-The layout holds every station and four tables; a level switches off what it does not use and sets
-its clock, star levels, queue and patience from the compact table LEVELS below. The kitchen stands
+The layout holds every station, four tables, the shop's decorations and the extra guests' queues
+(switched off); a level switches off what it does not use and sets its clock, star levels, queue
+and patience from the compact table LEVELS below, its extra guests from EXTRAS, and levels 1 and 2
+include their tutorial from TUTORIALS. The kitchen stands
 along the back wall (coffee machine, oven fed by a dough crate with the burnt-food bin beside it,
 juice shelf, prep table fed by bread and cheese crates), the tables stand in a row in front of it.
 Run it after changing the layout or a level.
@@ -12,6 +14,7 @@ Run it after changing the layout or a level.
 import json
 from pathlib import Path
 
+from generate_tutorial import BUBBLE, CHAINS
 from scene_parts import GraphBuilder, at, badge, burst, picture, place, rect, sprite, worker
 
 CONTENT = Path(__file__).resolve().parents[2] / "content"
@@ -128,12 +131,43 @@ def inventory_panel():
     return slots
 
 
+# The café's decorations for sale in the shop: (name, upgrade, price, picture, where it stands, scale).
+# In the shop each stands where it will stand in the café, with a coin while the player can afford it.
+DECORATIONS = [
+    ("Sunflowers", "cafe_sunflowers", 150, "Sprites/Map/sunflower", (4.0, 1.3), 0.35),
+    ("Hibiscus", "cafe_hibiscus", 250, "Sprites/Map/hibiscus", (7.0, 1.3), 0.35),
+    ("Cake", "cafe_cake", 400, "Sprites/Items/cake", (0.9, 2.93), 0.6),
+]
+
+
+def decorations():
+    """The bought decorations in the café and, for the shop, the items to buy them."""
+    bought = [{"name": name, "position": [x, y, -1], "scale": scale,
+               "components": [{"type": "SpriteRenderer", "SortingOrder": 1},
+                              {"type": "UpgradableImage", "UpgradeName": upgrade, "UpgradedSprite": picture}]}
+              for name, upgrade, _, picture, (x, y), scale in DECORATIONS]
+    for_sale = [{"name": name, "position": [x, y, -2], "scale": scale,
+                 "components": [{"type": "SpriteRenderer", "Sprite": picture, "SortingOrder": 2},
+                                {"type": "ImageUpgrade", "UpgradeName": upgrade, "Price": price}],
+                 "children": [sprite("Price", "Sprites/UI/coin", (0.5 / scale, 0.5 / scale, -0.1), 0.4 / scale, order=3)]}
+                for name, upgrade, price, picture, (x, y), scale in DECORATIONS]
+    return [{"name": "Decorations", "children": bought}, {"name": "Shop", "tag": "Shop", "children": for_sale}]
+
+
+# Every queue hands out the café guests' looks, one shared set named by its path.
+GUEST_LOOKS = ["Animations/Clients/cafe_guests"]
+# The guests who come besides the standard queue in the later levels, each from a queue of its own
+# that the layout holds switched off: a group who wants a photo (the brother takes it), a regular
+# who orders course after course, and golden-heart guests who pay a bonus.
+EXTRA_QUEUES = {"photo": ("Photo queue", "PhotoClientQueue", False), "regular": ("Regular queue", "OneClientQueue", False),
+                "bonus": ("Golden heart queue", "ClientQueue", True)}
+
+
 def layout():
     stations = kitchen()
     g, seats = graph(stations)
     queue = {"type": "ClientQueue", "StartTime": 2, "DeltaTime": 10, "Queue": ["Simple_1"],
-             "ClientPlases": [{"ref": f"{LAYOUT}/{name}"} for name in TABLES],
-             "AnimationSets": ["Animations/Clients/cafe_guests"]}
+             "ClientPlases": [{"ref": f"{LAYOUT}/{name}"} for name in TABLES], "AnimationSets": GUEST_LOOKS}
     return {"name": LAYOUT, "children": [
         {"name": "Backdrop", "position": [0, 0, 50], "components": [
             {"type": "SpriteRenderer", "Sprite": "Sprites/Backgrounds/cafe_backdrop", "SortingOrder": -100}]},
@@ -142,9 +176,13 @@ def layout():
         {"prefab": "Prefabs/Client", "position": at(*ENTRANCE)},
         *[place(g, name, tx, ty, seats[name], ENTRANCE, LAYOUT + "/") for name, (tx, ty) in TABLES.items()],
         *stations,
+        *decorations(),
         worker("HERO", "Animations/Workers/hero", HOMES["HERO"]),
         worker("WAITER", "Animations/Workers/waiter", HOMES["WAITER"]),
+        worker("BROTHER", "Animations/Workers/brother", HOMES["BROTHER"]),
         {"name": "Clients queue", "components": [queue]},
+        *[{"name": name, "active": False, "components": [{"type": kind, "isCycle": False, "isBonus": bonus, "AnimationSets": GUEST_LOOKS}]}
+          for name, kind, bonus in EXTRA_QUEUES.values()],
     ]}
 
 
@@ -168,14 +206,107 @@ LEVELS = {
 }
 
 
+# The tutorial of levels 1 and 2: its guided guests sit at a table of their own (the next one,
+# left out of the level, holds the bubbles that speak of the table) and order from the stations
+# it teaches, which the level gets besides its own. Each bubble points at what it speaks of: a
+# point is where the arrow's tip goes, with the bubble above it or to its right.
+GUIDED_TABLE = "Table 2"
+ARROW_LENGTH = 0.56
+BUBBLE_W, BUBBLE_H = (size / 100 for size in BUBBLE)
+ABOVE, RIGHT = "above", "right"
+AT_TABLE = ((0.0, -2.7), RIGHT)
+COFFEE_MACHINE, PREP_TABLE, DOUGH_CRATE, OVEN_GAUGE = ((-3.6, 0.75), ABOVE), ((4.0, 0.3), ABOVE), ((1.7, -0.3), ABOVE), ((0.6, 1.0), RIGHT)
+IN_THE_MIDDLE = ((0.0, 0.6), None)
+OVEN = {"ref": f"{LAYOUT}/Oven"}
+TUTORIALS = {
+    1: dict(hints={"Welcome": IN_THE_MIDDLE, "Seating": AT_TABLE, "Order": COFFEE_MACHINE, "Station": AT_TABLE, "Eating": AT_TABLE,
+                   "Bill": AT_TABLE, "NextGuest": AT_TABLE, "Crafting": PREP_TABLE, "Oven": DOUGH_CRATE, "Timer": OVEN_GAUGE,
+                   "Serve": AT_TABLE, "Pay": AT_TABLE, "OnYourOwn": IN_THE_MIDDLE},
+            waits={"Order": COFFEE, "Crafting": SANDWICH, "Oven": OVEN, "Timer": OVEN},
+            queue=dict(type="HardTutorialClientQueue", Queue=["Simple_1"], SecondQueue=["Hard_1_Simple_2"]), stations=DELI),
+    2: dict(hints={"Welcome": IN_THE_MIDDLE, "Crafting": PREP_TABLE, "Timer": OVEN_GAUGE, "BakeAhead": DOUGH_CRATE},
+            waits={"Crafting": SANDWICH, "Timer": OVEN, "BakeAhead": OVEN},
+            queue=dict(type="Level2HardTutorialClientQueue", Queue=["Hard_1_Simple_2"]), stations=DELI),
+}
+GUIDED_LOOKS = ["woman", "grandpa"]
+
+
+def hint_overrides(level, name, point, wait):
+    """Where a bubble stands, where its arrow points and what it waits for (the item or station its chain's hint names a field for)."""
+    (x, y), side = point
+    arrow = f"Hints/{name}/Arrow"
+    # The bubble's own point is its bottom middle; its arrow hangs from there, or, turned, from its left side.
+    if side == ABOVE:
+        foot, arrow_overrides = (x, y + ARROW_LENGTH), []
+    elif side == RIGHT:
+        foot = (x + ARROW_LENGTH + BUBBLE_W / 2, y - BUBBLE_H / 2)
+        arrow_overrides = [{"path": arrow, "type": "RectTransform", "AnchorMin": [0, 0.5], "AnchorMax": [0, 0.5]}, {"path": arrow, "rotation": -90}]
+    else:
+        foot, arrow_overrides = (x, y), [{"path": arrow, "active": False}]
+    overrides = [{"path": f"Hints/{name}", "type": "RectTransform", "AnchoredPosition": [round(foot[0] * 100), round(foot[1] * 100)]}]
+    overrides += arrow_overrides
+    _, _, component, field = next(hint for hint in CHAINS[level] if hint[0] == name)
+    if field:
+        overrides.append({"path": f"Hints/{name}", "type": component, field: wait})
+    return overrides
+
+
+def guided_look_set(look):
+    """The content path of a look set holding just this figure: each guided guest always looks the same."""
+    return f"Animations/Clients/guided_{look}"
+
+
+def tutorial(level):
+    """The level's hint chain and its guided guests; both go when the player has hints switched off."""
+    t = TUTORIALS[level]
+    overrides = [o for name, point in t["hints"].items() for o in hint_overrides(level, name, point, t["waits"].get(name))]
+    queue = dict(t["queue"], StartTime=0, SimpleResourses=[COFFEE, CROISSANT], HardResourses=[SANDWICH], MenuResourses=[COFFEE],
+                 ClientPlases=[{"ref": f"{LAYOUT}/{GUIDED_TABLE}"}],
+                 AnimationSets=[guided_look_set(look) for look in GUIDED_LOOKS])
+    return [{"prefab": f"Prefabs/Tutorial_{level}", "overrides": overrides},
+            {"name": "Guided guests", "components": [queue, {"type": "TutorialOffDestroy"}]}]
+
+
+# The later levels' extra guests: for each extra queue its order kinds in turn, when the first comes
+# and the seconds between them; "second" gives the standard guests a second course, kind by kind.
+EXTRAS = {
+    5: dict(bonus=(["Simple_2"], 60, 60)),
+    6: dict(photo=(["Simple_2", "Simple_1"], 40, 70)),
+    7: dict(second=["None", "Simple_1", "None"], bonus=(["Hard_1_Simple_1", "Simple_2"], 50, 70)),
+    8: dict(photo=(["Hard_1_Simple_1", "Simple_2"], 30, 60), regular=(["Simple_1", "Simple_2", "Hard_1"], 70, 0)),
+    9: dict(second=["Simple_1", "None", "None"], photo=(["Hard_1_Simple_2", "Simple_2"], 30, 60), bonus=(["Hard_1_Simple_1"], 100, 0)),
+    10: dict(second=["None", "Simple_1", "None"], photo=(["Hard_1_Simple_2", "Hard_1_Simple_1"], 30, 60),
+             regular=(["Simple_2", "Hard_1", "Simple_1"], 60, 0), bonus=(["Hard_2_Simple_1", "Simple_3"], 90, 50)),
+}
+
+
+def extra_guests(n, spec, places):
+    """The overrides that switch on level n's extra queues (ordering from its menu, at its tables) and second courses."""
+    extras = EXTRAS.get(n, {})
+    menu = dict(SimpleResourses=spec["simple"], HardResourses=spec["hard"], MenuResourses=spec["simple"] + spec["hard"], ClientPlases=places)
+    overrides = []
+    if "second" in extras:
+        overrides.append({"path": "Clients queue", "type": "ClientQueue", "SecondQueue": extras["second"]})
+    for key, (name, kind, _) in EXTRA_QUEUES.items():
+        if key not in extras:
+            continue
+        queue, start, gap = extras[key]
+        overrides += [{"path": name, "active": True},
+                      dict({"path": name, "type": kind, "Queue": queue, "StartTime": start, "DeltaTime": gap}, **menu)]
+    return overrides
+
+
 def level_scene(n, spec):
     used_tables = list(TABLES)[:spec["tables"]]
     overrides = [{"path": name, "active": False} for name in TABLES if name not in used_tables]
-    overrides += [{"path": name, "active": False} for name in ALL_STATIONS if name not in spec["stations"]]
+    stations = set(spec["stations"]) | set(TUTORIALS[n]["stations"] if n in TUTORIALS else [])
+    overrides += [{"path": name, "active": False} for name in ALL_STATIONS if name not in stations]
     overrides += [{"path": name, "type": "ClientPlace", "FullAngryTime": spec["patience"]} for name in used_tables]
+    places = [{"ref": f"{LAYOUT}/{name}"} for name in used_tables]
     overrides.append({"path": "Clients queue", "type": "ClientQueue", "DeltaTime": spec["gap"], "Queue": spec["queue"],
                       "SimpleResourses": spec["simple"], "HardResourses": spec["hard"], "MenuResourses": spec["simple"] + spec["hard"],
-                      "ClientPlases": [{"ref": f"{LAYOUT}/{name}"} for name in used_tables]})
+                      "ClientPlases": places})
+    overrides += extra_guests(n, spec, places)
     return {"objects": [
         {"name": "Main Camera", "tag": "MainCamera", "components": [{"type": "Camera", "HalfHeight": 5.4, "Background": "#FFF3DC"},
                                                                    {"type": "GameCameraScaler", "UIwidth": 0}]},
@@ -185,7 +316,7 @@ def level_scene(n, spec):
             {"type": "LevelController", "AllLevelTime": spec["time"], "PayoffSprite": "Sprites/UI/bill", "PhotoSprite": "Sprites/UI/photo",
              "ClientClickFX": {"ref": f"{LAYOUT}/Effects/ClientClick"}, "DefaultFx": {"ref": f"{LAYOUT}/Effects/StationWork"}},
             {"path": "HUD/InterfacePanel/Wide/TopPanel/MoneyBar", "type": "MoneyBar", "StarLevels": spec["stars"]}]},
-    ]}
+    ] + (tutorial(n) if n in TUTORIALS else [])}
 
 
 def station_demo():
@@ -211,3 +342,5 @@ for n, spec in LEVELS.items():
     write(CONTENT / "Scenes" / f"level_{n}.json", level_scene(n, spec))
     write(CONTENT / "LevelTask" / f"Level_{n}.json", {"Images": list(dict.fromkeys(spec["simple"] + spec["hard"]))})
 write(CONTENT / "Scenes" / "station_demo.json", station_demo())
+for look in GUIDED_LOOKS:
+    write(CONTENT / (guided_look_set(look) + ".json"), {"CharacterAnimationControllers": [f"Animations/Clients/{look}"]})

@@ -5,9 +5,9 @@ levels, for a level scene to include as a prefab instance.
 Each hint is a bubble with its text and an arrow under it. The level places a bubble next to
 what it speaks of and names the station or item it waits for, with overrides on its instance:
 
-    {"path": "Hints/Order", "type": "RectTransform", "AnchoredPosition": [x, y]},
-    {"path": "Hints/Order", "type": "ObjectWatchingTutorialHint", "InteractableObject": {"ref": "Kitchen/CoffeeMachine"}},
-    {"path": "Hints/Order/Arrow", "rotation": 30}
+    {"path": "Hints/Oven", "type": "RectTransform", "AnchoredPosition": [x, y]},
+    {"path": "Hints/Oven", "type": "ObjectWatchingTutorialHint", "InteractableObject": {"ref": "CafeLayout/Oven"}},
+    {"path": "Hints/Oven/Arrow", "rotation": 30}
 
 The prefab's root is a world-space canvas at 0.01 scale, so a bubble's position is the world
 position times 100. Bubbles are drawn over the level and its interface, under any window.
@@ -32,7 +32,7 @@ CHAINS = {
     1: [
         ("Welcome", "Tutorial_1_welcome", PLAIN, None),
         ("Seating", "Tutorial_1_seating", PLAIN, None),
-        ("Order", "Tutorial_1_order", FILLED, "InteractableObject"),
+        ("Order", "Tutorial_1_order", ITEM, "NeedToEnd"),
         ("Station", "Tutorial_1_station", PLAIN, None),
         ("Eating", "Tutorial_1_eating", PLAIN, None),
         ("Bill", "Tutorial_1_bill", PLAIN, None),

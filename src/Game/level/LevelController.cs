@@ -16,6 +16,8 @@ public sealed partial class LevelController : Component
 {
     public const int LastStandardLevel = 60;
     private const float HeartResultScale = 101f;
+    /// <summary>How long the tutorial's first bubble stands alone once play starts.</summary>
+    public const float TutorialWelcomeSeconds = 3f;
 
     public static LevelController? Instance { get => InstanceSlot<LevelController>.Current.Instance; private set => InstanceSlot<LevelController>.Current.Instance = value; }
 
@@ -129,6 +131,8 @@ public sealed partial class LevelController : Component
             // player cannot throw away what the hints ask for.
             Inventory.IsRemovable = false;
             var tutorials = World.FindObjectsOfType<HardTutorialClientQueue>();
+            // The first bubble greets the player in play, not under the start-up windows, before the first guided guest sets off.
+            if (tutorials.Count > 0) yield return new WaitForSeconds(TutorialWelcomeSeconds);
             for (int i = 0; i < tutorials.Count; i++)
             {
                 tutorials[i].LevelStart();

@@ -28,12 +28,19 @@ public sealed class ShopPanel : Panel
     public int UpgradeCount;
 
     private readonly WaitForSecondsRealtime _tooltipSettle = new(0.1f);
+    private readonly List<Action> _afterClose = new();
     private bool _closed;
 
     /// <summary>The count of a setting's upgrades bought, kept per difficulty; the map counts them for an award.</summary>
     public static string UpgradesOnSettingKey(int setting) => "UpgradsOnSetting_" + setting.ToString(CultureInfo.InvariantCulture);
 
     public static int Balance => ProfileManager.GetProperty(UpgradeMoneyKey);
+
+    /// <summary>Up at level start with money to spend: the other start-up windows wait for it.</summary>
+    public bool IsSelling => GameObject.ActiveInHierarchy && !_closed && Balance > 0;
+
+    /// <summary>Runs <paramref name="next"/> as the shop closes, once it has let go of the time.</summary>
+    public void AfterClose(Action next) => _afterClose.Add(next);
 
     protected override void OnEnable()
     {
@@ -75,6 +82,8 @@ public sealed class ShopPanel : Panel
         Shop?.SetActive(false);
         Worker.ShowAllWorkers();
         LevelController.Instance?.ActivateAllObjects();
+        foreach (var next in _afterClose) next();
+        _afterClose.Clear();
     }
 
     public void AddUpgradeCount() => UpgradeCount++;

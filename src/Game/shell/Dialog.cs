@@ -6,7 +6,8 @@ namespace game;
 /// <summary>
 /// The level-start conversation: two speech bubbles with portraits, one line at a time, the
 /// game paused while it runs. Lines are the texts of "{key}1", "{key}2", ... until one is
-/// missing; a "-" line passes the turn to the other side at once.
+/// missing; a "-" line passes the turn to the other side at once. At level start it waits for
+/// the shop, when the shop has something to sell.
 /// </summary>
 public sealed class Dialog : Panel
 {
@@ -37,7 +38,16 @@ public sealed class Dialog : Panel
             EndDialog(false);
             return;
         }
-        MainStart(record.DialogSprites, "Dialog_Start_" + level + "_", true);
+        string key = "Dialog_Start_" + level + "_";
+        var shop = LevelController.Instance?.GetComponentInChildren<ShopPanel>(includeInactive: true);
+        if (shop != null && shop.IsSelling)
+        {
+            // The café is furnished first; the conversation then leads straight into play.
+            GameObject.SetActive(false);
+            shop.AfterClose(() => MainStart(record.DialogSprites, key, true));
+            return;
+        }
+        MainStart(record.DialogSprites, key, true);
     }
 
     public void MainStart(Sprite[]? sprites, string? key, bool isLeftActiv)

@@ -20,22 +20,31 @@ public class LevelPauseTests : IDisposable
 
     private void SkipConversation() => _level.Dialog.GameObject.Find("skip_button")!.GetComponent<Button>()!.Click();
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)] // the shop, paid for with upgrade money, is the last window: closing it resumes time
-    public void With_upgrade_money_time_stands_until_both_the_shop_and_the_conversation_are_closed(bool shopFirst)
+    [Fact]
+    public void With_upgrade_money_the_shop_comes_first_then_the_conversation_and_time_stands_until_both_are_closed()
     {
         _level.Load(upgradeMoney: 600);
+        Assert.True(_level.Shop.GameObject.ActiveSelf);
+        Assert.False(_level.Dialog.GameObject.ActiveSelf);
         Assert.False(TimeRuns());
 
-        if (shopFirst) CloseShop(); else SkipConversation();
+        CloseShop();
+        Assert.True(_level.Dialog.GameObject.ActiveSelf);
         Assert.False(TimeRuns());
         Assert.False(TimeRuns());
 
-        if (shopFirst) SkipConversation(); else CloseShop();
+        SkipConversation();
         Assert.False(_level.Shop.GameObject.ActiveSelf);
         Assert.False(_level.Dialog.GameObject.ActiveSelf);
         Assert.True(TimeRuns());
+    }
+
+    [Fact]
+    public void With_nothing_to_spend_the_conversation_opens_at_once()
+    {
+        _level.Load();
+        Assert.True(_level.Dialog.GameObject.ActiveSelf);
+        Assert.False(TimeRuns());
     }
 
     [Fact]
@@ -58,7 +67,7 @@ public class LevelPauseTests : IDisposable
     [InlineData(false)]
     public void Over_the_results_neither_the_pause_button_nor_escape_opens_the_menu(bool pauseButton)
     {
-        _level.Load();
+        _level.Load(hints: false);
         SkipConversation();
         var results = _level.Controller.GetComponentInChildren<game.CLevelResult>(includeInactive: true)!;
         Assert.True(_level.Host.StepUntil(() => results.GameObject.ActiveSelf, (int)((_level.Controller.AllLevelTime + 300) * 60)));

@@ -13,7 +13,7 @@ public class LevelSceneTests : IDisposable
     [Fact]
     public void The_level_runs_its_clock_to_the_end_and_fills_the_stars_its_money_earned()
     {
-        _level.Load();
+        _level.Load(hints: false);
         // The level-start conversation pauses the level until the player is through with it.
         _level.Dialog.HidePanel();
         var controller = _level.Controller;

@@ -4,7 +4,7 @@ using kbsdkInterface;
 
 namespace Game.Tests.level;
 
-/// <summary>The first level as the game ships it, loaded headless over a new player's profile and the string tables.</summary>
+/// <summary>A level of the first setting as the game ships it, loaded headless over a new player's profile and the string tables.</summary>
 public sealed class ShippedLevel : IDisposable
 {
     private readonly TestGame _game = TestGame.OverShippedContent(GameTime.FixedDeltaTime).WithPlayer("Tester").WithTextTables();
@@ -25,11 +25,16 @@ public sealed class ShippedLevel : IDisposable
     public Button MenuButton => World.Find("LevelCanvas/LevelInterface/menu_button")!.GetComponent<Button>()!;
     public ShopPanel Shop => World.FindObjectOfType<ShopPanel>(includeInactive: true)!;
 
-    /// <summary>Loads the level with this much upgrade money to spend in its shop; its first frame has run.</summary>
-    public void Load(int upgradeMoney = 0)
+    /// <summary>
+    /// Loads the level (the first unless told) with this much upgrade money to spend in its shop,
+    /// with or without its tutorial (whose guided guests wait for the player); its first frame has run.
+    /// </summary>
+    public void Load(int upgradeMoney = 0, bool hints = true, int level = 1)
     {
+        GameController.CurrentLevelNumber = level;
         ProfileManager.SetProperty(ShopPanel.UpgradeMoneyKey, upgradeMoney);
-        Assert.True(World.Scenes.Load("level_1"));
+        ProfileManager.SetCommonProperty(SettingsPanelControl.ShowHintKey, hints ? 1 : 0);
+        Assert.True(World.Scenes.Load("level_" + level));
         Host.Step();
     }
 

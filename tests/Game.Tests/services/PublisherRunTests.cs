@@ -42,6 +42,8 @@ public class PublisherRunTests
     private static void PlayLevelOne(TestGame game)
     {
         ProfileManager.createProfile("Tester");
+        // Its guided guests would wait for a player; the level alone is what the services see.
+        ProfileManager.SetCommonProperty(SettingsPanelControl.ShowHintKey, 0);
         SceneManager.Instance!.MoveToScene("level_1", false);
         Assert.True(game.Host.StepUntil(() => LevelController.Instance != null, FrameLimit));
         game.World.FindObjectOfType<Dialog>()?.HidePanel();

@@ -26,7 +26,9 @@ internal sealed class GameWindow : IDisposable
         _process.ErrorDataReceived += (_, _) => { };
         _process.BeginOutputReadLine();
         _process.BeginErrorReadLine();
-        Window = Tool($"search --sync --onlyvisible --pid {_process.Id}").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        var windows = Tool($"search --sync --onlyvisible --pid {_process.Id}").Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        if (windows.Length == 0) throw new TimeoutException($"the game's window did not show within {Patience.TotalSeconds} s (game {(_process.HasExited ? "ended" : "still running")})");
+        Window = windows[0];
     }
 
     public string Window { get; }
@@ -85,9 +87,11 @@ internal sealed class GameWindow : IDisposable
     private static string Run(string tool, string arguments)
     {
         using var process = Process.Start(new ProcessStartInfo(tool, arguments) { RedirectStandardOutput = true, UseShellExecute = false })!;
-        var output = process.StandardOutput.ReadToEnd();
-        if (!process.WaitForExit(Patience)) process.Kill();
-        return output;
+        // Read while waiting: a tool that never ends (xdotool's --sync for a window that never shows)
+        // is killed at the deadline, which ends its output too, so a test fails instead of hanging.
+        var output = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(Patience)) process.Kill(entireProcessTree: true);
+        return output.GetAwaiter().GetResult();
     }
 
     public void Dispose()
