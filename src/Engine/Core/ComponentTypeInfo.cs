@@ -11,6 +11,7 @@ namespace BistroRoad.Engine;
 internal sealed class ComponentTypeInfo
 {
     private static readonly ConcurrentDictionary<Type, ComponentTypeInfo> Cache = new();
+    private static readonly ConcurrentDictionary<Type, IReadOnlyList<FieldInfo>> RecordFields = new();
 
     public bool HasUpdate { get; }
     public bool HasFixedUpdate { get; }
@@ -35,6 +36,9 @@ internal sealed class ComponentTypeInfo
     }
 
     public static ComponentTypeInfo Of(Type type) => Cache.GetOrAdd(type, t => new ComponentTypeInfo(t));
+
+    /// <summary>The serialized fields of a plain record type, worked out once per type (a clone copies records often).</summary>
+    public static IReadOnlyList<FieldInfo> RecordFieldsOf(Type type) => RecordFields.GetOrAdd(type, SerializedFieldsOf);
 
     /// <summary>Public instance fields and [SerializeField] private ones, base types first.</summary>
     public static List<FieldInfo> SerializedFieldsOf(Type type)

@@ -86,8 +86,9 @@ internal static class ObjectCloner
     private static object CopyRecord(object value, Dictionary<EngineObject, EngineObject> map)
     {
         var copy = Activator.CreateInstance(value.GetType())!;
-        foreach (var field in ComponentTypeInfo.SerializedFieldsOf(value.GetType()))
-            field.SetValue(copy, CopyValue(field.GetValue(value), field.FieldType, map));
+        var fields = ComponentTypeInfo.RecordFieldsOf(value.GetType());
+        for (int i = 0; i < fields.Count; i++)
+            fields[i].SetValue(copy, CopyValue(fields[i].GetValue(value), fields[i].FieldType, map));
         return copy;
     }
 }

@@ -8,7 +8,8 @@ namespace game;
 /// The "+amount" that grows and rises from where money or a heart was earned. Texts aimed at
 /// the same spot queue up half a second apart, so a burst of payments stays readable. Its
 /// template's children: "Amount" and "From" (labels), "Heart" (an image), "Plate" (an optional
-/// backing fitted to the texts).
+/// backing fitted to the texts). A text that has shown switches itself off and waits to be
+/// shown again, so a level's payments reuse a few texts rather than copying the template each time.
 /// </summary>
 public sealed class IncomeText : Component
 {
@@ -21,12 +22,20 @@ public sealed class IncomeText : Component
     /// <summary>Until when (game clock, seconds) each spot is taken; shared by every income text of the run.</summary>
     public static Dictionary<Vector2, double> LastTimes => RunState.Of<Spots>().LastTimes;
 
+    private Vector3 _restPosition;
+
+    /// <summary>Whether the text is taken by a payment; a text not showing may be shown again.</summary>
+    public bool IsShowing { get; private set; }
+
+    protected override void Awake() => _restPosition = Transform.LocalPosition;
+
     public IEnumerator Show(string leftText, string mainText, bool isHart, Vector2 pos)
     {
-        Transform.LocalPosition += new Vector3(0f, HiddenLift, 0f);
+        IsShowing = true;
+        Transform.LocalPosition = _restPosition + new Vector3(0f, HiddenLift, 0f);
         if (pos.X < DiscardLeftOf)
         {
-            World.Destroy(GameObject);
+            PutAway();
             yield break;
         }
 
@@ -50,7 +59,13 @@ public sealed class IncomeText : Component
             Transform.Position = Vector3.Lerp(start, end, t);
             yield return null;
         }
-        World.Destroy(GameObject);
+        PutAway();
+    }
+
+    private void PutAway()
+    {
+        IsShowing = false;
+        GameObject.SetActive(false);
     }
 
     /// <summary>When this text may appear at <paramref name="pos"/>: now, or half a second after the last one queued there.</summary>

@@ -10,7 +10,7 @@ public sealed partial class LevelController
     public void AddMoney(string text, int count, Vector3 position)
     {
         MoneyBar?.AddMoney(count);
-        ShowIncom(text, "+" + count.ToString(CultureInfo.InvariantCulture), false, new Vector2(position.X, position.Y));
+        ShowIncom(text, AmountText(count), false, new Vector2(position.X, position.Y));
     }
 
     public void AddBonus(string text, Vector3 position)
@@ -52,9 +52,29 @@ public sealed partial class LevelController
             _missingIncomeTextLogged = true;
             return;
         }
-        var clone = World.Instantiate(IncomeTextTemplate.GameObject, MessageHolder);
-        clone.SetActive(true);
-        var text = clone.GetComponent<IncomeText>()!;
+        var text = IdleIncomeText(IncomeTextTemplate, MessageHolder);
+        text.GameObject.SetActive(true);
         text.StartRoutine(text.Show(TextReplaceController.GetTextByKey(leftText), mainText, isHart, pos));
+    }
+
+    /// <summary>An income text that is not showing, a new copy of the template when all are.</summary>
+    private IncomeText IdleIncomeText(IncomeText template, GameObject parent)
+    {
+        for (int i = 0; i < _incomeTexts.Count; i++)
+            if (!_incomeTexts[i].IsShowing && !_incomeTexts[i].IsDestroyed) return _incomeTexts[i];
+        var text = World.Instantiate(template.GameObject, parent).GetComponent<IncomeText>()!;
+        _incomeTexts.Add(text);
+        return text;
+    }
+
+    /// <summary>"+30": the few amounts a level pays are written once each.</summary>
+    private string AmountText(int count)
+    {
+        if (!_amountTexts.TryGetValue(count, out var text))
+        {
+            text = "+" + count.ToString(CultureInfo.InvariantCulture);
+            _amountTexts[count] = text;
+        }
+        return text;
     }
 }

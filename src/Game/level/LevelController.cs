@@ -52,6 +52,8 @@ public sealed partial class LevelController : Component
     public TextLabel? SecondLevelText;
 
     private bool _missingIncomeTextLogged;
+    private readonly List<IncomeText> _incomeTexts = new();
+    private readonly Dictionary<int, string> _amountTexts = new();
 
     /// <summary>What the results panel tells of this run besides the money.</summary>
     public LevelRunFigures Figures { get; } = new();

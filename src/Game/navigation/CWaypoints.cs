@@ -106,20 +106,31 @@ public sealed class CWaypoints : Component
     public List<Point>? GetPath(Point? from, Point? to)
     {
         if (from is null || to is null) return null;
-        Search(to, from);
         var path = new List<Point>();
-        if (from.weight == Point.Unreached) return path; // the walk below would fail anyway
+        FindPath(from, to, path);
+        return path;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="path"/> with the shortest path from <paramref name="from"/> to
+    /// <paramref name="to"/>, both included, so a walker reuses its own list; leaves it empty
+    /// when <paramref name="to"/> cannot be reached.
+    /// </summary>
+    public void FindPath(Point from, Point to, List<Point> path)
+    {
+        path.Clear();
+        Search(to, from);
+        if (from.weight == Point.Unreached) return; // the walk below would fail anyway
         for (var p = from; p != to; p = p.search_parent)
         {
             if (p is null || path.Count > points.Count)
             {
                 path.Clear();
-                return path;
+                return;
             }
             path.Add(p);
         }
         path.Add(to);
-        return path;
     }
 
     /// <summary>The home point of kind <paramref name="property"/> fewest steps away; null when the level has none.</summary>

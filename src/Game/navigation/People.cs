@@ -108,7 +108,7 @@ public class People : Component
             Arrived();
             return;
         }
-        road = CWaypoints.LiveIn(World)?.GetPath(start, to) ?? road;
+        FindRoad(start, to);
         if (road.Count > 0) RestartWalk();
         finalPointOffset = Vector3.Zero;
     }
@@ -130,8 +130,15 @@ public class People : Component
 
     public void MoveFromTo(Point from, Point to)
     {
-        road = CWaypoints.LiveIn(World)?.GetPath(from, to) ?? new List<Point>();
+        road.Clear();
+        FindRoad(from, to);
         if (road.Count > 0) RestartWalk();
+    }
+
+    /// <summary>Lays the road from <paramref name="from"/> to <paramref name="to"/> into the one road list; no road without a graph or an end.</summary>
+    private void FindRoad(Point? from, Point to)
+    {
+        if (from is not null && CWaypoints.LiveIn(World) is { } graph) graph.FindPath(from, to, road);
     }
 
     /// <summary>Wanders from neighbour to neighbour for good; a character off the graph has nowhere to go.</summary>

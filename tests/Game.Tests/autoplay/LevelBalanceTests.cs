@@ -23,7 +23,12 @@ public class LevelBalanceTests
 
         Assert.True(result.StarCount >= 1, result.ToJson());
         Assert.InRange(result.Angry, 0, result.Groups);
+        // Payments, walks and arrivals reuse their objects; what is left is the first copies of
+        // clients and payment texts and the profile saved with the results.
+        Assert.True(result.AllocatedBytesPerFrame < MostBytesPerPlayedFrame, result.ToJson());
     }
+
+    private const double MostBytesPerPlayedFrame = 80;
 
     [Theory]
     [InlineData(0)]

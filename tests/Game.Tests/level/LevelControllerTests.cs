@@ -143,8 +143,29 @@ public class LevelControllerTests : IDisposable
         _level.Load();
         _level.Controller.AddMoney("FromClient", 30, new Vector3(-60f, 0f, 0f));
         _level.Host.Step();
-        Assert.Empty(_level.Find("Messages").Children);
+        Assert.DoesNotContain(_level.Find("Messages").Children, text => text.ActiveSelf);
         Assert.Equal(30, _level.Controller.MoneyBar!.MoneyCount);
+    }
+
+    [Fact]
+    public void A_shown_income_text_is_used_again_for_later_payments()
+    {
+        _level.AllLevelTime = 30f;
+        _level.Load();
+        var messages = _level.Find("Messages");
+        _level.Controller.AddMoney("FromClient", 30, new Vector3(1f, 0f, 0f));
+        var first = Assert.Single(messages.Children);
+        _level.Host.RunFor(2f); // risen and gone
+        Assert.False(first.ActiveSelf);
+
+        _level.Controller.AddMoney("FromClient", 5, new Vector3(2f, 0f, 0f));
+        _level.Host.Step();
+
+        var only = Assert.Single(messages.Children);
+        Assert.Same(first, only);
+        Assert.True(only.ActiveSelf);
+        Assert.Equal("+5", only.Find("Amount")!.GetComponent<BistroRoad.Engine.TextLabel>()!.Text);
+        Assert.Equal(2f, only.Transform.Position.X, 3);
     }
 
     [Fact]
