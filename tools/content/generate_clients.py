@@ -26,7 +26,7 @@ HATS = [("default_hat", "chef_hat"), ("soloma_hat", "straw_hat"), ("feska_hat", 
 # The body child stands this high so the feet (ten transparent rows under them) touch the point;
 # a seated figure is shorter, and rises to a chair's height over its point behind the table, so
 # chest, shoulders and head show above the table top.
-SEATED = [0, 0.29, 0]
+SEATED = [0, 0.39, 0]
 
 
 # A walk of each facing: its frames in turn, two steps a cycle. Front and back step from the standing

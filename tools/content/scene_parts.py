@@ -6,7 +6,7 @@ Every object that stands on the floor is placed at the depth of its height on sc
 """
 
 PLANE = 1.3916471
-SEAT_DX, MARK_DY = 0.62, 0.6  # a seat behind its table, and the seat's marker above it
+SEAT_DX, MARK_DY = 0.75, 0.6  # a seat behind its table, and the seat's marker above it
 
 
 def at(x, y, lift=0.0):
