@@ -1,8 +1,8 @@
 #!/usr/bin/env python3
 """Writes the figure looks: one animator controller per client and per worker, sharing one layout.
 
-Layer 0 moves the "body" child: standing, walking (frames of the facing, a bob and a swing of
-the hips), sitting and eating. The last layer mirrors the "mirror" child for walks to the left
+Layer 0 moves the "body" child: standing, walking (a cycle of frames of the facing, a bob and a
+swing of the hips), sitting behind the table and eating. The last layer mirrors the "mirror" child for walks to the left
 and for seats placed facing left. Workers have a layer between them (layer 1, the one the hat
 setter plays on) that dresses the "hat" child on the head in the hat of the setting. Run it
 after changing the layout; it writes into content/Animations/Clients/ and
@@ -24,12 +24,27 @@ WORKER_GAIT = 0.3
 HATS = [("default_hat", "chef_hat"), ("soloma_hat", "straw_hat"), ("feska_hat", "top_hat"),
         ("cowboy_hat", "cap"), ("green_hat", "party_hat"), ("flower_hat", "crown")]
 # The body child stands this high so the feet (ten transparent rows under them) touch the point;
-# a seated figure is shorter, and sinks so its seat rests on the point.
-SEATED = [0, -0.21, 0]
+# a seated figure is shorter, and rises to a chair's height over its point behind the table, so
+# chest, shoulders and head show above the table top.
+SEATED = [0, 0.39, 0]
 
 
-def state(name, sprite, to, bob=0.0, period=1.0, swing=0.0, squash=0.0, offset=None, folder="Clients"):
-    look = {"Target": "body", "Frames": [f"Sprites/{folder}/{sprite}"]}
+# A walk of each facing: its frames in turn, two steps a cycle. Front and back step from the standing
+# pose (one leg up, standing, the other leg up, standing); the side goes stride, passing, the other
+# stride, passing.
+WALKS = {
+    "walk_front": ["walk_front_1", "front", "walk_front_2", "front"],
+    "walk_back": ["walk_back_1", "back", "walk_back_2", "back"],
+    "walk_side": ["side", "walk_side_1", "walk_side_2", "walk_side_3"],
+}
+
+
+def state(name, sprites, to, bob=0.0, period=1.0, swing=0.0, squash=0.0, offset=None, folder="Clients", frame_time=None):
+    """`sprites` is one sprite name or, for a walk, its frames shown `frame_time` seconds each."""
+    frames = [sprites] if isinstance(sprites, str) else sprites
+    look = {"Target": "body", "Frames": [f"Sprites/{folder}/{sprite}" for sprite in frames]}
+    if frame_time:
+        look["FrameTime"] = frame_time
     if bob:
         look.update(BobHeight=bob, BobPeriod=period)
     if swing:
@@ -70,18 +85,24 @@ def walk_transitions(own):
     return result
 
 
+def walk(figure, name, gait):
+    """A walk's frames and the look that goes with them: one bob and half a sway a step."""
+    frames = [f"{figure}_{frame}" for frame in WALKS[name]]
+    return dict(sprites=frames, frame_time=gait / 2, bob=0.08 if name == "walk_side" else 0.07, period=gait,
+                swing=5 if name == "walk_side" else 3)
+
+
 def base_layer(client):
     gait = GAIT[client]
     states = [
         state("idle", f"{client}_front", walk_transitions("idle"), squash=0.012),
-        state("walk_front", f"{client}_front", walk_transitions("walk_front"), bob=0.07, period=gait, swing=3),
-        state("walk_back", f"{client}_back", walk_transitions("walk_back"), bob=0.07, period=gait, swing=3),
-        state("walk_side", f"{client}_side", walk_transitions("walk_side"), bob=0.08, period=gait, swing=5),
+        *[state(name, to=walk_transitions(name), **walk(client, name, gait)) for name in WALKS],
         # Seated, each "Next" moves on: from sitting down to waiting for the order, then eating
-        # and waiting again (for a second course or the bill) in turn.
-        state("sit_wait", f"{client}_sit_side", next_to("sit_order"), squash=0.01, offset=SEATED),
-        state("sit_order", f"{client}_sit_side", next_to("sit_eat"), squash=0.02, offset=SEATED),
-        state("sit_eat", f"{client}_sit_side", next_to("sit_order"), bob=0.03, period=0.5, offset=SEATED),
+        # and waiting again (for a second course or the bill) in turn. A seated guest faces the
+        # room from behind the table, which covers him below the chest.
+        state("sit_wait", f"{client}_sit_front", next_to("sit_order"), squash=0.01, offset=SEATED),
+        state("sit_order", f"{client}_sit_front", next_to("sit_eat"), squash=0.02, offset=SEATED),
+        state("sit_eat", f"{client}_sit_front", next_to("sit_order"), bob=0.03, period=0.5, offset=SEATED),
         state("ResetAnimation", f"{client}_front", [{"To": "idle", "Conditions": []}]),
     ]
     return {"Name": "Base", "Entry": "idle", "States": states}
@@ -93,13 +114,12 @@ def next_to(target):
 
 def worker_base_layer(worker):
     """Standing ("Idle"), walking, and the two poses the work puts a worker in; each walks off when sent on."""
-    def own(name, sprite, **look):
-        return state(name, f"{worker}_{sprite}", moves(name, idle="Idle"), folder="Workers", **look)
+    def own(name, sprite=None, **look):
+        sprites = look.pop("sprites", None) or f"{worker}_{sprite}"
+        return state(name, sprites, moves(name, idle="Idle"), folder="Workers", **look)
     states = [
         own("Idle", "front", squash=0.012),
-        own("walk_front", "front", bob=0.07, period=WORKER_GAIT, swing=3),
-        own("walk_back", "back", bob=0.07, period=WORKER_GAIT, swing=3),
-        own("walk_side", "side", bob=0.08, period=WORKER_GAIT, swing=5),
+        *[own(name, **walk(worker, name, WORKER_GAIT)) for name in WALKS],
         own("Work", "back", bob=0.05, period=0.22, squash=0.03),
         own("Photo", "front", bob=0.02, period=0.8, swing=4),
     ]

@@ -21,7 +21,7 @@ CONTENT = Path(__file__).resolve().parents[2] / "content"
 LAYOUT = "CafeLayout"
 ENTRANCE = (-10.5, -4.7)
 TABLES = {f"Table {k + 1}": (x, -3.1) for k, x in enumerate((-5.4, -1.8, 1.8, 5.4))}
-SEAT_DY, STAND_DY = -0.35, -1.1
+SEAT_DY, STAND_DY = 0.45, -1.1
 KITCHEN_Y, KITCHEN_WAY_Y, FLOOR_WAY_Y = -1.55, -2.05, -4.7
 HOMES = {"HERO": (0.0, -2.05), "WAITER": (-7.6, -4.7), "BROTHER": (7.6, -4.7)}
 

@@ -15,7 +15,7 @@ from scene_parts import GraphBuilder, at, rect, badge, burst, picture, place, sp
 OUT = Path(__file__).resolve().parents[2] / "content" / "Scenes" / "service_demo.json"  # and its sibling
 ENTRANCE = (-9.0, -4.6)
 TABLES = {"Table A": (-3.0, -2.5), "Table B": (3.0, -2.5)}
-SEAT_DY, STAND_DY = -0.35, -1.0
+SEAT_DY, STAND_DY = 0.45, -1.0
 COUNTER = (7.0, -2.2)
 HOMES = {"HERO": (8.6, -3.8), "WAITER": (-7.2, -3.8)}
 CORRIDOR = [-9.0, -6.0, -3.0, 0.0, 3.0, 6.0, 8.2]

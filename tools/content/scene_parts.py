@@ -6,7 +6,7 @@ Every object that stands on the floor is placed at the depth of its height on sc
 """
 
 PLANE = 1.3916471
-SEAT_DX, MARK_DY = 1.45, 0.6  # a seat beside its table, and the seat's marker above it
+SEAT_DX, MARK_DY = 0.75, 0.6  # a seat behind its table, and the seat's marker above it
 
 
 def at(x, y, lift=0.0):
@@ -122,7 +122,7 @@ def place(g, name, tx, ty, seat_points, entrance, parent=""):
     `parent` is the path of the object it is put under ("Layout/"), for references from inside it."""
     seats = []
     for i, (sx, sy) in enumerate((g.points[s]["point"][0], g.points[s]["point"][1]) for s in seat_points):
-        _, image, _, _ = figure("seat", "Animations/Clients/man", "Sprites/Clients/man_sit_side")
+        _, image, _, _ = figure("seat", "Animations/Clients/man", "Sprites/Clients/man_sit_front")
         seat = {"name": f"Seat{i + 1}", "position": [sx - tx, sy - ty, round((sy - ty) * PLANE, 4)],
                 "scale": [1 if i == 0 else -1, 1, 1], "components": image["components"], "children": image["children"]}
         seats.append(seat)

@@ -89,7 +89,7 @@ public class SitClientTests
         Assert.Equal("sit_wait", seat.State());
         Assert.Equal(facing, seat.State(1));
         Assert.Equal(Vector3.One, seat.Figure.Transform.LocalScale);
-        Assert.Equal("grandpa_sit_side", seat.BodySprite.Sprite!.Name);
+        Assert.Equal("grandpa_sit_front", seat.BodySprite.Sprite!.Name);
     }
 
     [Fact]
@@ -142,7 +142,7 @@ public class SitClientTests
 
         Assert.Equal("sit_wait", seat.State());
         Assert.Equal("left", seat.State(1));
-        Assert.Equal("child_sit_side", seat.BodySprite.Sprite!.Name);
+        Assert.Equal("child_sit_front", seat.BodySprite.Sprite!.Name);
     }
 
     [Fact]

@@ -36,6 +36,26 @@ public class WalkDemoContentTests
     }
 
     [Fact]
+    public void A_walker_steps_through_the_frames_of_its_walk_instead_of_gliding_in_one_pose()
+    {
+        var (world, host, _) = Open("walk_demo");
+        host.RunFor(3f);
+        var walker = Client.Clients.First(c => c.isMoving);
+        var body = walker.GameObject.FindDescendant("body")!.GetComponent<SpriteRenderer>()!;
+        string walk = walker.StateMachine!.GetCurrentStateInfo(0).Name;
+
+        var poses = new HashSet<string>();
+        for (int frame = 0; frame < 60 && walker.StateMachine.GetCurrentStateInfo(0).Name == walk; frame++)
+        {
+            poses.Add(body.Sprite!.Name);
+            host.Step();
+        }
+
+        Assert.True(poses.Count >= 2, $"{walk} showed only {string.Join(", ", poses)}");
+        world.End();
+    }
+
+    [Fact]
     public void Every_look_lists_the_parameters_and_states_the_clients_use()
     {
         var content = new ContentStore(RepoContent.Root);
