@@ -4,6 +4,13 @@ using static game.ClientPlace;
 
 namespace Game.Tests.service;
 
+/// <summary>
+/// Counts the bytes this thread allocates over steady frames. The count also takes in work the
+/// runtime does on the thread while other tests run beside it (seen as a few kilobytes now and then),
+/// so these measurements run on their own, after the parallel tests.
+/// </summary>
+[CollectionDefinition(nameof(SteadyServiceAllocationTests), DisableParallelization = true)]
+[Collection(nameof(SteadyServiceAllocationTests))]
 public class SteadyServiceAllocationTests
 {
     private static IEnumerator<List<Sprite>> Soup()
