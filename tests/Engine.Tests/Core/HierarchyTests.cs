@@ -88,6 +88,8 @@ public class HierarchyTests
         holder.Other = faceHolder;
         holder.Targets = [face, _root];
         face.SetActive(false);
+        var controller = new AnimatorController();
+        face.AddComponent<Animator>().Controller = controller;
 
         var copy = _world.Instantiate(template);
         var copied = copy.GetComponent<Holder>()!;
@@ -97,6 +99,7 @@ public class HierarchyTests
         Assert.Same(copy.Find("Face")!.GetComponent<Holder>(), copied.Other);
         Assert.NotSame(holder.Targets, copied.Targets);
         Assert.Same(_root, copied.Targets[1]); // outside the template: kept
+        Assert.Same(controller, copy.Find("Face")!.GetComponent<Animator>()!.Controller); // a content asset: shared
         Assert.False(copy.Find("Face")!.ActiveSelf);
         Assert.Null(template.Scene); // the template itself stays detached
     }
