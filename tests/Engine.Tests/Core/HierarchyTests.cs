@@ -76,6 +76,23 @@ public class HierarchyTests
         Assert.Equal(new Vector3(0, 0, 5), _hidden.Transform.Position, new Tolerance());
     }
 
+    [Theory]
+    [InlineData("Hidden/Leaf", "Leaf")]
+    [InlineData("Hidden", "Hidden")]
+    [InlineData("Hidden/Nobody", null)]
+    [InlineData("Leaf", null)] // not a direct child
+    public void A_path_is_found_child_by_child_without_allocating(string path, string? expected)
+    {
+        _root.Find(path); // warmed up
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var found = _root.Find(path);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(expected, found?.Name);
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void A_clone_points_its_internal_references_into_the_copy()
     {
