@@ -62,7 +62,7 @@ internal sealed class SceneFileReader
         {
             if (prefab.ValueKind != JsonValueKind.String) throw _values.Error(path + ".prefab", "expected the content path of a prefab");
             var template = LoadPrefab(prefab.GetString()!, path + ".prefab");
-            o = ObjectCloner.Clone(template);
+            o = ObjectCloner.Clone(template, _content);
             if (e.TryGetProperty("overrides", out var overrides)) ApplyOverrides(o, overrides, path + ".overrides");
         }
         else

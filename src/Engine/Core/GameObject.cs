@@ -139,11 +139,12 @@ public sealed class GameObject : EngineObject
     public GameObject? Find(string path)
     {
         var current = this;
-        foreach (var part in path.Split('/'))
+        foreach (var range in path.AsSpan().Split('/'))
         {
+            var part = path.AsSpan(range);
             GameObject? next = null;
             foreach (var child in current._children)
-                if (child.Name == part) { next = child; break; }
+                if (part.SequenceEqual(child.Name)) { next = child; break; }
             if (next is null) return null;
             current = next;
         }

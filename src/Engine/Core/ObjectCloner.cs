@@ -6,11 +6,13 @@ namespace BistroRoad.Engine;
 /// <summary>
 /// Deep copies of object trees. Every serialized field of every component is copied; a field that
 /// points at an object or component inside the template points at its counterpart in the copy,
-/// and lists, arrays and maps are copied rather than shared.
+/// and lists, arrays and maps are copied rather than shared. Content assets (animator controllers,
+/// look sets, clips) are shared like sprites: they come from files of their own and nothing
+/// changes them in play, so copying them only costs each new client a copy of its state machine.
 /// </summary>
 internal static class ObjectCloner
 {
-    public static GameObject Clone(GameObject template)
+    public static GameObject Clone(GameObject template, ContentStore content)
     {
         var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
         var copy = CopyTree(template, map);
@@ -20,7 +22,7 @@ internal static class ObjectCloner
             var target = (Component)clone;
             target.Enabled = source.Enabled;
             foreach (var field in source.TypeInfo.SerializedFields)
-                field.SetValue(target, CopyValue(field.GetValue(source), field.FieldType, map));
+                field.SetValue(target, CopyValue(field.GetValue(source), map, content));
         }
         return copy;
     }
@@ -49,7 +51,7 @@ internal static class ObjectCloner
         return copy;
     }
 
-    private static object? CopyValue(object? value, Type declared, Dictionary<EngineObject, EngineObject> map)
+    private static object? CopyValue(object? value, Dictionary<EngineObject, EngineObject> map, ContentStore content)
     {
         switch (value)
         {
@@ -59,36 +61,36 @@ internal static class ObjectCloner
             case Array array:
             {
                 var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
-                for (int i = 0; i < array.Length; i++) copy.SetValue(CopyValue(array.GetValue(i), typeof(object), map), i);
+                for (int i = 0; i < array.Length; i++) copy.SetValue(CopyValue(array.GetValue(i), map, content), i);
                 return copy;
             }
             case IList list when value.GetType().IsGenericType:
             {
                 var copy = (IList)Activator.CreateInstance(value.GetType())!;
-                foreach (var item in list) copy.Add(CopyValue(item, typeof(object), map));
+                foreach (var item in list) copy.Add(CopyValue(item, map, content));
                 return copy;
             }
             case IDictionary dict when value.GetType().IsGenericType:
             {
                 var copy = (IDictionary)Activator.CreateInstance(value.GetType())!;
-                foreach (DictionaryEntry entry in dict) copy[entry.Key] = CopyValue(entry.Value, typeof(object), map);
+                foreach (DictionaryEntry entry in dict) copy[entry.Key] = CopyValue(entry.Value, map, content);
                 return copy;
             }
             default:
-                return IsPlainRecord(value.GetType()) ? CopyRecord(value, map) : value;
+                return IsPlainRecord(value.GetType(), content) ? CopyRecord(value, map, content) : value;
         }
     }
 
     /// <summary>A plain serializable class nested in a component (not an asset): copied field by field.</summary>
-    private static bool IsPlainRecord(Type t) =>
-        t.IsClass && t.IsDefined(typeof(SerializableAttribute), inherit: false) && !typeof(Delegate).IsAssignableFrom(t);
+    private static bool IsPlainRecord(Type t, ContentStore content) =>
+        t.IsClass && !content.IsAssetType(t) && t.IsDefined(typeof(SerializableAttribute), inherit: false) && !typeof(Delegate).IsAssignableFrom(t);
 
-    private static object CopyRecord(object value, Dictionary<EngineObject, EngineObject> map)
+    private static object CopyRecord(object value, Dictionary<EngineObject, EngineObject> map, ContentStore content)
     {
         var copy = Activator.CreateInstance(value.GetType())!;
         var fields = ComponentTypeInfo.RecordFieldsOf(value.GetType());
         for (int i = 0; i < fields.Count; i++)
-            fields[i].SetValue(copy, CopyValue(fields[i].GetValue(value), fields[i].FieldType, map));
+            fields[i].SetValue(copy, CopyValue(fields[i].GetValue(value), map, content));
         return copy;
     }
 }

@@ -161,7 +161,7 @@ public sealed class World : IDisposable
     /// <summary>A deep copy of <paramref name="template"/> in the active scene or under a parent.</summary>
     public GameObject Instantiate(GameObject template, GameObject? parent = null)
     {
-        var copy = ObjectCloner.Clone(template);
+        var copy = ObjectCloner.Clone(template, Content);
         Attach(copy, parent);
         return copy;
     }

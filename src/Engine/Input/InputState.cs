@@ -22,6 +22,9 @@ public sealed class InputState
     private bool _anyKeyDown;
 
     public Vector2 MousePosition { get; private set; }
+    /// <summary>False until the host feeds a mouse position or button: a world run without a
+    /// pointer (the level simulator) has nothing under it to hover or click.</summary>
+    public bool HasPointer { get; private set; }
     public float WheelDelta { get; private set; }
     public IReadOnlyList<char> TypedCharacters => _typed;
 
@@ -69,13 +72,18 @@ public sealed class InputState
     public void SetMouseButton(MouseButton button, bool down)
     {
         int b = (int)button;
+        HasPointer = true;
         if (_buttonHeld[b] == down) return;
         _buttonHeld[b] = down;
         if (down) { _buttonDown[b] = true; _anyKeyDown = true; }
         else _buttonUp[b] = true;
     }
 
-    public void SetMousePosition(Vector2 screenPixels) => MousePosition = screenPixels;
+    public void SetMousePosition(Vector2 screenPixels)
+    {
+        MousePosition = screenPixels;
+        HasPointer = true;
+    }
 
     public void AddWheel(float delta) => WheelDelta += delta;
 

@@ -46,6 +46,7 @@ public sealed class PointerRouter
     internal void Route()
     {
         var input = _world.Input;
+        if (!input.HasPointer) return; // no hit tests for a pointer that is nowhere
         var screen = input.MousePosition;
         ClickArea2D? target = null;
         bool uiHit = UiTakesPointer?.Invoke(screen) ?? false;

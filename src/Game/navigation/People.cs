@@ -35,6 +35,8 @@ public class People : Component
     private Point? _lastRoadPoint;
     private SegmentMove? _segmentMove;
     private SegmentMove ReusableSegment => _segmentMove ??= new SegmentMove(this);
+    private WalkRoutine? _walk;
+    private WalkRoutine ReusableWalk => _walk ??= new WalkRoutine(this);
 
     // A walk that hands over to a new one from inside its own Arrived() must not go on
     // stepping the new road; each walk keeps the number it was started with.
@@ -125,7 +127,6 @@ public class People : Component
         float length = toward.Length();
         var n = length > 0f ? toward / length : Vector2.Zero;
         finalPointOffset = new Vector3(offset.X * -n.Y + offset.Y * n.X, offset.X * n.X + offset.Y * n.Y, 0f);
-        Log.Info("Normal " + n + "Offset " + offset);
     }
 
     public void MoveFromTo(Point from, Point to)
@@ -154,38 +155,7 @@ public class People : Component
     private void RestartWalk()
     {
         StopRoutine(lastMove);
-        lastMove = StartRoutine(Walk());
-    }
-
-    private IEnumerator Walk()
-    {
-        int walk = ++_walkNumber;
-        PrepareStart();
-        yield return null;
-        var target = TakeNextTarget();
-        while (!isArrived && walk == _walkNumber)
-        {
-            NextDirection(target);
-            UpdateRoadProperty();
-            var here = Transform.Position;
-            float dx = target.X - here.X, dy = target.Y - here.Y, dz = dy * CommonIncludes.PlaneAngle;
-            float length = MathF.Sqrt(dx * dx + dy * dy + dz * dz);
-            if (length <= float.Epsilon)
-            {
-                if (isRandomMove) yield return null; // a wanderer on a point without a way out waits, not spins
-            }
-            else if (IsPortalLeg())
-            {
-                Transform.Position = target;
-                activRoadProperty = string.Empty;
-            }
-            else
-            {
-                yield return ReusableSegment.Begin(target, length / (speed * speedMultyply));
-            }
-            if (walk != _walkNumber) yield break;
-            target = TakeNextTarget();
-        }
+        lastMove = StartRoutine(ReusableWalk.Begin());
     }
 
     /// <summary>A leg from one portal point straight to another is jumped, not walked.</summary>
@@ -273,4 +243,91 @@ public class People : Component
     /// frame did not need in <see cref="startShift"/>.
     /// </summary>
     public IEnumerator MoveDirectlyTo(Vector3 targetPos, float moveTime) => new SegmentMove(this).Begin(targetPos, moveTime);
+
+    /// <summary>
+    /// The walk along <see cref="road"/>: a pause of one frame, then leg after leg until the road's
+    /// end. Written out by hand so each character reuses one for every walk order and sets off
+    /// without allocating. A new order begins it again, even from inside a step of the old walk
+    /// (an <see cref="Arrived"/> that sends the character on); the old step then stops at once,
+    /// leaving the new walk's progress alone.
+    /// </summary>
+    private sealed class WalkRoutine(People walker) : IEnumerator
+    {
+        private enum Stage { Begin, NextTarget, Leg, Done }
+
+        private Stage _stage = Stage.Done;
+        private int _number;
+        private Vector3 _target;
+
+        public object? Current { get; private set; }
+
+        public WalkRoutine Begin()
+        {
+            _stage = Stage.Begin;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            int number = _number;
+            while (true)
+            {
+                switch (_stage)
+                {
+                    case Stage.Begin:
+                        _number = ++walker._walkNumber;
+                        walker.PrepareStart();
+                        return Wait(null, Stage.NextTarget);
+                    case Stage.NextTarget:
+                        var target = walker.TakeNextTarget();
+                        if (number != walker._walkNumber) return false;
+                        if (walker.isArrived) return Stop();
+                        _target = target;
+                        _stage = Stage.Leg;
+                        break;
+                    case Stage.Leg:
+                        walker.NextDirection(_target);
+                        walker.UpdateRoadProperty();
+                        if (number != walker._walkNumber) return false;
+                        var here = walker.Transform.Position;
+                        float dx = _target.X - here.X, dy = _target.Y - here.Y, dz = dy * CommonIncludes.PlaneAngle;
+                        float length = MathF.Sqrt(dx * dx + dy * dy + dz * dz);
+                        if (length <= float.Epsilon)
+                        {
+                            // A wanderer on a point without a way out waits, not spins.
+                            if (walker.isRandomMove) return Wait(null, Stage.NextTarget);
+                        }
+                        else if (walker.IsPortalLeg())
+                        {
+                            walker.Transform.Position = _target;
+                            walker.activRoadProperty = string.Empty;
+                        }
+                        else
+                        {
+                            return Wait(walker.ReusableSegment.Begin(_target, length / (walker.speed * walker.speedMultyply)), Stage.NextTarget);
+                        }
+                        _stage = Stage.NextTarget;
+                        break;
+                    default:
+                        return false;
+                }
+            }
+        }
+
+        private bool Wait(object? yielded, Stage next)
+        {
+            Current = yielded;
+            _stage = next;
+            return true;
+        }
+
+        private bool Stop()
+        {
+            Current = null;
+            _stage = Stage.Done;
+            return false;
+        }
+
+        public void Reset() => Stop();
+    }
 }

@@ -76,6 +76,23 @@ public class HierarchyTests
         Assert.Equal(new Vector3(0, 0, 5), _hidden.Transform.Position, new Tolerance());
     }
 
+    [Theory]
+    [InlineData("Hidden/Leaf", "Leaf")]
+    [InlineData("Hidden", "Hidden")]
+    [InlineData("Hidden/Nobody", null)]
+    [InlineData("Leaf", null)] // not a direct child
+    public void A_path_is_found_child_by_child_without_allocating(string path, string? expected)
+    {
+        _root.Find(path); // warmed up
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var found = _root.Find(path);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(expected, found?.Name);
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void A_clone_points_its_internal_references_into_the_copy()
     {
@@ -88,6 +105,8 @@ public class HierarchyTests
         holder.Other = faceHolder;
         holder.Targets = [face, _root];
         face.SetActive(false);
+        var controller = new AnimatorController();
+        face.AddComponent<Animator>().Controller = controller;
 
         var copy = _world.Instantiate(template);
         var copied = copy.GetComponent<Holder>()!;
@@ -97,6 +116,7 @@ public class HierarchyTests
         Assert.Same(copy.Find("Face")!.GetComponent<Holder>(), copied.Other);
         Assert.NotSame(holder.Targets, copied.Targets);
         Assert.Same(_root, copied.Targets[1]); // outside the template: kept
+        Assert.Same(controller, copy.Find("Face")!.GetComponent<Animator>()!.Controller); // a content asset: shared
         Assert.False(copy.Find("Face")!.ActiveSelf);
         Assert.Null(template.Scene); // the template itself stays detached
     }

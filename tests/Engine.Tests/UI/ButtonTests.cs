@@ -52,6 +52,55 @@ public class ButtonTests
         Assert.Equal(["enter", "exit"], heard);
     }
 
+    /// <summary>The pointer rests on the button while the interface changes under it.</summary>
+    [Theory]
+    [InlineData("no longer a target")]
+    [InlineData("moved")]
+    [InlineData("covered")]
+    public void Hover_follows_the_interface_changing_under_a_resting_pointer(string change)
+    {
+        var ui = new UiFixture();
+        var button = ui.Control<Button>("ok", new Vector2(500, 500), new Vector2(200, 80));
+        var cover = ui.Control<Image>("cover", new Vector2(500, 500), new Vector2(400, 400)).GameObject;
+        cover.SetActive(false);
+        var heard = new List<string>();
+        button.OnPointerEnter.AddListener(() => heard.Add("enter"));
+        button.OnPointerExit.AddListener(() => heard.Add("exit"));
+        ui.Host.MoveMouse(UiFixture.Screen(new Vector2(500, 500)));
+        ui.Host.Step(2);
+
+        Action<bool> away = change switch
+        {
+            "no longer a target" => on => button.GetComponent<Image>()!.RaycastTarget = !on,
+            "moved" => on => button.GetComponent<RectTransform>()!.AnchoredPosition = on ? new Vector2(1500, 500) : new Vector2(500, 500),
+            _ => on => cover.SetActive(on),
+        };
+        away(true);
+        ui.Host.Step(2);
+        away(false);
+        ui.Host.Step(2);
+
+        Assert.Equal(["enter", "exit", "enter"], heard);
+        ui.World.End();
+    }
+
+    [Fact]
+    public void Without_a_pointer_nothing_is_hovered_until_the_host_feeds_one()
+    {
+        var ui = new UiFixture();
+        var button = ui.Control<Button>("corner", new Vector2(0, 1080), new Vector2(200, 200)); // over screen (0, 0)
+        int entered = 0;
+        button.OnPointerEnter.AddListener(() => entered++);
+
+        ui.Host.Step(3);
+        Assert.Equal(0, entered);
+
+        ui.Host.MoveMouse(Vector2.Zero);
+        ui.Host.Step();
+        Assert.Equal(1, entered);
+        ui.World.End();
+    }
+
     /// <summary>The target image's tint in each state: pointer away / over / held down, and not interactable.</summary>
     [Theory]
     [InlineData(false, false, true, "normal")]
