@@ -29,13 +29,7 @@ public sealed class CScreenResolutionController : Component
 
     protected override void Awake()
     {
-        if (Instance != null && !ReferenceEquals(Instance, this))
-        {
-            World.Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-        World.KeepAcrossLoads(GameObject);
+        if (!KeptService.Claim(this)) return;
     }
 
     protected override void Start()

@@ -44,14 +44,8 @@ public sealed class CSoundManager : Component
 
     public void Initialize(SoundManagerConfig _config)
     {
-        if (Instance != null && !ReferenceEquals(Instance, this))
-        {
-            World.Destroy(GameObject);
-            return;
-        }
+        if (!KeptService.Claim(this)) return;
         Config = _config;
-        World.KeepAcrossLoads(GameObject);
-        Instance = this;
 
         innerAudio = AddSource(loop: true);
         buttonSoundSource = AddSource(loop: false);

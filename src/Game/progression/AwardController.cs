@@ -43,13 +43,7 @@ public sealed class AwardController : Component
 
     public void Initialize()
     {
-        if (Instance != null && !ReferenceEquals(Instance, this))
-        {
-            World.Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-        World.KeepAcrossLoads(GameObject);
+        if (!KeptService.Claim(this)) return;
         if (!GameController.isCollectorMode) return;
 
         Achievments = LoadAwards();

@@ -25,3 +25,24 @@ internal sealed class InstanceSlot<T> where T : class
 
     public static InstanceSlot<T> Of(World world) => world.State<InstanceSlot<T>>();
 }
+
+/// <summary>The run's one service object of a kind, kept across scene loads.</summary>
+internal static class KeptService
+{
+    /// <summary>
+    /// Makes <paramref name="candidate"/> the run's instance of <typeparamref name="T"/> and keeps its
+    /// object across loads; a second candidate destroys its own object instead. True for the one kept.
+    /// </summary>
+    public static bool Claim<T>(T candidate) where T : Component
+    {
+        var slot = InstanceSlot<T>.Of(candidate.World);
+        if (slot.Instance != null && !ReferenceEquals(slot.Instance, candidate))
+        {
+            candidate.World.Destroy(candidate.GameObject);
+            return false;
+        }
+        slot.Instance = candidate;
+        candidate.World.KeepAcrossLoads(candidate.GameObject);
+        return true;
+    }
+}

@@ -23,13 +23,7 @@ public sealed class SceneManager : Component
 
     protected override void Awake()
     {
-        if (Instance != null && !ReferenceEquals(Instance, this))
-        {
-            World.Destroy(GameObject);
-            return;
-        }
-        Instance = this;
-        World.KeepAcrossLoads(GameObject);
+        if (!KeptService.Claim(this)) return;
         var active = World.Scenes.ActiveSceneName;
         if (IsLevelName(active)) ReadLevelNumber(active, active.Split('_').ElementAtOrDefault(1));
     }
