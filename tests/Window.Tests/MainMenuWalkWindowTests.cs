@@ -58,37 +58,22 @@ public sealed class MainMenuWalkWindowTests
         walk.StartAsNewPlayer();
 
         walk.Press(Cover + "players_button", PlayersPanel);
-        walk.Press(Players + "Window/create_button", CreatePanel);
-        walk.Press(Players + "CreatePanel/Window/cancel_button", PlayersPanel);
-        walk.Press(Players + "Window/create_button", CreatePanel);
-        walk.Escape(PlayersPanel);
-        walk.Press(Players + "Window/delete_button", DeletePanel);
-        walk.Press(Players + "DeletePanel/Window/no_button", PlayersPanel);
-        walk.Press(Players + "Window/delete_button", DeletePanel);
-        walk.Escape(PlayersPanel);
+        walk.LeaveBothWays(Players + "Window/create_button", CreatePanel, Players + "CreatePanel/Window/cancel_button", PlayersPanel);
+        walk.LeaveBothWays(Players + "Window/delete_button", DeletePanel, Players + "DeletePanel/Window/no_button", PlayersPanel);
         walk.Press(Players + "Window/ok_button", MainMenu);
         walk.Press(Cover + "players_button", PlayersPanel);
         walk.Escape(MainMenu);
 
         walk.Press(Cover + "settings_button", SettingsPanel);
-        walk.Press(Settings + "Window/language_button", LanguagePanel);
-        walk.Press(Settings + "LanguagePanel/Window/back_button", SettingsPanel);
-        walk.Press(Settings + "Window/language_button", LanguagePanel);
-        walk.Escape(SettingsPanel);
+        walk.LeaveBothWays(Settings + "Window/language_button", LanguagePanel, Settings + "LanguagePanel/Window/back_button", SettingsPanel);
         walk.Press(Settings + "Window/back_button", MainMenu);
         walk.Press(Cover + "settings_button", SettingsPanel);
         walk.Escape(MainMenu);
 
-        walk.Press(Cover + "credits_button", CreditsPanel);
-        walk.Press(Menu + "CreditsPanel/back_button", MainMenu);
-        walk.Press(Cover + "credits_button", CreditsPanel);
-        walk.Escape(MainMenu);
+        walk.LeaveBothWays(Cover + "credits_button", CreditsPanel, Menu + "CreditsPanel/back_button", MainMenu);
 
         walk.Press(Cover + "extras_button", ExtrasPanel);
-        walk.Press(Extras + "Window/music_button", MusicPanel);
-        walk.Press(Extras + "MusicPanel/Window/back_button", ExtrasPanel);
-        walk.Press(Extras + "Window/music_button", MusicPanel);
-        walk.Escape(ExtrasPanel);
+        walk.LeaveBothWays(Extras + "Window/music_button", MusicPanel, Extras + "MusicPanel/Window/back_button", ExtrasPanel);
         walk.Press(Extras + "Window/wallpapers_button", WallpapersPanel);
         walk.Press(Extras + "WallpapersPanel/Window/next_button", WallpapersPanel);
         walk.Press(Extras + "WallpapersPanel/Window/previous_button", WallpapersPanel);
@@ -102,14 +87,8 @@ public sealed class MainMenuWalkWindowTests
         walk.Press(Cover + "play_button", MapPanel);
         walk.Press(Map + "right_button", MapSecondPage);
         walk.Press(Map + "left_button", MapPanel);
-        walk.Press(Map + "awards_button", AwardsPanel);
-        walk.Press(Map + "AwardsPanel/Window/back_button", MapPanel);
-        walk.Press(Map + "awards_button", AwardsPanel);
-        walk.Escape(MapPanel);
-        walk.Press(Map + "Move/StandartLevels/level_1", BriefingPanel);
-        walk.Press(Map + "DescriptionPanel/Window/close_button", MapPanel);
-        walk.Press(Map + "Move/StandartLevels/level_1", BriefingPanel);
-        walk.Escape(MapPanel);
+        walk.LeaveBothWays(Map + "awards_button", AwardsPanel, Map + "AwardsPanel/Window/back_button", MapPanel);
+        walk.LeaveBothWays(Map + "Move/StandartLevels/level_1", BriefingPanel, Map + "DescriptionPanel/Window/close_button", MapPanel);
         walk.Press(Map + "play_last_button", BriefingPanel); // the briefing of the last level played, the first for a new player
         walk.Press(Map + "DescriptionPanel/Window/close_button", MapPanel);
         walk.Press(Map + "back_button", MainMenu);
@@ -153,6 +132,15 @@ public sealed class MainMenuWalkWindowTests
     private sealed class Walk(GameWindow game)
     {
         private int _step;
+
+        /// <summary>Opens a panel and leaves it by its back button, then opens it again and leaves it by Escape.</summary>
+        public void LeaveBothWays(string opener, Screen panel, string back, Screen parent)
+        {
+            Press(opener, panel);
+            Press(back, parent);
+            Press(opener, panel);
+            Escape(parent);
+        }
 
         /// <summary>The first start: the create panel (which cannot be cancelled), then the players panel, then the menu.</summary>
         public void StartAsNewPlayer()

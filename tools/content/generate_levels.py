@@ -280,10 +280,10 @@ EXTRAS = {
 }
 
 
-def extra_guests(n, spec, places):
+def extra_guests(n, plan, places):
     """The overrides that switch on level n's extra queues (ordering from its menu, at its tables) and second courses."""
     extras = EXTRAS.get(n, {})
-    menu = dict(SimpleResourses=spec["simple"], HardResourses=spec["hard"], MenuResourses=spec["simple"] + spec["hard"], ClientPlases=places)
+    menu = dict(SimpleResourses=plan["simple"], HardResourses=plan["hard"], MenuResourses=plan["simple"] + plan["hard"], ClientPlases=places)
     overrides = []
     if "second" in extras:
         overrides.append({"path": "Clients queue", "type": "ClientQueue", "SecondQueue": extras["second"]})
@@ -296,26 +296,26 @@ def extra_guests(n, spec, places):
     return overrides
 
 
-def level_scene(n, spec):
-    used_tables = list(TABLES)[:spec["tables"]]
+def level_scene(n, plan):
+    used_tables = list(TABLES)[:plan["tables"]]
     overrides = [{"path": name, "active": False} for name in TABLES if name not in used_tables]
-    stations = set(spec["stations"]) | set(TUTORIALS[n]["stations"] if n in TUTORIALS else [])
+    stations = set(plan["stations"]) | set(TUTORIALS[n]["stations"] if n in TUTORIALS else [])
     overrides += [{"path": name, "active": False} for name in ALL_STATIONS if name not in stations]
-    overrides += [{"path": name, "type": "ClientPlace", "FullAngryTime": spec["patience"]} for name in used_tables]
+    overrides += [{"path": name, "type": "ClientPlace", "FullAngryTime": plan["patience"]} for name in used_tables]
     places = [{"ref": f"{LAYOUT}/{name}"} for name in used_tables]
-    overrides.append({"path": "Clients queue", "type": "ClientQueue", "DeltaTime": spec["gap"], "Queue": spec["queue"],
-                      "SimpleResourses": spec["simple"], "HardResourses": spec["hard"], "MenuResourses": spec["simple"] + spec["hard"],
+    overrides.append({"path": "Clients queue", "type": "ClientQueue", "DeltaTime": plan["gap"], "Queue": plan["queue"],
+                      "SimpleResourses": plan["simple"], "HardResourses": plan["hard"], "MenuResourses": plan["simple"] + plan["hard"],
                       "ClientPlases": places})
-    overrides += extra_guests(n, spec, places)
+    overrides += extra_guests(n, plan, places)
     return {"objects": [
         {"name": "Main Camera", "tag": "MainCamera", "components": [{"type": "Camera", "HalfHeight": 5.4, "Background": "#FFF3DC"},
                                                                    {"type": "GameCameraScaler", "UIwidth": 0}]},
         {"prefab": "Prefabs/LevelCanvas"},
         {"prefab": f"Prefabs/{LAYOUT}", "overrides": overrides},
         {"prefab": "Prefabs/LevelInterface", "overrides": [
-            {"type": "LevelController", "AllLevelTime": spec["time"], "PayoffSprite": "Sprites/UI/bill", "PhotoSprite": "Sprites/UI/photo",
+            {"type": "LevelController", "AllLevelTime": plan["time"], "PayoffSprite": "Sprites/UI/bill", "PhotoSprite": "Sprites/UI/photo",
              "ClientClickFX": {"ref": f"{LAYOUT}/Effects/ClientClick"}, "DefaultFx": {"ref": f"{LAYOUT}/Effects/StationWork"}},
-            {"path": "HUD/InterfacePanel/Wide/TopPanel/MoneyBar", "type": "MoneyBar", "StarLevels": spec["stars"]}]},
+            {"path": "HUD/InterfacePanel/Wide/TopPanel/MoneyBar", "type": "MoneyBar", "StarLevels": plan["stars"]}]},
     ] + (tutorial(n) if n in TUTORIALS else [])}
 
 
@@ -338,9 +338,9 @@ write(CONTENT / "Prefabs" / f"{LAYOUT}.json", layout())
 write(CONTENT / "Animations" / "Stations" / "burnt_pile.json",
       {"Length": 3, "Colors": [{"Time": 0, "Value": "#FFFFFF00"}, {"Time": 1, "Value": "#FFFFFFFF"}],
        "Scales": [{"Time": 1, "Value": [0.7, 0.7, 1]}, {"Time": 3, "Value": [1.1, 1.1, 1]}]})
-for n, spec in LEVELS.items():
-    write(CONTENT / "Scenes" / f"level_{n}.json", level_scene(n, spec))
-    write(CONTENT / "LevelTask" / f"Level_{n}.json", {"Images": list(dict.fromkeys(spec["simple"] + spec["hard"]))})
+for n, plan in LEVELS.items():
+    write(CONTENT / "Scenes" / f"level_{n}.json", level_scene(n, plan))
+    write(CONTENT / "LevelTask" / f"Level_{n}.json", {"Images": list(dict.fromkeys(plan["simple"] + plan["hard"]))})
 write(CONTENT / "Scenes" / "station_demo.json", station_demo())
 for look in GUIDED_LOOKS:
     write(CONTENT / (guided_look_set(look) + ".json"), {"CharacterAnimationControllers": [f"Animations/Clients/{look}"]})
