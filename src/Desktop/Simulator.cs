@@ -10,6 +10,7 @@ internal static class Simulator
 
     public static int Run(IReadOnlyList<int> levels, DIFFICULTY_NAMES difficulty, int seed)
     {
+        JitWarmStart.Begin("simulate");
         var contentRoot = ContentLocator.Find();
         if (contentRoot is null) return Fail("the content folder was not found beside the executable", 1);
         var content = new ContentStore(contentRoot);

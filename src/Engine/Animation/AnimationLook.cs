@@ -31,9 +31,8 @@ public sealed class AnimationLook
 
     public bool HasMotion => BobHeight != 0 || Squash != 0 || SwingDegrees != 0 || Offset != Vector3.Zero;
 
-    internal void Apply(GameObject target, in RestPose rest, float time)
+    internal void Apply(GameObject target, SpriteRenderer? renderer, in RestPose rest, float time)
     {
-        var renderer = target.GetComponent<SpriteRenderer>();
         if (Frames.Count > 0 && FrameTime > 0)
         {
             int frame = (int)(time / FrameTime);
@@ -41,12 +40,15 @@ public sealed class AnimationLook
             if (renderer is not null) renderer.Sprite = Frames[frame];
             else if (target.GetComponent<Image>() is { } image) image.Sprite = Frames[frame];
         }
-        Clip?.ApplyTo(target, Loop ? time % Length : time);
+        Clip?.ApplyTo(target, Loop ? Wrap(time, Length) : time);
         if (Tint is { } tint && renderer is not null) renderer.Color = tint;
         if (HasMotion) ApplyMotion(target.Transform, rest, time);
         for (int i = 0; i < Overlays.Count; i++)
             target.FindDescendant(Overlays[i].Child)?.SetActive(Overlays[i].Visible);
     }
+
+    /// <summary>Time within one run of a looping look; cheaper than the float remainder, which slows as play time grows.</summary>
+    private static float Wrap(float time, float length) => Math.Clamp(time - MathF.Floor(time / length) * length, 0f, length);
 
     private void ApplyMotion(Transform t, in RestPose rest, float time)
     {

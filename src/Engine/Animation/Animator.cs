@@ -13,6 +13,9 @@ public sealed class Animator : Component
     private AnimatorController? _running;
     private float[] _values = [];
     private LayerState[] _layers = [];
+    // Counts parameter changes, so a layer whose transitions all waited on parameters is not
+    // checked again until one changes.
+    private int _changes;
 
     protected override void OnEnable() => Restart();
 
@@ -46,7 +49,7 @@ public sealed class Animator : Component
             Log.Warning($"{GameObject.Name}: no animation state {stateName} on layer {layer}");
             return;
         }
-        Enter(ref _layers[layer], _running.Layers[layer], index);
+        Enter(ref _layers[layer], index);
         _layers[layer].JustPlayed = true;
     }
 
@@ -88,7 +91,14 @@ public sealed class Animator : Component
     {
         if (!ReferenceEquals(Controller, _running)) Restart();
         int i = _running?.IndexOfParameter(name) ?? -1;
-        if (i >= 0) _values[i] = value;
+        if (i >= 0) SetValue(i, value);
+    }
+
+    private void SetValue(int index, float value)
+    {
+        if (_values[index] == value) return;
+        _values[index] = value;
+        _changes++;
     }
 
     private float Get(string name)
@@ -103,7 +113,7 @@ public sealed class Animator : Component
         if (!ReferenceEquals(Controller, _running)) Restart();
         if (_running is null) return;
         for (int i = 0; i < _running.Parameters.Count; i++)
-            if (StringToHash(_running.Parameters[i].Name) == id) _values[i] = value;
+            if (StringToHash(_running.Parameters[i].Name) == id) SetValue(i, value);
     }
 
     // ---- states ------------------------------------------------------------------------------
@@ -113,6 +123,7 @@ public sealed class Animator : Component
         RestoreMotion();
         _running = Controller;
         if (_running is null) { _layers = []; _values = []; return; }
+        _running.Link();
         _values = new float[_running.Parameters.Count];
         for (int i = 0; i < _values.Length; i++)
             _values[i] = _running.Parameters[i].Type == AnimatorParameterType.Trigger ? 0f : _running.Parameters[i].Default;
@@ -120,15 +131,19 @@ public sealed class Animator : Component
         for (int i = 0; i < _layers.Length; i++)
         {
             var layer = _running.Layers[i];
-            _layers[i] = new LayerState { State = layer.States.Count > 0 ? layer.EntryIndex : -1 };
+            _layers[i] = new LayerState { State = layer.States.Count > 0 ? layer.EntryIndex : -1, CheckedState = -1, TargetState = -1 };
         }
     }
 
     private void TakeTransition(AnimatorLayer layer, ref LayerState state)
     {
         if (state.State < 0) return;
-        if (FirstReady(layer.AnyState, layer, state) is { } any) { Follow(any, layer, ref state); return; }
-        if (FirstReady(layer.States[state.State].Transitions, layer, state) is { } own) Follow(own, layer, ref state);
+        bool waitsOnTime = layer.AnyStateWaitsOnTime || layer.States[state.State].WaitsOnTime;
+        if (!waitsOnTime && state.CheckedState == state.State && state.CheckedChanges == _changes) return;
+        if (FirstReady(layer.AnyState, layer, state) is { } any) { Follow(any, ref state); return; }
+        if (FirstReady(layer.States[state.State].Transitions, layer, state) is { } own) { Follow(own, ref state); return; }
+        state.CheckedState = state.State;
+        state.CheckedChanges = _changes;
     }
 
     private AnimatorTransition? FirstReady(List<AnimatorTransition> transitions, AnimatorLayer layer, in LayerState state)
@@ -137,7 +152,7 @@ public sealed class Animator : Component
         {
             var t = transitions[i];
             if (t.ExitTime >= 0 && state.Time < t.ExitTime * layer.States[state.State].Look.Length) continue;
-            if (AllHold(t.Conditions) && layer.IndexOfState(t.To) >= 0) return t;
+            if (t.ToIndex >= 0 && AllHold(t.Conditions)) return t;
         }
         return null;
     }
@@ -147,8 +162,7 @@ public sealed class Animator : Component
         for (int i = 0; i < conditions.Count; i++)
         {
             var c = conditions[i];
-            int p = _running!.IndexOfParameter(c.Parameter);
-            float v = p >= 0 ? _values[p] : 0f;
+            float v = c.ParameterIndex >= 0 ? _values[c.ParameterIndex] : 0f;
             bool holds = c.Mode switch
             {
                 ConditionMode.Greater => v > c.Threshold,
@@ -161,18 +175,18 @@ public sealed class Animator : Component
         return true;
     }
 
-    private void Follow(AnimatorTransition t, AnimatorLayer layer, ref LayerState state)
+    private void Follow(AnimatorTransition t, ref LayerState state)
     {
         // A transition uses up the triggers it waited for.
         for (int i = 0; i < t.Conditions.Count; i++)
         {
-            int p = _running!.IndexOfParameter(t.Conditions[i].Parameter);
-            if (p >= 0 && _running.Parameters[p].Type == AnimatorParameterType.Trigger) _values[p] = 0f;
+            var c = t.Conditions[i];
+            if (c.IsTrigger) SetValue(c.ParameterIndex, 0f);
         }
-        Enter(ref state, layer, layer.IndexOfState(t.To));
+        Enter(ref state, t.ToIndex);
     }
 
-    private static void Enter(ref LayerState state, AnimatorLayer layer, int index)
+    private static void Enter(ref LayerState state, int index)
     {
         state.State = index;
         state.Time = 0f;
@@ -183,7 +197,7 @@ public sealed class Animator : Component
     {
         if (state.State < 0) return;
         var look = layer.States[state.State].Look;
-        var target = look.Target.Length == 0 ? GameObject : GameObject.FindDescendant(look.Target);
+        var target = TargetOf(look, ref state);
         if (target is null) return;
         if (!ReferenceEquals(target, state.MovedTarget))
         {
@@ -194,7 +208,19 @@ public sealed class Animator : Component
         {
             RestoreMotion(ref state);
         }
-        look.Apply(target, state.Rest, state.Time);
+        look.Apply(target, state.Renderer, state.Rest, state.Time);
+    }
+
+    /// <summary>The object a look shows on and its sprite renderer, looked up once per state entered rather than every frame.</summary>
+    private GameObject? TargetOf(AnimationLook look, ref LayerState state)
+    {
+        if (state.TargetState != state.State || state.Target == null)
+        {
+            state.Target = look.Target.Length == 0 ? GameObject : GameObject.FindDescendant(look.Target);
+            state.Renderer = state.Target?.GetComponent<SpriteRenderer>();
+            state.TargetState = state.State;
+        }
+        return state.Target;
     }
 
     private void RestoreMotion()
@@ -214,6 +240,12 @@ public sealed class Animator : Component
         public int State;
         public float Time;
         public GameObject? MovedTarget;
+        public GameObject? Target;
+        public SpriteRenderer? Renderer;
+        public int TargetState;
+        // The state whose transitions were last found not ready, and the parameter changes seen then.
+        public int CheckedState;
+        public int CheckedChanges;
         public RestPose Rest;
         public bool JustPlayed;
     }

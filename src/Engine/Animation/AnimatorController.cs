@@ -14,6 +14,7 @@ public sealed class AnimatorController
     public List<AnimatorLayer> Layers = new();
 
     [NonSerializedField] private Dictionary<string, int>? _parameterIndex;
+    [NonSerializedField] private volatile bool _linked;
 
     public int IndexOfParameter(string name)
     {
@@ -23,6 +24,38 @@ public sealed class AnimatorController
             for (int i = 0; i < Parameters.Count; i++) _parameterIndex.TryAdd(Parameters[i].Name, i);
         }
         return _parameterIndex.TryGetValue(name, out int index) ? index : -1;
+    }
+
+    /// <summary>
+    /// Resolves the names the transitions use (target states, condition parameters) to indices,
+    /// once, so a running animator compares numbers rather than strings every frame.
+    /// </summary>
+    internal void Link()
+    {
+        if (_linked) return;
+        foreach (var layer in Layers)
+        {
+            layer.AnyStateWaitsOnTime = Link(layer, layer.AnyState);
+            foreach (var state in layer.States) state.WaitsOnTime = Link(layer, state.Transitions);
+        }
+        _linked = true;
+    }
+
+    /// <summary>Links the transitions; true when one of them waits on its state's running time.</summary>
+    private bool Link(AnimatorLayer layer, List<AnimatorTransition> transitions)
+    {
+        bool waitsOnTime = false;
+        foreach (var t in transitions)
+        {
+            waitsOnTime |= t.ExitTime >= 0;
+            t.ToIndex = layer.IndexOfState(t.To);
+            foreach (var c in t.Conditions)
+            {
+                c.ParameterIndex = IndexOfParameter(c.Parameter);
+                c.IsTrigger = c.ParameterIndex >= 0 && Parameters[c.ParameterIndex].Type == AnimatorParameterType.Trigger;
+            }
+        }
+        return waitsOnTime;
     }
 }
 
@@ -43,6 +76,7 @@ public sealed class AnimatorLayer
     public List<AnimatorState> States = new();
     /// <summary>Transitions taken from whichever state the layer is in.</summary>
     public List<AnimatorTransition> AnyState = new();
+    [NonSerializedField] internal bool AnyStateWaitsOnTime;
 
     public int IndexOfState(string name)
     {
@@ -60,6 +94,7 @@ public sealed class AnimatorState
     public string Name = "";
     public AnimationLook Look = new();
     public List<AnimatorTransition> Transitions = new();
+    [NonSerializedField] internal bool WaitsOnTime;
 }
 
 [Serializable]
@@ -69,6 +104,9 @@ public sealed class AnimatorTransition
     public List<AnimatorCondition> Conditions = new();
     /// <summary>When 0 or more, the transition also waits until the state has run this share of its length (1 = once through).</summary>
     public float ExitTime = -1f;
+
+    /// <summary>The index of <see cref="To"/> in its layer, or -1 when the layer has no such state.</summary>
+    [NonSerializedField] internal int ToIndex = -1;
 }
 
 [Serializable]
@@ -77,4 +115,8 @@ public sealed class AnimatorCondition
     public string Parameter = "";
     public ConditionMode Mode = ConditionMode.Trigger;
     public float Threshold;
+
+    /// <summary>The index of <see cref="Parameter"/> in its controller, or -1 when it has none of that name.</summary>
+    [NonSerializedField] internal int ParameterIndex = -1;
+    [NonSerializedField] internal bool IsTrigger;
 }

@@ -48,7 +48,7 @@ public class AnimatorTests
         return (animator, renderer);
     }
 
-    /// <summary>Each step: "speed=x", "happy=true|false", "sit" (trigger) or "wait=seconds"; the state name after all of them.</summary>
+    /// <summary>Each step: "speed=x", "happy=true|false", "sit" (trigger), "play=state" or "wait=seconds"; the state name after all of them.</summary>
     [Theory]
     [InlineData("", "Idle")]
     [InlineData("speed=1", "Walk")]
@@ -59,6 +59,8 @@ public class AnimatorTests
     [InlineData("happy=true;sit;wait=0.4", "Sit")]        // Sit runs 0.5 s before it may leave
     [InlineData("happy=true;sit;wait=0.6", "Idle")]
     [InlineData("happy=true;sit;wait=0.6;wait=0.1", "Idle")]   // the trigger was used up
+    [InlineData("speed=1;play=Idle;wait=0.1", "Walk")]    // a state jumped to checks its transitions afresh
+    [InlineData("speed=1;speed=1;wait=1;speed=0", "Idle")]
     public void Transitions_follow_parameters_and_triggers(string steps, string expected)
     {
         var (animator, _) = Figure();
@@ -70,6 +72,7 @@ public class AnimatorTests
                 case "speed": animator.SetFloat("Speed", float.Parse(value)); break;
                 case "happy": animator.SetBool("Happy", bool.Parse(value)); break;
                 case "sit": animator.SetTrigger("Sit"); break;
+                case "play": animator.Play(value); break;
                 case "wait": animator.Update(float.Parse(value)); break;
             }
             animator.Update(0f);
