@@ -8,7 +8,6 @@ internal static class Launcher
 {
     public static int Run(LaunchOptions options)
     {
-        JitWarmStart.Begin("game");
         var contentRoot = ContentLocator.Find();
         if (contentRoot is null) return Fail("the content folder was not found beside the executable");
         if (!options.Headless && DisplayCheck.Problem() is { } problem) return Fail(problem);

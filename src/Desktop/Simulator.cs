@@ -10,17 +10,18 @@ internal static class Simulator
 
     public static int Run(IReadOnlyList<int> levels, DIFFICULTY_NAMES difficulty, int seed)
     {
-        JitWarmStart.Begin("simulate");
         var contentRoot = ContentLocator.Find();
         if (contentRoot is null) return Fail("the content folder was not found beside the executable", 1);
         var content = new ContentStore(contentRoot);
         GameRegistration.RegisterComponents(content.Components);
+        var warmUp = CodeWarmUp.Run(typeof(World).Assembly, typeof(LevelSimulation).Assembly);
+        Console.Error.WriteLine($"compiled the game's code in {warmUp.TotalMilliseconds:0} ms");
         foreach (int level in levels)
         {
             LevelSimulationResult result;
             try { result = LevelSimulation.Run(content, level, difficulty, seed, progress: Console.Error); }
             catch (LevelSimulationException e) { return Fail(e.Message, BadLevelExitCode); }
-            Console.Error.WriteLine($"level {level}: {result.StarCount} stars, {result.TimesRealTime:0} times real time");
+            Console.Error.WriteLine($"level {level}: {result.StarCount} stars, {result.TimesRealTime:0} times real time ({result.CompilingMs:0} ms of it compiling code)");
             Console.Out.WriteLine(result.ToJson());
         }
         return 0;

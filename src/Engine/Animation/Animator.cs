@@ -124,10 +124,11 @@ public sealed class Animator : Component
         _running = Controller;
         if (_running is null) { _layers = []; _values = []; return; }
         _running.Link();
-        _values = new float[_running.Parameters.Count];
+        // Figures are switched off and on again all through a level; their arrays are kept.
+        if (_values.Length != _running.Parameters.Count) _values = new float[_running.Parameters.Count];
         for (int i = 0; i < _values.Length; i++)
             _values[i] = _running.Parameters[i].Type == AnimatorParameterType.Trigger ? 0f : _running.Parameters[i].Default;
-        _layers = new LayerState[_running.Layers.Count];
+        if (_layers.Length != _running.Layers.Count) _layers = new LayerState[_running.Layers.Count];
         for (int i = 0; i < _layers.Length; i++)
         {
             var layer = _running.Layers[i];

@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
+
 namespace BistroRoad.Engine;
 
 public enum LogLevel { Info, Warning, Error }
@@ -12,16 +15,51 @@ public sealed class Log
     /// <summary>When set, every line is mirrored to standard error.</summary>
     public bool MirrorToStandardError { get; set; }
 
+    /// <summary>Lines below this level are dropped (a simulated run keeps only warnings and errors).</summary>
+    public LogLevel MinimumLevel { get; set; } = LogLevel.Info;
+
     public void Info(string message) => Write(LogLevel.Info, message);
+
+    /// <summary>An info line written as an interpolated string: its text is only made when someone takes it.</summary>
+    public void Info([InterpolatedStringHandlerArgument("")] ref InfoLine line)
+    {
+        if (line.Wanted) Write(LogLevel.Info, line.ToStringAndClear());
+    }
+
     public void Warning(string message) => Write(LogLevel.Warning, message);
     public void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>Whether a line of this level would reach anyone.</summary>
+    public bool Takes(LogLevel level) => level >= MinimumLevel && (MirrorToStandardError || LineWritten is not null);
+
     public void Write(LogLevel level, string message)
     {
+        if (level < MinimumLevel) return;
         if (MirrorToStandardError)
             Console.Error.WriteLine(level == LogLevel.Info ? message : $"[{level}] {message}");
         var listeners = LineWritten;
         if (listeners is null) return;
         listeners(level, message, level == LogLevel.Info ? string.Empty : Environment.StackTrace);
+    }
+
+    /// <summary>Builds an info line's text only when the log takes info lines.</summary>
+    [InterpolatedStringHandler]
+    public ref struct InfoLine
+    {
+        private DefaultInterpolatedStringHandler _text;
+
+        public InfoLine(int literalLength, int formattedCount, Log log, out bool wanted)
+        {
+            Wanted = wanted = log.Takes(LogLevel.Info);
+            _text = wanted ? new DefaultInterpolatedStringHandler(literalLength, formattedCount, CultureInfo.InvariantCulture) : default;
+        }
+
+        public bool Wanted { get; }
+
+        public void AppendLiteral(string text) => _text.AppendLiteral(text);
+        public void AppendFormatted<T>(T value) => _text.AppendFormatted(value);
+        public void AppendFormatted(string? value) => _text.AppendFormatted(value);
+
+        internal string ToStringAndClear() => _text.ToStringAndClear();
     }
 }

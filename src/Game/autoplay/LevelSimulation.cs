@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using BistroRoad.Engine;
 
 namespace game;
@@ -25,6 +26,8 @@ public static class LevelSimulation
         try
         {
             world.Screen.ModeChosenForRun = true;
+            // The run's log file goes with its throwaway folder; only what went wrong is worth writing.
+            world.Log.MinimumLevel = LogLevel.Warning;
             Load(world, scene, level, difficulty);
             world.CreateObject("Autoplay").AddComponent<LevelAutoplay>().Seed = seed;
             return Play(world, level, difficulty, seed, frameDelta, progress);
@@ -53,6 +56,7 @@ public static class LevelSimulation
     private static LevelSimulationResult Play(World world, int level, DIFFICULTY_NAMES difficulty, int seed, float frameDelta, TextWriter? progress)
     {
         var host = new HeadlessHost(world, frameDelta);
+        var compiling = JitInfo.GetCompilationTime(currentThread: true);
         var clock = Stopwatch.StartNew();
         host.Step();
         var controller = LevelController.Instance ?? throw new LevelSimulationException($"level_{level} has no level controller");
@@ -61,11 +65,13 @@ public static class LevelSimulation
         double nextReport = ProgressEverySeconds;
         while (!controller.IsLevelComplete && frames < limit)
         {
-            bool steady = controller.LevelObjectsList.Count > 0 && controller.LevelObjectsList[0].GameObject.ActiveInHierarchy;
+            // Steady play: frames wholly inside play, so not the one that starts the stations
+            // nor the one that puts out the results and saves them.
+            bool wasInPlay = controller.IsInPlay;
             long before = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
             frames++;
-            if (steady)
+            if (wasInPlay && controller.IsInPlay)
             {
                 steadyBytes += GC.GetAllocatedBytesForCurrentThread() - before;
                 steadyFrames++;
@@ -77,9 +83,10 @@ public static class LevelSimulation
             }
         }
         clock.Stop();
+        compiling = JitInfo.GetCompilationTime(currentThread: true) - compiling;
         if (!controller.IsLevelComplete) throw new LevelSimulationException($"level_{level} did not end within {limit} frames");
         return LevelSimulationResult.Of(controller, level, difficulty, seed, world.Time.Time, frames, clock.Elapsed.TotalMilliseconds,
-                                        steadyFrames == 0 ? 0 : (double)steadyBytes / steadyFrames);
+                                        steadyFrames == 0 ? 0 : (double)steadyBytes / steadyFrames) with { CompilingMs = compiling.TotalMilliseconds };
     }
 }
 

@@ -20,6 +20,9 @@ public sealed record LevelSimulationResult(
                                          level.AllClientCount, level.Figures.Lost, gameSeconds, frames, wallMs, allocatedBytesPerFrame);
     }
 
+    /// <summary>Of <see cref="WallMs"/>, the time the runtime spent compiling code the process had not run before.</summary>
+    public double CompilingMs { get; init; }
+
     /// <summary>How many times faster than real time the level was played.</summary>
     public double TimesRealTime => WallMs <= 0 ? 0 : GameSeconds * 1000.0 / WallMs;
 

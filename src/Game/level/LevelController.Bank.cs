@@ -7,6 +7,9 @@ namespace game;
 // The level's bank: money, hearts and the two bonuses, each payment floating an income text.
 public sealed partial class LevelController
 {
+    /// <summary>Payment texts made at the start: a group's bill, its bonuses and a neighbour's, all floating at once.</summary>
+    private const int PreparedIncomeTexts = 8;
+
     public void AddMoney(string text, int count, Vector3 position)
     {
         MoneyBar?.AddMoney(count);
@@ -62,6 +65,18 @@ public sealed partial class LevelController
     {
         for (int i = 0; i < _incomeTexts.Count; i++)
             if (!_incomeTexts[i].IsShowing && !_incomeTexts[i].IsDestroyed) return _incomeTexts[i];
+        return NewIncomeText(template, parent);
+    }
+
+    /// <summary>Makes the texts a busy moment of paying shows at once while the level starts, not at its first payments.</summary>
+    private void PrepareIncomeTexts()
+    {
+        if (IncomeTextTemplate == null || MessageHolder == null) return;
+        while (_incomeTexts.Count < PreparedIncomeTexts) NewIncomeText(IncomeTextTemplate, MessageHolder).GameObject.SetActive(false);
+    }
+
+    private IncomeText NewIncomeText(IncomeText template, GameObject parent)
+    {
         var text = World.Instantiate(template.GameObject, parent).GetComponent<IncomeText>()!;
         _incomeTexts.Add(text);
         return text;

@@ -61,6 +61,10 @@ public sealed partial class LevelController : Component
     /// <summary>The level has ended and its results are out; that happens once a level.</summary>
     public bool IsLevelComplete { get; private set; }
 
+    /// <summary>The stations are working and the results are not out yet: the level is being played.</summary>
+    public bool IsInPlay => _stationsStarted && !IsLevelComplete;
+    private bool _stationsStarted;
+
     protected override void Awake()
     {
         InGameClientCount = 0;
@@ -126,6 +130,8 @@ public sealed partial class LevelController : Component
         if (interfacePanel == null) Log.Warning(Name + " has no InterfacePanel; the clock starts at once");
         while (interfacePanel != null && !interfacePanel.ActiveInHierarchy) yield return null;
         StartStationsAndInventory();
+        PrepareIncomeTexts();
+        _stationsStarted = true;
 
         if (CTutorialControl.HintsShown)
         {

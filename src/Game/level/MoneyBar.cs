@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using BistroRoad.Engine;
 
@@ -40,6 +39,7 @@ public sealed class MoneyBar : Component
         for (int i = 0; i < Stars.Count && i < StarLevels.Count; i++)
             Stars[i].AnchoredPosition = new Vector2(BarMaxSize * StarLevels[i] / MaxMoney, 0f);
         if (Stars.Count >= 3) ResolvThreeStarColision(Stars[0], Stars[1], Stars[2]);
+        CountText.Prepare(2 * MaxMoney);
         ShowStep();
     }
 
@@ -139,7 +139,7 @@ public sealed class MoneyBar : Component
         ShowMoneyCount = Math.Min(MoneyCount, ShowMoneyCount + ShowMoneyStep);
         if (Bar != null && MaxMoney > 0)
             Bar.Size = new Vector2(BarMaxSize * Math.Clamp((float)ShowMoneyCount / MaxMoney, 0f, 1f), Bar.Height);
-        if (_counter != null) _counter.Text = ShowMoneyCount.ToString(CultureInfo.InvariantCulture);
+        if (_counter != null) _counter.Text = CountText.Of(ShowMoneyCount);
         for (int i = 0; i < Stars.Count && i < StarLevels.Count; i++)
             if (StarLevels[i] <= ShowMoneyCount) Stars[i].Size = ReachedStarSize;
     }

@@ -20,7 +20,7 @@ public sealed partial class ClientPlace
             GetOrder.MoveNext(); // every client uses up one order, even one who has left angry
             var order = GetOrder.Current;
             if (clientPlace.AngryTime < 0f || order is not { Count: > 0 }) yield break;
-            yield return clientPlace.AwaiteCycle(new List<Sprite>(order));
+            yield return clientPlace.AwaiteCycle(clientPlace.OrderOf(order));
             if (clientPlace.AngryTime < 0f) yield break;
             var level = LevelController.Instance;
             if (level == null) yield break;
@@ -88,7 +88,7 @@ public sealed partial class ClientPlace
         {
             if (clientPlace.AngryTime < 0f) yield break;
             AddAwardStep("guests");
-            yield return clientPlace.AwaiteCycle(OneItem(LevelController.Instance?.PayoffSprite));
+            yield return clientPlace.AwaiteCycle(clientPlace.OrderOf(LevelController.Instance?.PayoffSprite));
             Pay(clientPlace);
         }
 
@@ -125,8 +125,8 @@ public sealed partial class ClientPlace
                 panel.SetGoldenHeartsCount(ClientPlaceOrder.HeartCount);
             }
             clientPlace.AngryTime = PhotoPatience;
-            yield return clientPlace.AwaiteCycle(OneItem(LevelController.Instance?.PhotoSprite), canGiveUp: false);
-            yield return new WaitForSeconds(AfterPhotoSeconds);
+            yield return clientPlace.AwaiteCycle(clientPlace.OrderOf(LevelController.Instance?.PhotoSprite), canGiveUp: false);
+            yield return clientPlace.StepWait(AfterPhotoSeconds);
             LevelController.Instance?.AddBonus("FromPhoto", clientPlace.IncomePosition);
             AddAwardStep("photo");
             if (panel != null)
@@ -147,12 +147,4 @@ public sealed partial class ClientPlace
     }
 
     private static void AddAwardStep(string counter) => AwardController.Instance?.AddProgress(counter, 1);
-
-    /// <summary>A one-item order of <paramref name="item"/>; a level without that item asks for nothing.</summary>
-    private static List<Sprite> OneItem(Sprite? item)
-    {
-        var order = new List<Sprite>(1);
-        if (item is not null) order.Add(item);
-        return order;
-    }
 }

@@ -59,7 +59,7 @@ public sealed partial class ClientPlace
         public override IEnumerator Execute(ClientPlace clientPlace)
         {
             if (clientPlace.AngryTime < 0f) yield break;
-            yield return new WaitForSeconds(ThinkTime >= 0f ? ThinkTime : clientPlace.ThinkTime);
+            yield return clientPlace.StepWait(ThinkTime >= 0f ? ThinkTime : clientPlace.ThinkTime);
         }
     }
 
@@ -77,7 +77,7 @@ public sealed partial class ClientPlace
             if (!(leftAngry && LevelController.Instance?.IsEndLevel == true)) clientPlace.ClientNextAnimation();
             if (leftAngry) yield break;
             clientPlace.Dish?.SetActive(true);
-            yield return new WaitForSeconds(EatingTime(clientPlace));
+            yield return clientPlace.StepWait(EatingTime(clientPlace));
         }
 
         public float EatingTime(ClientPlace clientPlace) => FoodTime >= 0f ? FoodTime : -FoodTime * clientPlace.FoodTime;

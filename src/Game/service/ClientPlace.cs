@@ -49,6 +49,10 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
     private bool _groupGaveUp;
     private ClickArea2D? _clickArea;
     private readonly WaitForSeconds _angrySignWait = new(AngrySignSeconds);
+    // A visit's steps run one after another, so each place reuses one wait and one order list
+    // rather than making them for every group.
+    private readonly WaitForSeconds _stepWait = new(0f);
+    private readonly List<Sprite> _order = new();
 
     /// <summary>Patience left; below 0 the group has left angry. Every change redraws the hearts.</summary>
     public float AngryTime
@@ -156,6 +160,29 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
         if (AngrySign != null) StartRoutine(ShowAngrySign());
     }
 
+    /// <summary>A wait of <paramref name="seconds"/> for a visit step to yield (the wait is read when yielded).</summary>
+    private WaitForSeconds StepWait(float seconds)
+    {
+        _stepWait.Seconds = seconds;
+        return _stepWait;
+    }
+
+    /// <summary>The place's order list, holding <paramref name="items"/>: what the group now waits for.</summary>
+    private List<Sprite> OrderOf(IReadOnlyList<Sprite> items)
+    {
+        _order.Clear();
+        for (int i = 0; i < items.Count; i++) _order.Add(items[i]);
+        return _order;
+    }
+
+    /// <summary>A one-item order of <paramref name="item"/>; a level without that item asks for nothing.</summary>
+    private List<Sprite> OrderOf(Sprite? item)
+    {
+        _order.Clear();
+        if (item is not null) _order.Add(item);
+        return _order;
+    }
+
     private IEnumerator ShowAngrySign()
     {
         AngrySign!.SetActive(true);
@@ -240,7 +267,7 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
             t += World.Time.DeltaTime / workTime;
             yield return null;
         }
-        Log.Info(Name + StopWorkingPhrase);
+        Log.Info($"{Name}{StopWorkingPhrase}");
         worker.StopWorking(this);
     }
 

@@ -70,7 +70,7 @@ public sealed class SceneManager : Component
 
     public IEnumerator Load()
     {
-        Log.Info("LOAD " + next_scene);
+        Log.Info($"LOAD {next_scene}");
         var operation = World.Scenes.LoadInBackground(next_scene);
         _async = operation;
         while (!operation.IsDone) yield return null;

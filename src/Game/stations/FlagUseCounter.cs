@@ -93,7 +93,7 @@ public sealed class FlagUseCounter : UseCounter
     public override void Decreas()
     {
         UseCountSet(0);
-        Log.Info(GameObject.Name + " DecreasCountTo " + UseCount);
+        Log.Info($"{GameObject.Name} DecreasCountTo {UseCount}");
     }
 
     /// <summary>

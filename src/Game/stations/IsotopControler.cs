@@ -45,7 +45,7 @@ public sealed class IsotopControler : Component
         for (int i = 0; i < Isotops.Count && active == null; i++)
             if (Isotops[i].UseCount > 0) active = Isotops[i];
         BgSpaceHolder?.SetActive(active == null);
-        Log.Info(GameObject.Name + " isotop change " + (active?.ToString() ?? "empty"));
+        Log.Info($"{GameObject.Name} isotop change {active?.ToString() ?? "empty"}");
         for (int i = 0; i < Isotops.Count; i++)
             if (Isotops[i] != active) Isotops[i].MaxUseCount = active == null ? 1 : 0;
     }

@@ -62,7 +62,7 @@ public class Output : Component, IObjectComponent
         }
         if (_useCounter != null && _useCounter.UseCount <= 0) return false;
         if (!Inventory.ChangeInventoryObject(Resourse, 0)) return false;
-        Log.Info(GameObject.Name + " AddResource " + Resourse!.Name);
+        Log.Info($"{GameObject.Name} AddResource {Resourse!.Name}");
         Inventory.ChangeInventoryObject(Resourse, 1);
         _useCounter?.Decreas();
         return true;

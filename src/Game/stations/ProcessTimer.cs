@@ -87,7 +87,7 @@ public sealed class ProcessTimer : Component, IObjectComponent
     {
         IsPause = false;
         timerTime = 0f;
-        Log.Info(GameObject.Name + " WarmingUpTime");
+        Log.Info($"{GameObject.Name} WarmingUpTime");
         CSoundManager.StartSound(this, StartCookingAudioSource, StartCookingAudioClip, 0f);
         SetAnimation(0f);
         yield return Countdown(WarmingUpTime, 0);
@@ -99,7 +99,7 @@ public sealed class ProcessTimer : Component, IObjectComponent
             HideGauge();
             yield break;
         }
-        Log.Info(GameObject.Name + " SteadiTime");
+        Log.Info($"{GameObject.Name} SteadiTime");
         yield return Countdown(SteadiTime, 1);
 
         if (CoolDownTime < 0f)
@@ -110,10 +110,10 @@ public sealed class ProcessTimer : Component, IObjectComponent
         _useCounter?.Decreas();
         OverflowObject?.AddUseCount(1);
         CSoundManager.StartSound(this, FireCookingAudioSource, FireCookingAudioClip, 0f);
-        Log.Info(GameObject.Name + " CoolDownTime");
+        Log.Info($"{GameObject.Name} CoolDownTime");
         yield return Countdown(CoolDownTime, 2);
 
-        Log.Info(GameObject.Name + " StopTime");
+        Log.Info($"{GameObject.Name} StopTime");
         StopTimer();
     }
 

@@ -60,7 +60,7 @@ public class UseCounter : Component, IObjectComponent
     public virtual void Decreas()
     {
         UseCountSet(UseCount - 1);
-        Log.Info(GameObject.Name + " DecreasCountTo " + UseCount);
+        Log.Info($"{GameObject.Name} DecreasCountTo {UseCount}");
     }
 
     protected bool IsTimerBusy => processTimer != null && processTimer.State != ProcessTimerState.IDLE;
@@ -70,6 +70,6 @@ public class UseCounter : Component, IObjectComponent
     {
         processTimer?.StartTimer();
         UseCountSet(count);
-        Log.Info(GameObject.Name + " AddCountTo " + UseCount);
+        Log.Info($"{GameObject.Name} AddCountTo {UseCount}");
     }
 }

@@ -38,6 +38,8 @@ public class Worker : People
     [NonSerializedField] public Animator? StateMachine;
 
     private readonly WaitForSeconds _homeWait = new(HomeWaitSeconds);
+    private string? _homeProperty;
+    private WorkerType _homePropertyType;
     private Routine _homeWalk;
 
     public WorkerType Type => workerType;
@@ -119,7 +121,18 @@ public class Worker : People
         FaceViewer();
         yield return _homeWait;
         if (targets.Count > 0) yield break;
-        MoveWorkTo(CWaypoints.LiveIn(World)?.GetNearHomePoint(lastRoadPoint!, HomePropertyPrefix + workerType));
+        MoveWorkTo(CWaypoints.LiveIn(World)?.GetNearHomePoint(lastRoadPoint!, HomeProperty()));
+    }
+
+    /// <summary>The waypoint property that marks this worker's home, made once per worker type.</summary>
+    private string HomeProperty()
+    {
+        if (_homeProperty is null || _homePropertyType != workerType)
+        {
+            _homeProperty = HomePropertyPrefix + workerType;
+            _homePropertyType = workerType;
+        }
+        return _homeProperty;
     }
 
     public void MoveWorkTo(Point? to)

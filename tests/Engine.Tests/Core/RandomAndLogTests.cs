@@ -29,4 +29,33 @@ public class RandomAndLogTests
         log.Error("broken");
         Assert.Equal([(LogLevel.Info, "hello", false), (LogLevel.Error, "broken", true)], lines);
     }
+
+    /// <summary>An interpolated info line is written in full when taken, and its parts are not even formatted when not.</summary>
+    [Theory]
+    [InlineData(true, LogLevel.Info, "Oven AddCountTo 3", 1)]
+    [InlineData(false, LogLevel.Info, null, 0)]          // nobody listens
+    [InlineData(true, LogLevel.Warning, null, 0)]        // info lines are dropped
+    public void Interpolated_info_lines_are_made_only_when_taken(bool listening, LogLevel minimum, string? written, int formatted)
+    {
+        var log = new Log { MinimumLevel = minimum };
+        string? line = null;
+        if (listening) log.LineWritten += (_, message, _) => line = message;
+        var count = new FormatCounter(3);
+
+        log.Info($"Oven AddCountTo {count}");
+
+        Assert.Equal(written, line);
+        Assert.Equal(formatted, count.Formatted);
+    }
+
+    private sealed class FormatCounter(int value)
+    {
+        public int Formatted { get; private set; }
+
+        public override string ToString()
+        {
+            Formatted++;
+            return value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
 }

@@ -154,18 +154,19 @@ public class LevelControllerTests : IDisposable
         _level.Load();
         var messages = _level.Find("Messages");
         _level.Controller.AddMoney("FromClient", 30, new Vector3(1f, 0f, 0f));
-        var first = Assert.Single(messages.Children);
+        var first = Assert.Single(messages.Children, text => text.ActiveSelf);
+        int made = messages.Children.Count;
         _level.Host.RunFor(2f); // risen and gone
         Assert.False(first.ActiveSelf);
 
         _level.Controller.AddMoney("FromClient", 5, new Vector3(2f, 0f, 0f));
         _level.Host.Step();
 
-        var only = Assert.Single(messages.Children);
-        Assert.Same(first, only);
-        Assert.True(only.ActiveSelf);
-        Assert.Equal("+5", only.Find("Amount")!.GetComponent<BistroRoad.Engine.TextLabel>()!.Text);
-        Assert.Equal(2f, only.Transform.Position.X, 3);
+        Assert.Equal(made, messages.Children.Count);
+        var shown = Assert.Single(messages.Children, text => text.ActiveSelf);
+        Assert.Same(first, shown);
+        Assert.Equal("+5", shown.Find("Amount")!.GetComponent<BistroRoad.Engine.TextLabel>()!.Text);
+        Assert.Equal(2f, shown.Transform.Position.X, 3);
     }
 
     [Fact]
