@@ -161,8 +161,8 @@ function frame(body, bottom) {
   };
 }
 
-// Seated figures are the standing poses cut at the hips; only the still facings sit.
-const SEATED_POSES = ["front", "back", "side"];
+// Seated figures are the standing poses cut at the hips; guests sit facing the room, so only the front sits.
+const SEATED_POSES = ["front"];
 
 function emitFigure(folder, name, figure, seated) {
   for (const [pose, body] of Object.entries(poses(figure))) {

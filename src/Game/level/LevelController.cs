@@ -131,6 +131,7 @@ public sealed partial class LevelController : Component
         while (interfacePanel != null && !interfacePanel.ActiveInHierarchy) yield return null;
         StartStationsAndInventory();
         PrepareIncomeTexts();
+        Client.FillPool(SeatCount());
         _stationsStarted = true;
 
         if (CTutorialControl.HintsShown)
@@ -163,6 +164,14 @@ public sealed partial class LevelController : Component
         IsEndLevel = true;
         while (InGameClientCount > 0) yield return null;
         SetLevelComplete();
+    }
+
+    /// <summary>Every seat of the level's places: as many figures as can sit at once.</summary>
+    private int SeatCount()
+    {
+        int seats = 0;
+        foreach (var place in World.FindObjectsOfType<ClientPlace>()) seats += place.PositionToSitClients.Count;
+        return seats;
     }
 
     private void ShowTime(float fill)

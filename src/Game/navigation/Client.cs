@@ -102,20 +102,39 @@ public class Client : People
         var group = new List<Client>(clientCount);
         for (int i = 0; i < Clients.Count && group.Count < clientCount; i++)
             if (Clients[i].IsFree) group.Add(Clients[i]);
-        while (group.Count < clientCount)
-        {
-            var clone = template.World.Instantiate(template.GameObject, template.GameObject.Parent).GetComponent<Client>()!;
-            group.Add(clone);
-            Clients.Add(clone);
-        }
+        while (group.Count < clientCount) group.Add(NewClone(template));
         var looks = getController.GetRandomAnimationControllers(clientCount, template.World.Random);
         for (int i = 0; i < clientCount; i++)
         {
             var client = group[i];
             client.SetCurrentPosition(StartPosition);
             client.SetController(looks[i]);
+            client.SetVisibility(true);
             target.AssignClient(client, i);
         }
+    }
+
+    /// <summary>
+    /// Clones figures into the pool, hidden and still, until it holds <paramref name="count"/>: made
+    /// while the level starts, the first groups then find theirs ready instead of cloning in play.
+    /// </summary>
+    public static void FillPool(int count)
+    {
+        var template = ClientTemplate;
+        if (template == null) return;
+        while (Clients.Count < count)
+        {
+            var client = NewClone(template);
+            client.SetVisibility(false);
+            if (client.StateMachine is not null) client.StateMachine.Enabled = false;
+        }
+    }
+
+    private static Client NewClone(Client template)
+    {
+        var clone = template.World.Instantiate(template.GameObject, template.GameObject.Parent).GetComponent<Client>()!;
+        Clients.Add(clone);
+        return clone;
     }
 
     /// <summary>Sends the client to <paramref name="clientPlase"/> for <paramref name="_target"/>, after <paramref name="timeDelay"/> seconds.</summary>
@@ -148,6 +167,7 @@ public class Client : People
         var figure = StateMachine.GameObject;
         figure.SetActive(false);
         StateMachine.Controller = controller;
+        StateMachine.Enabled = true;
         figure.SetActive(true);
     }
 

@@ -35,6 +35,23 @@ public class LevelSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_start_makes_a_hidden_figure_for_every_seat_so_the_first_groups_clone_none()
+    {
+        _level.Load(hints: false, level: 3);
+        _level.Dialog.HidePanel();
+        var controller = _level.Controller;
+        Assert.True(_level.Host.StepUntil(() => controller.IsInPlay));
+        int seats = _level.World.FindObjectsOfType<ClientPlace>().Sum(place => place.PositionToSitClients.Count);
+        var made = Client.Clients.ToList();
+
+        Assert.Equal(seats, made.Count);
+        Assert.All(made, figure => Assert.DoesNotContain(figure.AllRenderer, renderer => renderer.Enabled));
+        Assert.True(_level.Host.StepUntil(() => controller.AllClientCount >= 2, 60 * 60));
+        Assert.Equal(made, Client.Clients);
+        Assert.Contains(made, figure => !figure.IsFree && figure.AllRenderer.Any(renderer => renderer.Enabled));
+    }
+
+    [Fact]
     public void The_level_plate_shows_the_level_tasks_a_moment_after_the_start_for_five_seconds_and_again_under_the_pointer()
     {
         _level.Load();
