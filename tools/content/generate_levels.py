@@ -189,7 +189,7 @@ def radio():
     """The radio on the window sill: a song cheers the room and gives a heart; the next is ready a while after."""
     return shelf_station("Radio", 5.6, [
         {"type": "UseCounter", "_maxUseCount": 1},
-        {"type": "UseRegenerator", "DeltaTime": 30, "count": 4},
+        {"type": "UseRegenerator", "DeltaTime": 35, "count": 3},
         {"type": "HeartOutput", "HeartText": "FromMusic"}],
         [sprite("main_image", "Sprites/Furniture/radio", (0, 0.55, 0)), held("Sprites/UI/music_notes", 1.35, "portion_1", 0.8, "notes")],
         size=(1.2, 1.3), board=False)
@@ -298,9 +298,9 @@ LEVELS = {
     3: dict(time=170, stars=[540, 780, 960], tables=3, stations=BAKERY, queue=["Simple_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[], gap=10, patience=105),
     4: dict(time=180, stars=[600, 860, 1070], tables=3, stations=DELI, queue=["Simple_1", "Hard_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[SANDWICH], gap=10, patience=100),
     5: dict(time=180, stars=[580, 820, 1000], tables=4, stations=DELI, queue=["Simple_2", "Hard_1_Simple_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[SANDWICH], gap=10, patience=100),
-    6: dict(time=190, stars=[650, 930, 1160], tables=4, stations=RADIO, queue=["Simple_2", "Hard_1_Simple_1"], simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH], gap=9.5, patience=95),
-    7: dict(time=190, stars=[620, 1000, 1180], tables=4, stations=DAIRY, queue=["Simple_2", "Hard_1_Simple_1", "Simple_3"], simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH, LATTE], gap=9, patience=90),
-    8: dict(time=200, stars=[560, 800, 940], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"], simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, TOAST, LATTE], gap=8.5, patience=95),
+    6: dict(time=190, stars=[650, 900, 1060], tables=4, stations=RADIO, queue=["Simple_2", "Hard_1_Simple_1"], simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH], gap=9.5, patience=95),
+    7: dict(time=190, stars=[600, 880, 1080], tables=4, stations=DAIRY, queue=["Simple_2", "Hard_1_Simple_1", "Simple_3"], simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH, LATTE], gap=9, patience=90),
+    8: dict(time=200, stars=[620, 900, 1150], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"], simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, TOAST, LATTE], gap=8.5, patience=95),
     9: dict(time=200, stars=[540, 780, 930], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, TOAST, LATTE], gap=9, patience=95),
     10: dict(time=210, stars=[490, 760, 900], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, TOAST, LATTE], gap=8.5, patience=95),
 }
