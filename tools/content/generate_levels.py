@@ -9,6 +9,8 @@ and patience from the compact table LEVELS below, its extra guests from EXTRAS, 
 include their tutorial from TUTORIALS. The kitchen stands
 along the back wall (coffee machine, oven fed by a dough crate with the burnt-food bin beside it,
 juice shelf, prep table fed by bread and cheese crates), the tables stand in a row in front of it.
+Above it, the second row: the milk jug on a wall shelf (refilled from the milkman's cart by the
+entrance), the tea tins and, on the window sill, the tea pot and the radio.
 Run it after changing the layout or a level.
 """
 import json
