@@ -26,7 +26,7 @@ function emit(name, svg, pngPath, width, height) {
 
 const recolours = JSON.parse(readFileSync("recolor.json", "utf8"));
 for (const [name, variant] of Object.entries(recolours.variants)) {
-  emit(name, recolour(readEmoji(variant.base), variant.map), `UI/${name}.png`, variant.size, variant.size);
+  emit(name, recolour(readEmoji(variant.base), variant.map), `${variant.folder ?? "UI"}/${name}.png`, variant.size, variant.size);
 }
 
 const { canvas, bands, clients, workers } = JSON.parse(readFileSync("clients.json", "utf8"));

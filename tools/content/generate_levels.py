@@ -9,37 +9,46 @@ and patience from the compact table LEVELS below, its extra guests from EXTRAS, 
 include their tutorial from TUTORIALS. The kitchen stands
 along the back wall (coffee machine, oven fed by a dough crate with the burnt-food bin beside it,
 juice shelf, prep table fed by bread and cheese crates), the tables stand in a row in front of it.
+Above it, the second row: the milk jug on a wall shelf (refilled from the milkman's cart by the
+entrance), the tea tins and, on the window sill, the tea pot and the radio.
 Run it after changing the layout or a level.
 """
 import json
 from pathlib import Path
 
 from generate_tutorial import BUBBLE, CHAINS
-from scene_parts import GraphBuilder, at, badge, burst, picture, place, rect, sprite, worker
+from scene_parts import PLANE, GraphBuilder, at, badge, burst, figure, picture, place, rect, sprite, worker
 
 CONTENT = Path(__file__).resolve().parents[2] / "content"
 LAYOUT = "CafeLayout"
 ENTRANCE = (-10.5, -4.7)
 TABLES = {f"Table {k + 1}": (x, -3.1) for k, x in enumerate((-5.4, -1.8, 1.8, 5.4))}
 SEAT_DY, STAND_DY = 0.45, -1.1
+# The right-most table's order bubble leans less to the right, so it stays whole on a 4:3 screen.
+PANEL_DX = {"Table 4": 0.4}
 KITCHEN_Y, KITCHEN_WAY_Y, FLOOR_WAY_Y = -1.55, -2.05, -4.7
 HOMES = {"HERO": (0.0, -2.05), "WAITER": (-7.6, -4.7), "BROTHER": (7.6, -4.7)}
 
 ITEM = "Sprites/Items/"
 COFFEE, CROISSANT, JUICE, TOAST, SANDWICH = (ITEM + n for n in ("1_coffee", "1_croissant", "1_juice", "1_toast", "12_sandwich"))
 BREAD, CHEESE, DOUGH, BURNT = (ITEM + n for n in ("1_bread", "2_cheese", "dough", "burnt"))
+# The later levels' drinks: a latte is crafted in the hands (a coffee carried to the milk jug), and the
+# two teas come from one pot that brews one kind at a time.
+MILK, LATTE, MATCHA, HIBISCUS, HERB = (ITEM + n for n in ("2_milk", "12_latte", "1_matcha", "1_hibiscus", "herb"))
 # The prep table's weights: a dish's count is the sum of its ingredients' weights (bread 4, cheese 16).
 BREAD_WEIGHT, CHEESE_WEIGHT = 4, 16
 
 
-def station(name, x, parts, picture_sprite, size, work_time, children=(), y=KITCHEN_Y):
-    """A kitchen station standing on the back wall's foot: picture, click area, its parts and the hero's badge."""
+def station(name, x, parts, picture_sprite, size, work_time, children=(), y=KITCHEN_Y, worker_type="HERO", group=None):
+    """A kitchen station standing on the back wall's foot (or where `y` puts it): picture, click area, its parts
+    and its worker's badge. A station of an exclusive group stands inside the group's object, at its place."""
     w, h = size
     components = [{"type": "InteractableObject"}, {"type": "ClickArea2D", "Size": [w, h], "Offset": [0, h / 2]}]
-    components += parts + [{"type": "WorkerController", "workerType": "HERO", "WorkTime": work_time}]
-    return {"name": name, "position": at(x, y), "components": components,
-            "children": [sprite("main_image", picture_sprite, (0, h / 2, 0))] + list(children)
-                        + [badge((-w / 2, h + 0.1, -6), f"{LAYOUT}/{name}")]}
+    components += parts + [{"type": "WorkerController", "workerType": worker_type, "WorkTime": work_time}]
+    path = f"{LAYOUT}/{group}/{name}" if group else f"{LAYOUT}/{name}"
+    return {"name": name, "position": [0, 0, 0] if group else at(x, y), "components": components,
+            "children": ([sprite("main_image", picture_sprite, (0, h / 2, 0))] if picture_sprite else []) + list(children)
+                        + [badge((-w / 2, h + 0.1, -6), path)]}
 
 
 def shown_item(path, y, scale=0.55):
@@ -102,20 +111,109 @@ def kitchen():
     ]
 
 
+# The second row of stations: small wall shelves between the chalkboard and the window, and the window sill.
+SHELF_Y = 0.9
+# The milk cart stands on the floor by the entrance; its milkman sits behind it at a point of the floor way,
+# and the waiter takes the milk from beside it.
+CART = (-6.3, -5.15)
+CART_WORKER_X = -5.4
+
+
+def shelf_station(name, x, parts, children, size=(1.0, 1.3), board=True, group=None):
+    """A station on the second row: a wall shelf board (the sill needs none) with what stands on it."""
+    w, _ = size
+    boards = [sprite("main_image", "Sprites/Furniture/wall_shelf", (0, 0.2, 0.02), [w / 1.4, 1, 1])] if board else []
+    return station(name, x, parts, None, size, 0.6, boards + list(children), SHELF_Y, group=group)
+
+
+def held(path, y, clip, scale=0.5, name="item"):
+    """An item shown on a station while the station holds the portion the clip stands for."""
+    shown = shown_item(path, y, scale)
+    shown["name"] = name
+    shown["components"].append({"type": "UseCounterAnimator", "AnimationClip": f"Animations/Stations/{clip}"})
+    return shown
+
+
+def portion_clip(k):
+    """Transparent up to k − 1 portions, there from k on."""
+    return {"Length": k, "Colors": [{"Time": k - 1, "Value": "#FFFFFF00"}, {"Time": k, "Value": "#FFFFFFFF"}]}
+
+
+PORTION_CLIPS = {f"portion_{k}": portion_clip(k) for k in (1, 2, 3)}
+
+
+def milk_stations():
+    """The milk jug, refilled three glasses at a time from the cart of a milkman who calls now and then;
+    its glass of milk, taken while carrying a coffee, makes the coffee a latte in the hands."""
+    glasses = [held(MILK, 0.52, f"portion_{k + 1}", 0.26, f"glass{k + 1}") for k in range(3)]
+    for k, glass in enumerate(glasses):
+        glass["position"][0] = 0.3 * k
+    jug = shelf_station("Milk jug", -3.6, [
+        {"type": "UseCounter", "_maxUseCount": 3},
+        {"type": "Output", "Resourse": MILK},
+        {"type": "CraftHolder", "StartResourses": [COFFEE], "CommonResourses": [MILK], "AllCraftSprites": [COFFEE, LATTE]}],
+        [sprite("jug", "Sprites/Furniture/milk_jug", (-0.42, 0.68, 0), 0.6)] + glasses, size=(1.5, 1.1))
+    cx, cy = CART
+    seat_x, seat_y = 0.0, FLOOR_WAY_Y - cy
+    milkman = figure("Client", "Animations/Clients/grandpa", "Sprites/Clients/grandpa_sit_front")[1]
+    cart = station("Milk cart", cx, [
+        {"type": "UseCounter", "_maxUseCount": 1},
+        {"type": "PeopleUseRegenerator", "DeltaTime": 15, "count": 12, "ClientAnimator": "Animations/Clients/grandpa"},
+        {"type": "Output", "Resourse": MILK, "Count": 3, "DependedObjects": [{"ref": f"{LAYOUT}/Milk jug"}]}],
+        "Sprites/Furniture/milk_cart", (1.5, 1.08), 0.8, [
+            {"name": "Client", "position": [seat_x, seat_y, round(seat_y * PLANE, 4)],
+             "components": milkman["components"], "children": milkman["children"]},
+            {"name": "ClientPositions", "children": [{"name": "street", "position": [ENTRANCE[0] - cx, ENTRANCE[1] - cy, 0]},
+                                                     {"name": "seat", "position": [seat_x, seat_y, 0]}]}],
+        cy, worker_type="WAITER")
+    return [jug, cart]
+
+
+def tea_corner():
+    """Two tins of tea leaves on a shelf and, on the window sill, the pot they are brewed in: it brews one
+    kind at a time, so while one tea waits in it the other tin's leaves are turned away."""
+    pot_x = 3.6
+    teas = [("Matcha", MATCHA, HERB), ("Hibiscus", HIBISCUS, "Sprites/Map/hibiscus")]
+    brews = [shelf_station(f"{kind} tea", pot_x, [{"type": "UseCounter", "_maxUseCount": 1}, {"type": "Output", "Resourse": cup}],
+                           [held(cup, 0.5, "portion_1", 0.6)], size=(1.2, 1.2), board=False, group="Tea pot")
+             for kind, cup, _ in teas]
+    pot = {"name": "Tea pot", "position": at(pot_x, SHELF_Y), "components": [{"type": "IsotopControler"}],
+           "children": [sprite("BG", "Sprites/Furniture/teapot", (0, 0.5, 0.01))] + brews}
+    tins = [shelf_station(f"{kind} tin", x, [{"type": "Output", "Resourse": leaves, "DependedObjects": [{"ref": f"{LAYOUT}/Tea pot/{kind} tea"}]}],
+                          [sprite("tin", "Sprites/Furniture/tea_tin", (0, 0.8, 0), 0.9), shown_item(leaves, 0.75, 0.32)], size=(0.9, 1.3), board=False)
+            for (kind, _, leaves), x in zip(teas, (1.2, 2.2))]
+    # The two tins share one shelf, which hangs with the first.
+    tins[0]["children"].insert(0, sprite("main_image", "Sprites/Furniture/wall_shelf", (0.5, 0.2, 0.02), [2.0 / 1.4, 1, 1]))
+    return [pot] + tins
+
+
+def radio():
+    """The radio on the window sill: a song cheers the room and gives a heart; the next is ready a while after."""
+    return shelf_station("Radio", 5.6, [
+        {"type": "UseCounter", "_maxUseCount": 1},
+        {"type": "UseRegenerator", "DeltaTime": 35, "count": 3},
+        {"type": "HeartOutput", "HeartText": "FromMusic"}],
+        [sprite("main_image", "Sprites/Furniture/radio", (0, 0.55, 0)), held("Sprites/UI/music_notes", 1.35, "portion_1", 0.8, "notes")],
+        size=(1.2, 1.3), board=False)
+
+
 def graph(stations):
-    """One way along the kitchen, one along the floor in front of the tables, joined at both ends and in the middle."""
+    """One way along the kitchen, one along the floor in front of the tables, joined at both ends and in the middle.
+    A station on the floor is worked from the floor way."""
     g = GraphBuilder()
-    kitchen_xs = sorted({-7.6, 0.0, 7.6} | {s["position"][0] for s in stations})
+    kitchen = [s for s in stations if s["position"][1] > FLOOR_WAY_Y]
+    kitchen_xs = sorted({-7.6, 0.0, 7.6} | {s["position"][0] for s in kitchen})
     kitchen_way = {x: g.point(x, KITCHEN_WAY_Y, "isHome_HERO" if x == HOMES["HERO"][0] else "") for x in kitchen_xs}
     xs = kitchen_xs
     g.rest += [(kitchen_way[a], kitchen_way[b]) for a, b in zip(xs, xs[1:])]
-    floor_xs = [ENTRANCE[0], -7.6, -5.4, -1.8, 0.0, 1.8, 5.4, 7.6]
+    floor_xs = [ENTRANCE[0], -7.6, CART[0], -5.4, -1.8, 0.0, 1.8, 5.4, 7.6]
     floor_way = {x: g.point(x, FLOOR_WAY_Y, {-7.6: "isHome_WAITER", 7.6: "isHome_BROTHER"}.get(x, "")) for x in floor_xs}
     g.rest += [(floor_way[a], floor_way[b]) for a, b in zip(floor_xs, floor_xs[1:])]
     g.rest += [(kitchen_way[x], floor_way[x]) for x in (-7.6, 0.0, 7.6)]
     for s in stations:
         x, y = s["position"][0], s["position"][1]
-        g.first.append((g.point(x, y + 0.3), kitchen_way[x]))
+        way = kitchen_way[x] if s in kitchen else floor_way[CART_WORKER_X]
+        g.first.append((g.point(x, y + 0.3), way))
     seats = {name: g.table(tx, ty, SEAT_DY, STAND_DY, floor_way[tx]) for name, (tx, ty) in TABLES.items()}
     return g, seats
 
@@ -164,7 +262,7 @@ EXTRA_QUEUES = {"photo": ("Photo queue", "PhotoClientQueue", False), "regular": 
 
 
 def layout():
-    stations = kitchen()
+    stations = kitchen() + milk_stations() + tea_corner() + [radio()]
     g, seats = graph(stations)
     queue = {"type": "ClientQueue", "StartTime": 2, "DeltaTime": 10, "Queue": ["Simple_1"],
              "ClientPlases": [{"ref": f"{LAYOUT}/{name}"} for name in TABLES], "AnimationSets": GUEST_LOOKS}
@@ -174,7 +272,7 @@ def layout():
         {"name": "Waypoints", "components": [g.component("city_cafe"), {"type": "CWaypoints"}]},
         {"name": "Effects", "children": [burst("ClientClick", "#FCD53F", "Sounds/place_click"), burst("StationWork", "#FFFFFF")]},
         {"prefab": "Prefabs/Client", "position": at(*ENTRANCE)},
-        *[place(g, name, tx, ty, seats[name], ENTRANCE, LAYOUT + "/") for name, (tx, ty) in TABLES.items()],
+        *[place(g, name, tx, ty, seats[name], ENTRANCE, LAYOUT + "/", PANEL_DX.get(name, 1.1)) for name, (tx, ty) in TABLES.items()],
         *stations,
         *decorations(),
         worker("HERO", "Animations/Workers/hero", HOMES["HERO"]),
@@ -188,21 +286,25 @@ def layout():
 
 # Each level: seconds, star levels, tables used, stations used, the queue (order sizes in turn),
 # the items ordered plainly and as the "hard" part, the seconds between groups and the patience.
-ALL_STATIONS = ["Coffee machine", "Oven", "Dough crate", "Burnt bin", "Juice shelf", "Prep table", "Bread crate", "Cheese crate"]
 COFFEE_ONLY = ["Coffee machine"]
 BAKERY = COFFEE_ONLY + ["Oven", "Dough crate", "Burnt bin"]
 DELI = BAKERY + ["Prep table", "Bread crate", "Cheese crate"]
+KITCHEN = DELI + ["Juice shelf"]
+# The later levels add the second row one corner at a time: the radio, the milk, the tea.
+RADIO = KITCHEN + ["Radio"]
+DAIRY = RADIO + ["Milk jug", "Milk cart"]
+ALL_STATIONS = DAIRY + ["Tea pot", "Matcha tin", "Hibiscus tin"]
 LEVELS = {
     1: dict(time=150, stars=[480, 700, 870], tables=2, stations=COFFEE_ONLY, queue=["Simple_1"], simple=[COFFEE], hard=[], gap=11, patience=120),
     2: dict(time=160, stars=[420, 600, 730], tables=2, stations=BAKERY, queue=["Simple_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[], gap=11, patience=110),
     3: dict(time=170, stars=[540, 780, 960], tables=3, stations=BAKERY, queue=["Simple_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[], gap=10, patience=105),
     4: dict(time=180, stars=[600, 860, 1070], tables=3, stations=DELI, queue=["Simple_1", "Hard_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[SANDWICH], gap=10, patience=100),
     5: dict(time=180, stars=[580, 820, 1000], tables=4, stations=DELI, queue=["Simple_2", "Hard_1_Simple_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[SANDWICH], gap=10, patience=100),
-    6: dict(time=190, stars=[650, 930, 1160], tables=4, stations=ALL_STATIONS, queue=["Simple_2", "Hard_1_Simple_1"], simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH], gap=9.5, patience=95),
-    7: dict(time=190, stars=[620, 1000, 1180], tables=4, stations=ALL_STATIONS, queue=["Simple_2", "Hard_1_Simple_1", "Simple_3"], simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH], gap=9, patience=90),
-    8: dict(time=200, stars=[560, 800, 940], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"], simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH, TOAST], gap=8.5, patience=95),
-    9: dict(time=200, stars=[540, 780, 930], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH, TOAST], gap=9, patience=95),
-    10: dict(time=210, stars=[490, 760, 900], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH, TOAST], gap=8.5, patience=95),
+    6: dict(time=190, stars=[650, 900, 1060], tables=4, stations=RADIO, queue=["Simple_2", "Hard_1_Simple_1"], simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH], gap=9.5, patience=95),
+    7: dict(time=190, stars=[600, 880, 1080], tables=4, stations=DAIRY, queue=["Simple_2", "Hard_1_Simple_1", "Simple_3"], simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH, LATTE], gap=9, patience=90),
+    8: dict(time=200, stars=[620, 900, 1150], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"], simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, TOAST, LATTE], gap=8.5, patience=95),
+    9: dict(time=200, stars=[540, 780, 930], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, TOAST, LATTE], gap=9, patience=95),
+    10: dict(time=210, stars=[490, 760, 900], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, TOAST, LATTE], gap=8.5, patience=95),
 }
 
 
@@ -335,6 +437,8 @@ def write(path, value):
 
 
 write(CONTENT / "Prefabs" / f"{LAYOUT}.json", layout())
+for name, clip in PORTION_CLIPS.items():
+    write(CONTENT / "Animations" / "Stations" / f"{name}.json", clip)
 write(CONTENT / "Animations" / "Stations" / "burnt_pile.json",
       {"Length": 3, "Colors": [{"Time": 0, "Value": "#FFFFFF00"}, {"Time": 1, "Value": "#FFFFFFFF"}],
        "Scales": [{"Time": 1, "Value": [0.7, 0.7, 1]}, {"Time": 3, "Value": [1.1, 1.1, 1]}]})

@@ -5,9 +5,10 @@ namespace game;
 
 /// <summary>
 /// One station of the kitchen as the autoplay sees it: what it gives, whether it is ready and
-/// what feeds it. A station gives its item straight into the hands (coffee, juice), cooks it
-/// (the oven: ready only between warming and burning), or combines what its feeders send in
-/// (the prep table); a feeder (a crate) only sends its ingredient on.
+/// what feeds it. A station gives its item straight into the hands (coffee, juice, a tea from the
+/// pot), cooks it (the oven: ready only between warming and burning), or combines what its feeders
+/// send in (the prep table); a feeder (a crate, a tea tin, the milk cart) only sends its ingredient
+/// on; a heart station (the radio) gives a heart instead of an item.
 /// </summary>
 internal sealed class KitchenStation
 {
@@ -17,6 +18,8 @@ internal sealed class KitchenStation
     public readonly ProcessTimer? Timer;
     public readonly UseCounter? Counter;
     public readonly FlagUseCounter? Crafter;
+    /// <summary>The group this station brews in, of which only one station holds anything at a time.</summary>
+    public readonly IsotopControler? Group;
     /// <summary>The stations whose ingredients fly into this one.</summary>
     public readonly List<KitchenStation> Feeders = new(2);
     /// <summary>What the planned feeder visits will combine into here, until it is collected.</summary>
@@ -30,7 +33,16 @@ internal sealed class KitchenStation
         Timer = controller.GetComponent<ProcessTimer>();
         Counter = controller.GetComponent<UseCounter>();
         Crafter = Counter as FlagUseCounter;
+        Group = controller.GetComponentInParent<IsotopControler>();
     }
+
+    public bool IsHeart => Output is HeartOutput;
+
+    /// <summary>A feeder whose portions come and go (the milk cart while its milkman waits), not one that always has more.</summary>
+    public bool ComesAndGoes => IsFeeder && Counter != null;
+
+    /// <summary>Whether a delivery from a feeder would be taken now: the station has room (its group lets it) and no timer runs.</summary>
+    public bool CanTakeDelivery => Counter != null && Counter.UseCount < Counter.MaxUseCount && Timer is null or { State: ProcessTimerState.IDLE };
 
     public bool IsFeeder => Output.DependedObjects.Length > 0 && Output.DependedObjects[0] != null;
 
@@ -55,8 +67,8 @@ internal sealed class KitchenStation
         }
     }
 
-    /// <summary>A station that hands over its item when the hero works it: not a cooker, a crafter or a feeder.</summary>
-    public bool GivesStraight => Timer == null && Crafter == null && !IsFeeder;
+    /// <summary>A station that hands over its item when the hero works it: not a cooker, a crafter, a feeder or a heart station.</summary>
+    public bool GivesStraight => Timer == null && Crafter == null && !IsFeeder && !IsHeart;
 
     public bool HasPortions => Counter == null || Counter.UseCount > 0;
 

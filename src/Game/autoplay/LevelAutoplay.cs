@@ -7,10 +7,12 @@ namespace game;
 /// Plays a level by itself with the clicks a player makes. It skips the level-start conversation,
 /// then every look (a fraction of a second apart, a little irregular by its seed) it reads what
 /// the player sees — the orders and bills over the tables, the stations' gauges and counts, the
-/// carried items — and clicks: the waiter to a table whose order is all in hand or whose bill
-/// waits, the hero to a finished dish before it burns, and to the station that starts the dish
-/// most wanted and not yet on its way. It plays well, not perfectly: one new dish per look, and
-/// no guessing at orders not yet shown.
+/// carried items, the heart bar — and clicks: the waiter to a table whose order is all in hand or
+/// whose bill waits, and to a visitor's delivery the kitchen has room for; the hero to a finished
+/// dish before it burns, to the station that starts the dish most wanted and not yet on its way
+/// (for a dish finished in the hands, first its base, then its topping), and, with nothing else to
+/// do, to a heart station while the heart bar is not full. It plays well, not perfectly: one new
+/// dish per look, and no guessing at orders not yet shown.
 /// </summary>
 public sealed class LevelAutoplay : Component
 {
@@ -49,6 +51,7 @@ public sealed class LevelAutoplay : Component
         if (SkipConversation()) return;
         if (_stations.Count == 0 && !SeeKitchen(level)) return;
         Serve(level);
+        TakeDeliveries();
         Cook(level);
     }
 
@@ -147,13 +150,13 @@ public sealed class LevelAutoplay : Component
     {
         var hero = Worker.For(WorkerType.HERO);
         if (hero == null || hero.targets.Count >= HeroPlanLength) return;
-        CountWanted(level);
         CountInHand();
+        CountWanted(level);
         int coming = CountComing();
         if (FreeSlots() > 0 && CollectFinished()) return;
         if (FreeSlots() - coming <= 0)
         {
-            ThrowAwayUnwanted();
+            if (!ThrowAwayUnwanted()) Cheer(level, hero);
             return;
         }
         for (int i = 0; i < _byUrgency.Count; i++)
@@ -166,6 +169,33 @@ public sealed class LevelAutoplay : Component
                 if (Count(_wanted, item) <= Count(_inHand, item) + Count(_coming, item)) continue;
                 if (Start(item)) return;
             }
+        }
+        Cheer(level, hero);
+    }
+
+    /// <summary>A visitor's delivery (the milkman's bottle) is sent on as soon as the station it feeds has room, before he leaves with it.</summary>
+    private void TakeDeliveries()
+    {
+        for (int i = 0; i < _stations.Count; i++)
+        {
+            var s = _stations[i];
+            if (!s.CanTakeDelivery) continue;
+            for (int f = 0; f < s.Feeders.Count; f++)
+            {
+                var feeder = s.Feeders[f];
+                if (feeder.ComesAndGoes && feeder.HasPortions && feeder.QueuedVisits == 0 && _click!.On(feeder.Area)) return;
+            }
+        }
+    }
+
+    /// <summary>With nothing else for the hero to do, a heart station is worked while the heart bar has room.</summary>
+    private void Cheer(LevelController level, Worker hero)
+    {
+        if (hero.targets.Count > 0 || level.HeartBar is not { FillAmount: < 1f }) return;
+        for (int i = 0; i < _stations.Count; i++)
+        {
+            var s = _stations[i];
+            if (s.IsHeart && s.HasPortions && s.QueuedVisits == 0 && _click!.On(s.Area)) return;
         }
     }
 
@@ -191,15 +221,71 @@ public sealed class LevelAutoplay : Component
         for (int i = 0; i < _stations.Count; i++)
         {
             var s = _stations[i];
-            if (s.GivesStraight && ReferenceEquals(s.Output.Resourse, item) && s.HasPortions && s.QueuedVisits == 0)
-                return _click!.On(s.Area);
+            if (s.GivesStraight && ReferenceEquals(s.Output.Resourse, item) && s.QueuedVisits == 0)
+            {
+                if (s.HasPortions) return _click!.On(s.Area);
+                if (s.Feeders.Count > 0 && !s.FeedersBusy && !s.Feeders[0].ComesAndGoes)
+                {
+                    if (s.CanTakeDelivery) return _click!.On(s.Feeders[0].Area);
+                    if (FreeGroup(s)) return true;
+                }
+            }
             if (s.Timer is { State: ProcessTimerState.IDLE } && ReferenceEquals(s.Output.Resourse, item) && s.Counter is { UseCount: 0 }
                 && !s.FeedersBusy && s.Feeders.Count > 0)
                 return _click!.On(s.Feeders[0].Area);
             if (s.Crafter != null && s.Goal is null && s.QueuedVisits == 0 && !s.FeedersBusy && s.Crafter.UseCount == 0 && SendIngredients(s, item))
                 return true;
         }
+        return StartInHands(item);
+    }
+
+    /// <summary>
+    /// A dish finished in the hands (a latte): with its base carried, the hero fetches the topping
+    /// (the crafting happens as it is received); without, the base is started first.
+    /// </summary>
+    private bool StartInHands(Sprite dish)
+    {
+        var inventory = Inventory.Instance;
+        if (inventory == null) return false;
+        foreach (var (pair, result) in inventory.Crafts)
+        {
+            if (!ReferenceEquals(result, dish) || pair.Current is null || pair.Aditional is null) continue;
+            if (Count(_inHand, pair.Current) > 0) return FetchStraight(pair.Aditional);
+            return Count(_coming, pair.Current) == 0 && Start(pair.Current);
+        }
         return false;
+    }
+
+    private bool FetchStraight(Sprite item)
+    {
+        for (int i = 0; i < _stations.Count; i++)
+        {
+            var s = _stations[i];
+            if (s.GivesStraight && ReferenceEquals(s.Output.Resourse, item) && s.HasPortions && s.QueuedVisits == 0) return _click!.On(s.Area);
+        }
+        return false;
+    }
+
+    /// <summary>The group's pot holds a brew nobody waits for: the hero takes it out, so the wanted kind can be brewed.</summary>
+    private bool FreeGroup(KitchenStation blocked)
+    {
+        for (int i = 0; i < _stations.Count; i++)
+        {
+            var s = _stations[i];
+            if (s == blocked || s.Group is null || !ReferenceEquals(s.Group, blocked.Group) || !s.HasPortions || s.QueuedVisits > 0) continue;
+            var brew = s.Output.Resourse;
+            if (brew is not null && Count(_wanted, brew) > Count(_inHand, brew)) return false;
+            return _click!.On(s.Area);
+        }
+        return false;
+    }
+
+    /// <summary>The base of a dish finished in the hands, or none.</summary>
+    private static Sprite? BaseInHands(Inventory inventory, Sprite dish)
+    {
+        foreach (var (pair, result) in inventory.Crafts)
+            if (ReferenceEquals(result, dish) && pair.Current is not null) return pair.Current;
+        return null;
     }
 
     /// <summary>Works the feeders whose ingredients add what the crafter still lacks for <paramref name="dish"/>.</summary>
@@ -222,19 +308,20 @@ public sealed class LevelAutoplay : Component
         return false;
     }
 
-    /// <summary>With every slot full, throws away a carried item nobody waits for.</summary>
-    private void ThrowAwayUnwanted()
+    /// <summary>With every slot full, throws away a carried item nobody waits for; answers whether it did.</summary>
+    private bool ThrowAwayUnwanted()
     {
         var inventory = Inventory.Instance;
-        if (inventory == null) return;
+        if (inventory == null) return false;
         var slots = inventory.inventoryObjects;
         for (int i = 0; i < slots.Count; i++)
         {
             var item = slots[i].count > 0 ? slots[i].getIconSprite() : null;
             if (item is null || Count(_wanted, item) > 0) continue;
             PlayerClick.On(slots[i].base_image.GetComponent<Button>());
-            return;
+            return true;
         }
+        return false;
     }
 
     // ---- counting ----------------------------------------------------------------------------
@@ -258,15 +345,22 @@ public sealed class LevelAutoplay : Component
         return inventory.inventoryObjects.Count - used;
     }
 
-    /// <summary>What the orders over the tables still want.</summary>
+    /// <summary>What the orders over the tables still want, with the base of each dish to be finished in the hands and not yet in them.</summary>
     private void CountWanted(LevelController level)
     {
         _wanted.Clear();
+        var inventory = Inventory.Instance;
         for (int i = 0; i < _places.Count; i++)
         {
             var order = _places[i].NeedRes;
             if (order is null || IsAsking(order, level)) continue;
-            for (int k = 0; k < order.Count; k++) Add(_wanted, order[k], 1);
+            for (int k = 0; k < order.Count; k++)
+            {
+                var item = order[k];
+                Add(_wanted, item, 1);
+                if (inventory != null && Count(_wanted, item) > Count(_inHand, item) && BaseInHands(inventory, item) is { } dishBase)
+                    Add(_wanted, dishBase, 1);
+            }
         }
     }
 

@@ -18,6 +18,7 @@ public sealed class ShippedLevel : IDisposable
     public World World => _game.World;
     public HeadlessHost Host => _game.Host;
     public RecordingLevelEvents Events { get; } = new();
+    public List<string> LogLines => _game.LogLines;
 
     public LevelController Controller => LevelController.Instance!;
     public Dialog Dialog => World.Find("LevelCanvas/Dialog")!.GetComponent<Dialog>()!;
