@@ -62,7 +62,7 @@ public static class LevelSimulation
         var controller = LevelController.Instance ?? throw new LevelSimulationException($"level_{level} has no level controller");
         int limit = (int)((controller.AllLevelTime + OvertimeSeconds) / frameDelta);
         long frames = 1, steadyFrames = 0, steadyBytes = 0;
-        double nextReport = ProgressEverySeconds;
+        double nextReport = 0;
         while (!controller.IsLevelComplete && frames < limit)
         {
             // Steady play: frames wholly inside play, so not the one that starts the stations
