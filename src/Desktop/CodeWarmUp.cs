@@ -1,29 +1,27 @@
-using System.Diagnostics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
 namespace BistroRoad.Desktop;
 
 /// <summary>
-/// Compiles every method of the game's own assemblies on all cores at once, before the first
+/// Compiles the methods of the game's own assemblies on all cores at once, before the first
 /// simulated level starts its clock. Without it the first level pays for compiling, one method at
 /// a time as it is first called, everything a level runs; with the project's settings each method
-/// is compiled once, fully optimised, so a level runs at full speed from its first frame.
+/// is compiled once, fully optimised. The runtime leaves some methods (virtual ones among them)
+/// to their first call whatever it is asked.
 /// </summary>
 internal static class CodeWarmUp
 {
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static
                                           | BindingFlags.Public | BindingFlags.NonPublic;
 
-    public static TimeSpan Run(params Assembly[] assemblies)
+    public static void Run(params Assembly[] assemblies)
     {
-        var clock = Stopwatch.StartNew();
         var methods = new List<RuntimeMethodHandle>();
         foreach (var assembly in assemblies)
             foreach (var type in assembly.GetTypes())
                 if (!type.ContainsGenericParameters) Collect(type, methods);
         Parallel.ForEach(methods, Prepare);
-        return clock.Elapsed;
     }
 
     private static void Collect(Type type, List<RuntimeMethodHandle> methods)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using BistroRoad.Engine;
 using game;
 
@@ -14,8 +15,8 @@ internal static class Simulator
         if (contentRoot is null) return Fail("the content folder was not found beside the executable", 1);
         var content = new ContentStore(contentRoot);
         GameRegistration.RegisterComponents(content.Components);
-        var warmUp = CodeWarmUp.Run(typeof(World).Assembly, typeof(LevelSimulation).Assembly);
-        Console.Error.WriteLine($"compiled the game's code in {warmUp.TotalMilliseconds:0} ms");
+        try { WarmUp(content, levels[0], difficulty, seed); }
+        catch (LevelSimulationException e) { return Fail(e.Message, BadLevelExitCode); }
         foreach (int level in levels)
         {
             LevelSimulationResult result;
@@ -25,6 +26,19 @@ internal static class Simulator
             Console.Out.WriteLine(result.ToJson());
         }
         return 0;
+    }
+
+    /// <summary>
+    /// Gets the runtime's compiling done before any level's clock starts: the game's code on all
+    /// cores, then the first level played once unseen for what the runtime only compiles on a
+    /// first call (virtual methods, generic code over the game's types).
+    /// </summary>
+    private static void WarmUp(ContentStore content, int level, DIFFICULTY_NAMES difficulty, int seed)
+    {
+        var clock = Stopwatch.StartNew();
+        CodeWarmUp.Run(typeof(World).Assembly, typeof(LevelSimulation).Assembly);
+        LevelSimulation.Run(content, level, difficulty, seed);
+        Console.Error.WriteLine($"warmed up in {clock.Elapsed.TotalMilliseconds:0} ms: compiled the game's code and played level {level} once unseen");
     }
 
     /// <summary>"7", "1-10" or "1,4,7"; null when the text is none of these.</summary>
