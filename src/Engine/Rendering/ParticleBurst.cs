@@ -32,15 +32,23 @@ public sealed class ParticleBurst : Component, IDrawOrder, ISceneDrawable
 
     public bool IsPlaying => _alive > 0;
 
+    // The pool is made with the object, so the first burst in play allocates nothing either.
+    protected override void Awake() => EnsurePool();
+
     protected override void OnEnable()
     {
         if (PlayOnEnable) Play();
     }
 
+    private void EnsurePool()
+    {
+        if (_particles.Length < Count) _particles = new Particle[Count];
+    }
+
     /// <summary>Throws a new burst of <see cref="Count"/> particles (a burst still flying is replaced).</summary>
     public void Play()
     {
-        if (_particles.Length < Count) _particles = new Particle[Count];
+        EnsurePool();
         var origin = Transform.Position;
         var random = World.Random;
         for (int i = 0; i < Count; i++)

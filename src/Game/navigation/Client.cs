@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using BistroRoad.Engine;
 
@@ -27,6 +28,9 @@ public class Client : People
     [NonSerializedField] public Animator? StateMachine;
     public float RunSpeed = 2f;
     [NonSerializedField] public bool IsFree = true;
+
+    private DelayedWalk? _delayedWalk;
+    private Routine _delayedWalkRoutine;
 
     public override float speed
     {
@@ -99,11 +103,14 @@ public class Client : People
             template.Log.Error(template.Name + " AddTarget: the client set has no looks");
             return;
         }
-        var group = new List<Client>(clientCount);
+        var pool = RunState.Of<Pool>();
+        var group = pool.Group;
+        group.Clear();
         for (int i = 0; i < Clients.Count && group.Count < clientCount; i++)
             if (Clients[i].IsFree) group.Add(Clients[i]);
         while (group.Count < clientCount) group.Add(NewClone(template));
-        var looks = getController.GetRandomAnimationControllers(clientCount, template.World.Random);
+        var looks = pool.Looks;
+        getController.GetRandomAnimationControllers(clientCount, template.World.Random, looks);
         for (int i = 0; i < clientCount; i++)
         {
             var client = group[i];
@@ -143,12 +150,21 @@ public class Client : People
         IsFree = false;
         Target = _target;
         speed = RunSpeed;
-        if (timeDelay > 0f) StartRoutine(CommonIncludes.DoAfterSeconds(timeDelay, () => MoveTo(clientPlase)));
+        if (timeDelay > 0f) StartDelayedWalk(timeDelay, clientPlase);
         else MoveTo(clientPlase);
+    }
+
+    /// <summary>Waits for this client's turn at the entrance, then walks to <paramref name="to"/>; a client waits for one walk at a time.</summary>
+    private void StartDelayedWalk(float delay, Point to)
+    {
+        StopRoutine(_delayedWalkRoutine); // a stale handle stops nothing
+        _delayedWalk ??= new DelayedWalk(this);
+        _delayedWalkRoutine = StartRoutine(_delayedWalk.Begin(delay, to));
     }
 
     public void MoveClientHome(Point home)
     {
+        StopRoutine(_delayedWalkRoutine); // sent home before its turn, it no longer walks to its seat
         SetVisibility(true);
         Target = null;
         speed = RunSpeed;
@@ -206,9 +222,43 @@ public class Client : People
         IsFree = true;
     }
 
+    /// <summary>The wait and walk of <see cref="StartDelayedWalk"/>, one per client and used again for every group.</summary>
+    private sealed class DelayedWalk(Client client) : IEnumerator
+    {
+        private readonly WaitForSeconds _wait = new(0f);
+        private Point? _to;
+        private bool _waited;
+
+        public object? Current => _wait;
+
+        public DelayedWalk Begin(float delay, Point to)
+        {
+            _wait.Seconds = delay;
+            _to = to;
+            _waited = false;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (!_waited)
+            {
+                _waited = true;
+                return _wait.Seconds < CommonIncludes.NeverSeconds; // "never" waits for ever
+            }
+            client.MoveTo(_to!);
+            return false;
+        }
+
+        public void Reset() => _waited = false;
+    }
+
     private sealed class Pool
     {
         public readonly List<Client> Clients = new();
+        // Scratch for sending a group off: the figures taken and their looks.
+        public readonly List<Client> Group = new();
+        public readonly List<AnimatorController> Looks = new();
         public Client? Template;
     }
 }

@@ -6,6 +6,8 @@ namespace game;
 [JsonContentAsset]
 public sealed class ClientAnimationSet
 {
+    private const int MaxLooksOnStack = 64;
+
     public List<AnimatorController> CharacterAnimationControllers = new();
 
     public void Add(AnimatorController controller) => CharacterAnimationControllers.Add(controller);
@@ -17,23 +19,31 @@ public sealed class ClientAnimationSet
     public List<AnimatorController> GetRandomAnimationControllers(int count, RandomSource random)
     {
         var result = new List<AnimatorController>(Math.Max(count, 0));
+        GetRandomAnimationControllers(count, random, result);
+        return result;
+    }
+
+    /// <summary>The same draw, into <paramref name="result"/> (emptied first), for callers that keep one list.</summary>
+    public void GetRandomAnimationControllers(int count, RandomSource random, List<AnimatorController> result)
+    {
+        result.Clear();
         int n = CharacterAnimationControllers.Count;
-        if (n == 0) return result;
+        if (n == 0) return;
         while (count >= n)
         {
             result.AddRange(CharacterAnimationControllers);
             count -= n;
         }
         if (count > 0) AppendShuffled(result, count, random);
-        return result;
     }
 
     /// <summary>Orders the set by one random number each (a stable sort, so ties keep stored order) and takes the first few.</summary>
     private void AppendShuffled(List<AnimatorController> result, int count, RandomSource random)
     {
         int n = CharacterAnimationControllers.Count;
-        var keys = new float[n];
-        var order = new int[n];
+        // A look set holds a handful of figures; the scratch lives on the stack.
+        Span<float> keys = n <= MaxLooksOnStack ? stackalloc float[n] : new float[n];
+        Span<int> order = n <= MaxLooksOnStack ? stackalloc int[n] : new int[n];
         for (int i = 0; i < n; i++)
         {
             keys[i] = random.Value();

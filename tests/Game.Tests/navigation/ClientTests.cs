@@ -115,6 +115,22 @@ public class ClientTests
     }
 
     [Fact]
+    public void A_member_sent_home_before_its_turn_never_walks_to_its_seat()
+    {
+        var level = new ClientScene();
+        var place = new TestPlace(level.Seats, delayPerMember: 0.5f);
+        Client.AddTarget(level.Entrance, place, 2, level.Looks);
+        var waiting = place.Assigned[1];
+
+        waiting.MoveClientHome(level.Entrance);
+        level.Scene.Host.RunFor(1f);
+
+        Assert.False(waiting.isMoving);
+        Assert.True(waiting.IsFree);
+        Assert.True(place.Assigned[0].isMoving); // the first member is on its way
+    }
+
+    [Fact]
     public void A_client_home_with_no_place_resets_and_is_free_and_visible()
     {
         var level = new ClientScene();
