@@ -43,9 +43,9 @@ public sealed class IncomeText : Component
         while (World.Time.Time < appearAt) yield return null;
 
         GameObject.SetActive(true);
-        FillIn(leftText, mainText, isHart);
+        var (left, right) = FillIn(leftText, mainText, isHart);
 
-        var start = new Vector3(pos.X, pos.Y, Transform.Parent?.Position.Z ?? 0f);
+        var start = new Vector3(KeepInView(pos.X, left, right), pos.Y, Transform.Parent?.Position.Z ?? 0f);
         Transform.Position = start;
         for (float s = 0f; s <= 1f; s += GrowSpeed * World.Time.DeltaTime)
         {
@@ -84,7 +84,8 @@ public sealed class IncomeText : Component
         return now;
     }
 
-    private void FillIn(string leftText, string mainText, bool isHart)
+    /// <summary>Writes the texts and fits the plate to them; gives the plate's left and right edges about the pivot.</summary>
+    private (float Left, float Right) FillIn(string leftText, string mainText, bool isHart)
     {
         var amount = GameObject.Find("Amount")?.GetComponent<TextLabel>();
         var from = GameObject.Find("From")?.GetComponent<TextLabel>();
@@ -92,20 +93,37 @@ public sealed class IncomeText : Component
         if (amount is not null) amount.Text = mainText;
         if (from is not null) from.Text = leftText;
         if (heart is not null) heart.Enabled = isHart;
-        FitPlate(from, amount, isHart ? heart : null);
+        return FitPlate(from, amount, isHart ? heart : null);
     }
 
     /// <summary>Stretches the dark plate behind the texts (and the heart) so they read over any backdrop.</summary>
-    private void FitPlate(TextLabel? from, TextLabel? amount, Image? heart)
+    private (float Left, float Right) FitPlate(TextLabel? from, TextLabel? amount, Image? heart)
     {
-        var plate = GameObject.Find("Plate")?.GetComponent<RectTransform>();
-        if (plate is null) return;
         // "From" hangs left of its pivot, "Amount" right of its own.
-        float left = from is null ? 0f : PivotX(from) - Width(from);
-        float right = amount is null ? 0f : PivotX(amount) + Width(amount);
-        if (heart?.GetComponent<RectTransform>() is { } h) right = MathF.Max(right, h.AnchoredPosition.X + h.SizeDelta.X);
-        plate.AnchoredPosition = new Vector2(left - PlatePadding, plate.AnchoredPosition.Y);
-        plate.SizeDelta = new Vector2(right - left + 2f * PlatePadding, plate.SizeDelta.Y);
+        float left = (from is null ? 0f : PivotX(from) - Width(from)) - PlatePadding;
+        float right = (amount is null ? 0f : PivotX(amount) + Width(amount)) + PlatePadding;
+        if (heart?.GetComponent<RectTransform>() is { } h) right = MathF.Max(right, h.AnchoredPosition.X + h.SizeDelta.X + PlatePadding);
+        var plate = GameObject.Find("Plate")?.GetComponent<RectTransform>();
+        if (plate is not null)
+        {
+            plate.AnchoredPosition = new Vector2(left, plate.AnchoredPosition.Y);
+            plate.SizeDelta = new Vector2(right - left, plate.SizeDelta.Y);
+        }
+        return (left, right);
+    }
+
+    /// <summary>
+    /// Where the text rises from: the spot, moved sideways just enough that the whole plate is on
+    /// screen (a table at the edge of a narrow screen would otherwise cut its payments off).
+    /// </summary>
+    private float KeepInView(float x, float left, float right)
+    {
+        var camera = World.MainCamera;
+        if (camera == null) return x;
+        float unit = Transform.Parent?.LossyScale.X ?? 1f;
+        float halfView = camera.HalfHeight * World.Screen.Aspect, centre = camera.Transform.Position.X;
+        float lowest = centre - halfView - left * unit, highest = centre + halfView - right * unit;
+        return lowest <= highest ? Math.Clamp(x, lowest, highest) : x;
     }
 
     private float Width(TextLabel label) => World.TextMeasurer.Measure(label.FontFile, label.FontSize, label.Text).X;

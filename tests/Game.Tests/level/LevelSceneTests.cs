@@ -51,6 +51,28 @@ public class LevelSceneTests : IDisposable
         Assert.Contains(made, figure => !figure.IsFree && figure.AllRenderer.Any(renderer => renderer.Enabled));
     }
 
+    [Theory]
+    [InlineData(-1f)]   // the left edge
+    [InlineData(1f)]    // the right edge
+    public void A_payment_at_the_edge_of_a_narrow_screen_rises_whole_in_view(float side)
+    {
+        _level.Load(hints: false);
+        _level.Dialog.HidePanel();
+        var screen = _level.World.Screen;
+        (screen.WindowWidth, screen.WindowHeight, screen.Width, screen.Height) = (1024, 768, 1024, 768);
+        _level.Host.Step();
+        float halfView = _level.World.MainCamera!.HalfHeight * screen.Aspect;
+
+        _level.Controller.AddMoney("FullOrder", 5, new System.Numerics.Vector3(side * (halfView - 0.2f), -2f, 0f));
+        _level.Host.RunFor(0.5f);
+
+        var text = Assert.Single(_level.World.FindObjectsOfType<IncomeText>(), t => t.IsShowing);
+        var plate = text.GameObject.Find("Plate")!.GetComponent<RectTransform>()!;
+        float unit = text.Transform.Parent!.LossyScale.X, x = text.Transform.Position.X;
+        Assert.InRange(x + plate.AnchoredPosition.X * unit, -halfView - 0.01f, halfView + 0.01f);
+        Assert.InRange(x + (plate.AnchoredPosition.X + plate.SizeDelta.X) * unit, -halfView - 0.01f, halfView + 0.01f);
+    }
+
     [Fact]
     public void The_level_plate_shows_the_level_tasks_a_moment_after_the_start_for_five_seconds_and_again_under_the_pointer()
     {
