@@ -28,7 +28,8 @@ public sealed class AnimatorController
 
     /// <summary>
     /// Resolves the names the transitions use (target states, condition parameters) to indices,
-    /// once, so a running animator compares numbers rather than strings every frame.
+    /// once, so a running animator compares numbers rather than strings every frame. A controller
+    /// is content, read once: it is not changed after an animator first runs it.
     /// </summary>
     internal void Link()
     {
