@@ -12,6 +12,8 @@ namespace Interactable;
 public class Output : Component, IObjectComponent
 {
     public const float FlightSeconds = 0.4f;
+    /// <summary>The station's child showing its item, whose size the flying item takes.</summary>
+    public const string ShownItemName = "item";
     private static readonly Vector3 TowardViewer = new(0f, 0f, -0.1f);
 
     public Sprite? Resourse;
@@ -29,6 +31,8 @@ public class Output : Component, IObjectComponent
         if (resourseAnimation == null)
         {
             resourseAnimation = World.CreateObject("res", GameObject);
+            // The item flies as big as the station shows it (its picture "item"), not at its full size.
+            resourseAnimation.Transform.LocalScale = GameObject.Find(ShownItemName)?.Transform.LocalScale ?? Vector3.One;
             var picture = resourseAnimation.AddComponent<SpriteRenderer>();
             picture.Sprite = Resourse;
             picture.SortingOrder = 50; // flies over the stations it passes

@@ -53,6 +53,22 @@ public sealed class OutputTests : IDisposable
     }
 
     [Fact]
+    public void The_item_flies_as_big_as_the_station_shows_it()
+    {
+        var crate = _s.Counter<UseCounter>("Crate", count: 2);
+        _s.World.CreateObject(Output.ShownItemName, crate.GameObject).Transform.LocalScale = new System.Numerics.Vector3(0.6f, 0.6f, 1f);
+        var output = StationFixture.Add<Output>(crate);
+        output.Resourse = _s.Items["1_tomato"];
+        var pot = _s.Counter<UseCounter>("Pot", x: 2f);
+        output.DependedObjects = new UseCounter?[] { pot };
+        StationFixture.Ready(crate, pot);
+
+        output.Activate();
+
+        Assert.Equal(new System.Numerics.Vector3(0.6f, 0.6f, 1f), output.resourseAnimation!.Transform.LocalScale);
+    }
+
+    [Fact]
     public void Without_dependents_the_item_goes_into_the_inventory_and_a_full_inventory_refuses_it()
     {
         var shelf = _s.Counter<UseCounter>("Shelf", max: 9, count: 9);
