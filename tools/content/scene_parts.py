@@ -92,11 +92,12 @@ def order_panel(dx=1.1):
 
 
 def badge(position, ref):
+    """A worker's queued visits to a station or table; drawn under the order bubbles, whose hearts matter more."""
     plate = picture("Plate", "Sprites/UI/badge", 0, 0, 64, 64, [
         {"name": "Number", "components": [rect(0, 2, 64, 64), {"type": "TextLabel", "Text": "", "FontSize": 38,
                                                                   "Color": "#FFFFFF", "Alignment": "MiddleCenter"}]}])
     return {"name": "Badge", "position": list(position), "scale": 0.01,
-            "components": [{"type": "Canvas", "RenderMode": "WorldSpace", "SortingOrder": 6},
+            "components": [{"type": "Canvas", "RenderMode": "WorldSpace", "SortingOrder": 4},
                            {"type": "VisitBadge", "Plate": {"ref": ref + "/Badge/Plate"}, "Number": {"ref": ref + "/Badge/Plate/Number"}}],
             "children": [plate]}
 
