@@ -1,4 +1,5 @@
 using System.Collections;
+using BistroRoad.Engine;
 
 namespace game;
 
@@ -17,15 +18,57 @@ public sealed partial class ClientPlace
         /// <summary>Whether a place standing in this state may take a new group.</summary>
         public virtual bool IsFree() => false;
 
-        public virtual IEnumerator Execute(ClientPlace clientPlace)
-        {
-            yield break;
-        }
+        public virtual IEnumerator Execute(ClientPlace clientPlace) => Done;
 
         /// <summary>What a click on the place does in this state.</summary>
         public virtual void CallWorker(ClientPlace clientPlace) { }
 
         /// <summary>What a worker arriving in this state does: by default he is let go at once.</summary>
         public virtual void WorkerArrived(ClientPlace clientPlace, Worker w) => w.StopWorking(clientPlace);
+
+        /// <summary>The step of a state that does its work as it starts and has nothing to wait for.</summary>
+        protected static IEnumerator Done => NothingToWaitFor.Instance;
+    }
+
+    private sealed class NothingToWaitFor : IEnumerator
+    {
+        public static readonly NothingToWaitFor Instance = new();
+
+        public object? Current => null;
+        public bool MoveNext() => false;
+        public void Reset() { }
+    }
+
+    /// <summary>A step that only waits: the place's one such step, used again by every group (a place runs one step at a time).</summary>
+    private sealed class WaitingStep : IEnumerator
+    {
+        private readonly WaitForSeconds _wait = new(0f);
+        private bool _waited;
+
+        public object? Current => _wait;
+
+        public WaitingStep For(float seconds)
+        {
+            _wait.Seconds = seconds;
+            _waited = false;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (_waited) return false;
+            _waited = true;
+            return true;
+        }
+
+        public void Reset() => _waited = false;
+    }
+
+    /// <summary>The step that waits, a frame at a time, until the whole group sits; the place's one, used again by every group.</summary>
+    private sealed class WaitingForGroup(ClientPlace place) : IEnumerator
+    {
+        public object? Current => null;
+        public bool MoveNext() => place.ArrivedClient.Count < place.ClientCount;
+        public void Reset() { }
     }
 }

@@ -13,7 +13,7 @@ public sealed partial class ClientPlace
         public override IEnumerator Execute(ClientPlace clientPlace)
         {
             clientPlace.AngryTime = FullAngryTime >= 0f ? FullAngryTime : clientPlace.FullAngryTime;
-            yield break;
+            return Done;
         }
     }
 
@@ -23,7 +23,7 @@ public sealed partial class ClientPlace
         public override IEnumerator Execute(ClientPlace clientPlace)
         {
             clientPlace.AngryTime = LevelController.Instance?.IsEndLevel == true ? -1f : clientPlace.FullAngryTime;
-            yield break;
+            return Done;
         }
     }
 
@@ -42,12 +42,12 @@ public sealed partial class ClientPlace
             if (clientAnimationSets.Count == 0 || clientPlace.ClientStartPoint is null)
             {
                 clientPlace.Log.Error(clientPlace.Name + ": no client looks or no entrance; the group never comes");
-                yield break;
+                return Done;
             }
             var looks = clientAnimationSets[clientPlace.World.Random.Range(clientAnimationSets.Count)];
             Client.AddTarget(clientPlace.ClientStartPoint, clientPlace, clientPlace.ClientCount, looks);
             clientPlace.ArrivedClient.Clear();
-            while (clientPlace.ArrivedClient.Count < clientPlace.ClientCount) yield return null;
+            return clientPlace._waitingForGroup ??= new WaitingForGroup(clientPlace);
         }
     }
 
@@ -56,11 +56,8 @@ public sealed partial class ClientPlace
     {
         public readonly float ThinkTime = thinkTime;
 
-        public override IEnumerator Execute(ClientPlace clientPlace)
-        {
-            if (clientPlace.AngryTime < 0f) yield break;
-            yield return clientPlace.StepWait(ThinkTime >= 0f ? ThinkTime : clientPlace.ThinkTime);
-        }
+        public override IEnumerator Execute(ClientPlace clientPlace) =>
+            clientPlace.AngryTime < 0f ? Done : clientPlace._waitingStep.For(ThinkTime >= 0f ? ThinkTime : clientPlace.ThinkTime);
     }
 
     /// <summary>
@@ -75,9 +72,9 @@ public sealed partial class ClientPlace
         {
             bool leftAngry = clientPlace.AngryTime < 0f;
             if (!(leftAngry && LevelController.Instance?.IsEndLevel == true)) clientPlace.ClientNextAnimation();
-            if (leftAngry) yield break;
+            if (leftAngry) return Done;
             clientPlace.Dish?.SetActive(true);
-            yield return clientPlace.StepWait(EatingTime(clientPlace));
+            return clientPlace._waitingStep.For(EatingTime(clientPlace));
         }
 
         public float EatingTime(ClientPlace clientPlace) => FoodTime >= 0f ? FoodTime : -FoodTime * clientPlace.FoodTime;
@@ -94,7 +91,7 @@ public sealed partial class ClientPlace
             if (level != null) level.InGameClientCount--;
             clientPlace.CountLeavingGroup(level != null ? level.Figures : null);
             clientPlace.FreePlace();
-            yield break;
+            return Done;
         }
     }
 

@@ -49,9 +49,11 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
     private bool _groupGaveUp;
     private ClickArea2D? _clickArea;
     private readonly WaitForSeconds _angrySignWait = new(AngrySignSeconds);
-    // A visit's steps run one after another, so each place reuses one wait and one order list
-    // rather than making them for every group.
+    // A visit's steps run one after another, so each place reuses its waits, its steps that only
+    // wait and one order list rather than making them for every group.
     private readonly WaitForSeconds _stepWait = new(0f);
+    private readonly WaitingStep _waitingStep = new();
+    private WaitingForGroup? _waitingForGroup;
     private readonly List<Sprite> _order = new();
 
     /// <summary>Patience left; below 0 the group has left angry. Every change redraws the hearts.</summary>
