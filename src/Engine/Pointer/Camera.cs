@@ -16,6 +16,9 @@ public sealed class Camera : Component
     protected override void OnEnable() => World.Cameras.Add(this);
     protected override void OnDisable() => World.Cameras.Remove(this);
 
+    /// <summary>World units from the centre of the view to its right edge and to its top edge on this screen.</summary>
+    public Vector2 HalfView(ScreenInfo s) => new(HalfHeight * s.Aspect, HalfHeight);
+
     public Vector2 ScreenToWorld(Vector2 screen, ScreenInfo s)
     {
         float unitsPerPixel = 2f * HalfHeight / Math.Max(1, s.Height);

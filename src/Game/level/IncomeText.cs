@@ -121,7 +121,7 @@ public sealed class IncomeText : Component
         var camera = World.MainCamera;
         if (camera == null) return x;
         float unit = Transform.Parent?.LossyScale.X ?? 1f;
-        float halfView = camera.HalfHeight * World.Screen.Aspect, centre = camera.Transform.Position.X;
+        float halfView = camera.HalfView(World.Screen).X, centre = camera.Transform.Position.X;
         float lowest = centre - halfView - left * unit, highest = centre + halfView - right * unit;
         return lowest <= highest ? Math.Clamp(x, lowest, highest) : x;
     }

@@ -116,7 +116,7 @@ public sealed class ShopPanel : Panel
     {
         var camera = World.MainCamera;
         if (camera == null) return itemPosition with { Z = 0f };
-        var halfView = new Vector2(camera.HalfHeight * World.Screen.Aspect, camera.HalfHeight);
+        var halfView = camera.HalfView(World.Screen);
         var size = tooltip.GetComponent<RectTransform>()?.SizeDelta ?? Vector2.Zero;
         var scale = tooltip.Transform.LocalScale;
         var halfTooltip = new Vector2(size.X * scale.X, size.Y * scale.Y) * 0.5f;
