@@ -9,7 +9,7 @@ internal static class Simulator
 {
     public const int BadLevelExitCode = 2;
 
-    public static int Run(IReadOnlyList<int> levels, DIFFICULTY_NAMES difficulty, int seed)
+    public static int Run(IReadOnlyList<int> levels, DIFFICULTY_NAMES difficulty, int seed, bool reportAllocations = false)
     {
         var contentRoot = ContentLocator.Find();
         if (contentRoot is null) return Fail("the content folder was not found beside the executable", 1);
@@ -20,7 +20,8 @@ internal static class Simulator
         foreach (int level in levels)
         {
             LevelSimulationResult result;
-            try { result = LevelSimulation.Run(content, level, difficulty, seed, progress: Console.Error); }
+            try { result = LevelSimulation.Run(content, level, difficulty, seed, progress: Console.Error,
+                                                 allocations: reportAllocations ? Console.Error : null); }
             catch (LevelSimulationException e) { return Fail(e.Message, BadLevelExitCode); }
             Console.Error.WriteLine($"level {level}: {result.StarCount} stars, {result.TimesRealTime:0} times real time ({result.CompilingMs:0} ms of it compiling code)");
             Console.Out.WriteLine(result.ToJson());

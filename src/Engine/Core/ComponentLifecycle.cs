@@ -48,8 +48,10 @@ internal sealed class ComponentLifecycle
         {
             var c = list[i];
             if (!c.Running || !c.Started) continue;
+            _world.Allocations.Enter(c);
             try { call(c); }
             catch (Exception e) { Faults.Report(_world.Log, c, callback, e); }
+            finally { _world.Allocations.Exit(); }
         }
     }
 

@@ -97,6 +97,9 @@ public sealed class World : IDisposable
     public Log Log { get; }
     public RandomSource Random { get; }
     public RoutineRunner Routines { get; }
+
+    /// <summary>Off unless a tool records frames with it: what allocates, by the code that does.</summary>
+    public AllocationReport Allocations { get; } = new();
     public ContentStore Content { get; }
     public PointerRouter Pointer { get; }
     /// <summary>The user interface's pointer routing and keyboard focus; it takes the pointer before the world's click areas.</summary>

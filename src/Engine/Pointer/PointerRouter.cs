@@ -96,8 +96,10 @@ public sealed class PointerRouter
         area.GameObject.GetComponents(_handlers);
         for (int i = 0; i < _handlers.Count; i++)
         {
+            _world.Allocations.Enter(_handlers[i]);
             try { call(_handlers[i]); }
             catch (Exception e) { Faults.Report(_world.Log, _handlers[i], "a pointer handler", e); }
+            finally { _world.Allocations.Exit(); }
         }
     }
 }

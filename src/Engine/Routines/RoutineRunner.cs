@@ -106,6 +106,7 @@ public sealed class RoutineRunner
         while (r.Alive)
         {
             bool moved;
+            _world.Allocations.Enter(r.Enumerator);
             try { moved = r.Enumerator.MoveNext(); }
             catch (Exception e)
             {
@@ -113,6 +114,7 @@ public sealed class RoutineRunner
                 Kill(r);
                 return;
             }
+            finally { _world.Allocations.Exit(); }
             if (!r.Alive) return; // stopped from inside its own step
             if (!moved)
             {
@@ -222,6 +224,7 @@ public sealed class RoutineRunner
 
     private RoutineState Rent(Component owner, IEnumerator routine)
     {
+        _world.Allocations.RoutineStarted(routine);
         var state = _pool.Count > 0 ? _pool.Pop() : new RoutineState();
         state.Alive = true;
         state.Owner = owner;
@@ -230,6 +233,7 @@ public sealed class RoutineRunner
         state.Child = null;
         state.Condition = null;
         state.Wait = RoutineWait.NextFrame;
+        (routine as ReusableRoutine)?.Started();
         _routines.Add(state);
         owner.RoutineCount++;
         return state;
@@ -239,6 +243,7 @@ public sealed class RoutineRunner
     {
         r.Alive = false;
         r.Generation++;
+        (r.Enumerator as ReusableRoutine)?.Dropped();
         r.Owner.RoutineCount--;
         _hasDead = true;
     }

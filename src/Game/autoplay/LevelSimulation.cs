@@ -16,7 +16,8 @@ public static class LevelSimulation
     private const float ProgressEverySeconds = 30f;
 
     public static LevelSimulationResult Run(ContentStore content, int level, DIFFICULTY_NAMES difficulty, int seed,
-                                            float frameDelta = GameTime.FixedDeltaTime, TextWriter? progress = null)
+                                            float frameDelta = GameTime.FixedDeltaTime, TextWriter? progress = null,
+                                            TextWriter? allocations = null)
     {
         string scene = "level_" + level;
         if (level < 1 || !content.Exists("Scenes/" + scene))
@@ -30,7 +31,13 @@ public static class LevelSimulation
             world.Log.MinimumLevel = LogLevel.Warning;
             Load(world, scene, level, difficulty);
             world.CreateObject("Autoplay").AddComponent<LevelAutoplay>().Seed = seed;
-            return Play(world, level, difficulty, seed, frameDelta, progress);
+            var result = Play(world, level, difficulty, seed, frameDelta, progress, recordAllocations: allocations is not null);
+            if (allocations is not null)
+            {
+                allocations.WriteLine($"level {level}: what steady play allocated");
+                world.Allocations.WriteTo(allocations);
+            }
+            return result;
         }
         finally
         {
@@ -53,7 +60,8 @@ public static class LevelSimulation
         GameController.CurrentLevelNumber = level;
     }
 
-    private static LevelSimulationResult Play(World world, int level, DIFFICULTY_NAMES difficulty, int seed, float frameDelta, TextWriter? progress)
+    private static LevelSimulationResult Play(World world, int level, DIFFICULTY_NAMES difficulty, int seed, float frameDelta, TextWriter? progress,
+                                              bool recordAllocations)
     {
         var host = new HeadlessHost(world, frameDelta);
         var compiling = JitInfo.GetCompilationTime(currentThread: true);
@@ -68,10 +76,13 @@ public static class LevelSimulation
             // Steady play: frames wholly inside play, so not the one that starts the stations
             // nor the one that puts out the results and saves them.
             bool wasInPlay = controller.IsInPlay;
+            if (recordAllocations && wasInPlay) world.Allocations.BeginFrame();
             long before = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
             frames++;
-            if (wasInPlay && controller.IsInPlay)
+            bool steady = wasInPlay && controller.IsInPlay;
+            world.Allocations.EndFrame(counts: steady);
+            if (steady)
             {
                 steadyBytes += GC.GetAllocatedBytesForCurrentThread() - before;
                 steadyFrames++;
