@@ -258,8 +258,10 @@ public sealed class World : IDisposable
             // (destroys, scene switches) still run, so a fault never stops the game or its saves.
             for (var step = FrameStep.SceneLoads; step <= FrameStep.SceneSwitch; step++)
             {
+                Allocations.Enter(StepLabels[(int)step]);
                 try { Run(step); }
                 catch (Exception e) { Log.Error($"The frame's {step} step failed: {e}"); }
+                finally { Allocations.Exit(); }
             }
         }
         finally
@@ -270,6 +272,9 @@ public sealed class World : IDisposable
     }
 
     private enum FrameStep { SceneLoads, Pointer, Starts, FixedUpdates, Updates, Routines, LateUpdates, EndOfFrameRoutines, EndOfFrameCallbacks, Destroys, SceneSwitch }
+
+    /// <summary>What the allocation report calls each step's own work.</summary>
+    private static readonly string[] StepLabels = Enum.GetNames<FrameStep>().Select(name => $"the frame's {name} step").ToArray();
 
     private void Run(FrameStep step)
     {

@@ -11,12 +11,12 @@ namespace BistroRoad.Engine;
 /// </summary>
 public sealed class AllocationReport
 {
-    private readonly Dictionary<Type, long> _bytes = new();
+    private readonly Dictionary<object, long> _bytes = new();
     private readonly Dictionary<Type, int> _iteratorRuns = new();
-    private readonly Dictionary<Type, long> _frameBytes = new();
+    private readonly Dictionary<object, long> _frameBytes = new();
     private readonly Dictionary<Type, int> _frameIteratorRuns = new();
-    private readonly Stack<Type> _callers = new(32);
-    private Type _current = typeof(World);
+    private readonly Stack<object> _callers = new(32);
+    private object _current = OutsideSteps;
     private long _mark;
 
     public bool IsRecording { get; private set; }
@@ -24,7 +24,7 @@ public sealed class AllocationReport
     public void BeginFrame()
     {
         _callers.Clear();
-        _current = typeof(World);
+        _current = OutsideSteps;
         IsRecording = true;
         _mark = GC.GetAllocatedBytesForCurrentThread();
     }
@@ -37,23 +37,28 @@ public sealed class AllocationReport
         IsRecording = false;
         if (counts)
         {
-            foreach (var (type, bytes) in _frameBytes) _bytes[type] = _bytes.GetValueOrDefault(type) + bytes;
+            foreach (var (who, bytes) in _frameBytes) _bytes[who] = _bytes.GetValueOrDefault(who) + bytes;
             foreach (var (type, runs) in _frameIteratorRuns) _iteratorRuns[type] = _iteratorRuns.GetValueOrDefault(type) + runs;
         }
         _frameBytes.Clear();
         _frameIteratorRuns.Clear();
     }
 
-    /// <summary>A component callback or routine step begins; what it allocates is put down to its type.</summary>
-    internal void Enter(object who)
+    private const string OutsideSteps = "the frame, outside its steps";
+
+    /// <summary>
+    /// Code begins whose allocations are its own until <see cref="Exit"/>: a component or routine
+    /// (put down to its type), or a label for a part of the frame.
+    /// </summary>
+    public void Enter(object who)
     {
         if (!IsRecording) return;
         TakeBytes();
         _callers.Push(_current);
-        _current = who.GetType();
+        _current = who as string ?? (object)who.GetType();
     }
 
-    internal void Exit()
+    public void Exit()
     {
         if (!IsRecording) return;
         TakeBytes();
@@ -63,10 +68,9 @@ public sealed class AllocationReport
     internal void RoutineStarted(IEnumerator routine)
     {
         if (!IsRecording) return;
-        var type = routine.GetType();
-        if (!IsCompilerMade(type)) return;
         TakeBytes();
-        _frameIteratorRuns[type] = _frameIteratorRuns.GetValueOrDefault(type) + 1;
+        var type = routine.GetType();
+        if (IsCompilerMade(type)) _frameIteratorRuns[type] = _frameIteratorRuns.GetValueOrDefault(type) + 1;
         _mark = GC.GetAllocatedBytesForCurrentThread();
     }
 
@@ -83,8 +87,8 @@ public sealed class AllocationReport
     /// <summary>The totals, most first: bytes by the code that allocated them, then iterator routines made by kind.</summary>
     public void WriteTo(TextWriter writer)
     {
-        foreach (var (type, bytes) in _bytes.OrderByDescending(p => p.Value))
-            writer.WriteLine($"  {bytes,9} B  {NameOf(type)}");
+        foreach (var (who, bytes) in _bytes.OrderByDescending(p => p.Value))
+            writer.WriteLine($"  {bytes,9} B  {(who as Type is { } type ? NameOf(type) : who)}");
         foreach (var (type, runs) in _iteratorRuns.OrderByDescending(p => p.Value))
             writer.WriteLine($"  {runs,9} ×  new routine {NameOf(type)}");
     }
@@ -92,7 +96,6 @@ public sealed class AllocationReport
     /// <summary>"WorkerController.WorkInProgress" for the iterator made by that method; the type's name otherwise.</summary>
     private static string NameOf(Type type)
     {
-        if (type == typeof(World)) return "the frame's own steps";
         if (!IsCompilerMade(type) || type.DeclaringType is null) return type.DeclaringType is { } outer ? $"{outer.Name}.{type.Name}" : type.Name;
         int end = type.Name.IndexOf('>');
         return $"{type.DeclaringType.Name}.{type.Name[1..end]}";

@@ -12,12 +12,19 @@ namespace BistroRoad.Engine;
 public sealed class RoutineRunner
 {
     private readonly World _world;
-    private readonly List<RoutineState> _routines = new();
-    private readonly Stack<RoutineState> _pool = new();
+    // A busy level runs a hundred or so routines at once: states for them are made up front, so
+    // steady play never makes one.
+    private const int PooledStates = 192;
+    private readonly List<RoutineState> _routines = new(PooledStates);
+    private readonly Stack<RoutineState> _pool = new(PooledStates);
     private bool _inEndOfFrame;
     private bool _hasDead;
 
-    internal RoutineRunner(World world) => _world = world;
+    internal RoutineRunner(World world)
+    {
+        _world = world;
+        for (int i = 0; i < PooledStates; i++) _pool.Push(new RoutineState());
+    }
 
     public int RunningCount => _routines.Count;
 

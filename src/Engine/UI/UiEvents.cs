@@ -13,7 +13,8 @@ public sealed class UiEvents
 {
     private readonly World _world;
     private readonly List<IUiPointerHandler> _handlers = new();
-    private CanvasEntry[] _canvases = new CanvasEntry[16];
+    // A busy level shows a few dozen canvases (an order bubble each); room for them from the start.
+    private CanvasEntry[] _canvases = new CanvasEntry[64];
     private int _canvasCount;
     private GameObject? _hovered;
     private GameObject? _pressed;

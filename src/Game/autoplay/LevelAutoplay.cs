@@ -26,9 +26,10 @@ public sealed class LevelAutoplay : Component
     private readonly List<KitchenStation> _stations = new(12);
     private readonly List<ClientPlace> _places = new(8);
     private readonly List<ClientPlace> _byUrgency = new(8);
-    private readonly Dictionary<Sprite, int> _inHand = new(8);
-    private readonly Dictionary<Sprite, int> _wanted = new(8);
-    private readonly Dictionary<Sprite, int> _coming = new(8);
+    // Room for every item a level of this setting knows, so a busy level never grows them.
+    private readonly Dictionary<Sprite, int> _inHand = new(24);
+    private readonly Dictionary<Sprite, int> _wanted = new(24);
+    private readonly Dictionary<Sprite, int> _coming = new(24);
     private PlayerClick? _click;
     private Random? _random;
     private LevelController? _level;
@@ -49,10 +50,16 @@ public sealed class LevelAutoplay : Component
         if (_untilLook > 0f) return;
         _untilLook = LookEvery + (float)_random!.NextDouble() * Hesitation;
         if (SkipConversation()) return;
-        if (_stations.Count == 0 && !SeeKitchen(level)) return;
+        if (_stations.Count == 0) return;
         Serve(level);
         TakeDeliveries();
         Cook(level);
+    }
+
+    /// <summary>Learns the kitchen in the frame it comes on stage, before the first look needs it.</summary>
+    protected override void LateUpdate()
+    {
+        if (_level != null && _stations.Count == 0) SeeKitchen(_level);
     }
 
     private void Meet(LevelController level)
@@ -341,7 +348,7 @@ public sealed class LevelAutoplay : Component
         var inventory = Inventory.Instance;
         if (inventory == null) return 0;
         int used = 0;
-        foreach (var n in _inHand.Values) used += n;
+        foreach (var (_, n) in _inHand) used += n;
         return inventory.inventoryObjects.Count - used;
     }
 

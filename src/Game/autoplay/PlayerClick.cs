@@ -25,9 +25,12 @@ internal sealed class PlayerClick(World world)
         area.GameObject.GetComponents(_handlers);
         for (int i = 0; i < _handlers.Count; i++)
         {
+            // What the click sets off is the clicked station's doing, as it is for a real click.
+            world.Allocations.Enter(_handlers[i]);
             _handlers[i].OnPointerDown();
             _handlers[i].OnPointerUp();
             _handlers[i].OnPointerClick();
+            world.Allocations.Exit();
         }
         return true;
     }
