@@ -65,6 +65,7 @@ public static class LevelSimulation
     {
         var host = new HeadlessHost(world, frameDelta);
         var compiling = JitInfo.GetCompilationTime(currentThread: true);
+        int collections = GC.CollectionCount(0);
         var clock = Stopwatch.StartNew();
         host.Step();
         var controller = LevelController.Instance ?? throw new LevelSimulationException($"level_{level} has no level controller");
@@ -97,7 +98,11 @@ public static class LevelSimulation
         compiling = JitInfo.GetCompilationTime(currentThread: true) - compiling;
         if (!controller.IsLevelComplete) throw new LevelSimulationException($"level_{level} did not end within {limit} frames");
         return LevelSimulationResult.Of(controller, level, difficulty, seed, world.Time.Time, frames, clock.Elapsed.TotalMilliseconds,
-                                        steadyFrames == 0 ? 0 : (double)steadyBytes / steadyFrames) with { CompilingMs = compiling.TotalMilliseconds };
+                                        steadyFrames == 0 ? 0 : (double)steadyBytes / steadyFrames) with
+        {
+            CompilingMs = compiling.TotalMilliseconds,
+            Collections = GC.CollectionCount(0) - collections,
+        };
     }
 }
 

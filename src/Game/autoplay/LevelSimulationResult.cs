@@ -22,6 +22,8 @@ public sealed record LevelSimulationResult(
 
     /// <summary>Of <see cref="WallMs"/>, the time the runtime spent compiling code the process had not run before.</summary>
     public double CompilingMs { get; init; }
+    /// <summary>Garbage collections of any generation while the level ran.</summary>
+    public int Collections { get; init; }
 
     /// <summary>How many times faster than real time the level was played.</summary>
     public double TimesRealTime => WallMs <= 0 ? 0 : GameSeconds * 1000.0 / WallMs;
