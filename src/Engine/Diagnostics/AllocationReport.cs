@@ -55,7 +55,12 @@ public sealed class AllocationReport
         if (!IsRecording) return;
         TakeBytes();
         _callers.Push(_current);
-        _current = who as string ?? (object)who.GetType();
+        _current = who switch
+        {
+            string label => label,
+            ReusableRoutine routine => routine.StepsKind,
+            _ => who.GetType(),
+        };
     }
 
     public void Exit()

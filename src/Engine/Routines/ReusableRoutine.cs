@@ -19,7 +19,12 @@ public class ReusableRoutine : IEnumerator
 
     public ReusableRoutine(Func<IEnumerator> passes) : this(_ => passes()) { }
 
-    protected ReusableRoutine(Func<ReusableRoutine, IEnumerator> passes) => _passes = passes;
+    /// <summary>Makes the steps' iterator at once (it runs nothing yet), so even the first run allocates nothing.</summary>
+    protected ReusableRoutine(Func<ReusableRoutine, IEnumerator> passes)
+    {
+        _passes = passes;
+        _steps = passes(this);
+    }
 
     /// <summary>True from the runner's start of a run until that run ends, however it ends.</summary>
     public bool IsRunning { get; private set; }
@@ -36,18 +41,22 @@ public class ReusableRoutine : IEnumerator
 
     public bool MoveNext()
     {
-        _steps ??= _passes(this);
-        bool moved = _steps.MoveNext();
-        if (moved && !ReferenceEquals(_steps.Current, EndOfRun))
+        // A local: a step that stops its own run has the steps dropped under it.
+        var steps = _steps ??= _passes(this);
+        bool moved = steps.MoveNext();
+        if (moved && !ReferenceEquals(steps.Current, EndOfRun))
         {
-            Current = _steps.Current;
+            Current = steps.Current;
             return true;
         }
-        if (!moved) _steps = null; // the steps left their loop: the next run starts them again
+        if (!moved && ReferenceEquals(steps, _steps)) _steps = null; // the steps left their loop: the next run starts them again
         Current = null;
         IsRunning = false;
         return false;
     }
+
+    /// <summary>What the allocation report names this routine by: the kind of its steps' iterator.</summary>
+    internal Type StepsKind => _steps?.GetType() ?? GetType();
 
     public void Reset() => throw new NotSupportedException();
 

@@ -85,6 +85,35 @@ public class ReusableRoutineTests
         Assert.Equal(0, allocated);
     }
 
+    /// <summary>Each run switches its own object off at once, as a payment text does once it has risen.</summary>
+    private IEnumerator SwitchOwnerOff(ReusableRoutine<string> run)
+    {
+        while (true)
+        {
+            _journal.Add($"{run.Args} begins");
+            _owner.GameObject.SetActive(false);
+            _journal.Add($"{run.Args} switched off");
+            yield return null;
+            _journal.Add($"{run.Args} never gets here");
+            yield return ReusableRoutine.EndOfRun;
+        }
+    }
+
+    [Fact]
+    public void A_run_that_switches_its_own_object_off_ends_there_and_the_next_run_starts_from_the_top()
+    {
+        var faults = new List<string>();
+        _world.Log.LineWritten += (level, message, _) => { if (level == LogLevel.Error) faults.Add(message); };
+        var routine = new ReusableRoutine<string>(SwitchOwnerOff);
+        _owner.StartRoutine(routine.Begin("a"));
+        Assert.False(routine.IsRunning);
+        _owner.GameObject.SetActive(true);
+        _owner.StartRoutine(routine.Begin("b"));
+        _host.Step();
+        Assert.Equal(["a begins", "a switched off", "b begins", "b switched off"], _journal);
+        Assert.Empty(faults);
+    }
+
     [Fact]
     public void A_run_yielded_from_another_routine_ends_and_hands_back_to_it()
     {
