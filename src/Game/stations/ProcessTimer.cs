@@ -35,6 +35,16 @@ public sealed class ProcessTimer : Component, IObjectComponent
     [NonSerializedField] public AudioSource? StartCookingAudioSource;
     [NonSerializedField] public AudioSource? FireCookingAudioSource;
 
+    // The timer runs one cooking at a time (StartTimer), its stages one after another.
+    private readonly ReusableRoutine _timerPasses;
+    private readonly ReusableRoutine<(float StageTime, int Stage)> _countdown;
+
+    public ProcessTimer()
+    {
+        _timerPasses = new(TimerPasses);
+        _countdown = new(CountdownPasses);
+    }
+
     public void OnStartObject()
     {
         _useCounter = GetComponent<UseCounter>();
@@ -65,11 +75,17 @@ public sealed class ProcessTimer : Component, IObjectComponent
     /// <summary>Back to idle, unless the station still holds portions.</summary>
     public void StopTimer()
     {
-        if (_useCounter != null && _useCounter.UseCount > 0) return;
-        State = ProcessTimerState.IDLE;
-        SetAnimation(Stages);
+        if (!GoIdle()) return;
         StopRoutine(_timerWork);
         _timerWork = Routine.None;
+    }
+
+    private bool GoIdle()
+    {
+        if (_useCounter != null && _useCounter.UseCount > 0) return false;
+        State = ProcessTimerState.IDLE;
+        SetAnimation(Stages);
+        return true;
     }
 
     public void PausePlayTimer() => IsPause = !IsPause;
@@ -83,58 +99,68 @@ public sealed class ProcessTimer : Component, IObjectComponent
         _rotationTimeBar?.SetRotation(t);
     }
 
-    public IEnumerator TimerWork()
+    public IEnumerator TimerWork() => _timerPasses.Begin();
+
+    private IEnumerator TimerPasses()
     {
-        IsPause = false;
-        timerTime = 0f;
-        Log.Info($"{GameObject.Name} WarmingUpTime");
-        CSoundManager.StartSound(this, StartCookingAudioSource, StartCookingAudioClip, 0f);
-        SetAnimation(0f);
-        yield return Countdown(WarmingUpTime, 0);
-
-        CSoundManager.StartSound(this, EndCookingAudioSource, EndCookingAudioClip, 0f);
-        if (SteadiTime < 0f)
+        while (true)
         {
-            State = ProcessTimerState.STEADY;
-            HideGauge();
-            yield break;
-        }
-        Log.Info($"{GameObject.Name} SteadiTime");
-        yield return Countdown(SteadiTime, 1);
+            IsPause = false;
+            timerTime = 0f;
+            Log.Info($"{GameObject.Name} WarmingUpTime");
+            CSoundManager.StartSound(this, StartCookingAudioSource, StartCookingAudioClip, 0f);
+            SetAnimation(0f);
+            yield return Countdown(WarmingUpTime, 0);
 
-        if (CoolDownTime < 0f)
-        {
-            HideGauge();
-            yield break;
-        }
-        _useCounter?.Decreas();
-        OverflowObject?.AddUseCount(1);
-        CSoundManager.StartSound(this, FireCookingAudioSource, FireCookingAudioClip, 0f);
-        Log.Info($"{GameObject.Name} CoolDownTime");
-        yield return Countdown(CoolDownTime, 2);
+            CSoundManager.StartSound(this, EndCookingAudioSource, EndCookingAudioClip, 0f);
+            if (SteadiTime < 0f)
+            {
+                State = ProcessTimerState.STEADY;
+                HideGauge();
+            }
+            else
+            {
+                Log.Info($"{GameObject.Name} SteadiTime");
+                yield return Countdown(SteadiTime, 1);
+                if (CoolDownTime < 0f) HideGauge();
+                else
+                {
+                    _useCounter?.Decreas();
+                    OverflowObject?.AddUseCount(1);
+                    CSoundManager.StartSound(this, FireCookingAudioSource, FireCookingAudioClip, 0f);
+                    Log.Info($"{GameObject.Name} CoolDownTime");
+                    yield return Countdown(CoolDownTime, 2);
 
-        Log.Info($"{GameObject.Name} StopTime");
-        StopTimer();
+                    Log.Info($"{GameObject.Name} StopTime");
+                    GoIdle(); // the run ends here, which stops the timer as StopTimer would
+                }
+            }
+            yield return ReusableRoutine.EndOfRun;
+        }
     }
 
     /// <summary>One stage: what a long frame overshoots carries into the next stage.</summary>
-    private IEnumerator Countdown(float stageTime, int stage)
+    private IEnumerator Countdown(float stageTime, int stage) => _countdown.Begin((stageTime, stage));
+
+    private IEnumerator CountdownPasses(ReusableRoutine<(float StageTime, int Stage)> run)
     {
-        State++;
         while (true)
         {
-            if (timerTime >= stageTime)
+            var (stageTime, stage) = run.Args;
+            State++;
+            while (true)
             {
-                SetAnimation(stage + 1);
-                timerTime -= stageTime;
-                yield break;
+                if (timerTime >= stageTime) break;
+                if (!IsPause)
+                {
+                    SetAnimation(stage + timerTime / stageTime);
+                    timerTime += World.Time.DeltaTime;
+                }
+                yield return null;
             }
-            if (!IsPause)
-            {
-                SetAnimation(stage + timerTime / stageTime);
-                timerTime += World.Time.DeltaTime;
-            }
-            yield return null;
+            SetAnimation(stage + 1);
+            timerTime -= stageTime;
+            yield return ReusableRoutine.EndOfRun;
         }
     }
 

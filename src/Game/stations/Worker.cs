@@ -40,7 +40,10 @@ public class Worker : People
     private readonly WaitForSeconds _homeWait = new(HomeWaitSeconds);
     private string? _homeProperty;
     private WorkerType _homePropertyType;
+    private readonly ReusableRoutine _waitAndGoHome;
     private Routine _homeWalk;
+
+    public Worker() => _waitAndGoHome = new(WaitAndGoHomePasses);
 
     public WorkerType Type => workerType;
 
@@ -116,12 +119,18 @@ public class Worker : People
         else targets[0].AssignWorker(this);
     }
 
-    private IEnumerator WaitAndGoHome()
+    // New work stops the walk home (AddTarget), so one routine serves every walk.
+    private IEnumerator WaitAndGoHome() => _waitAndGoHome.Begin();
+
+    private IEnumerator WaitAndGoHomePasses()
     {
-        FaceViewer();
-        yield return _homeWait;
-        if (targets.Count > 0) yield break;
-        MoveWorkTo(CWaypoints.LiveIn(World)?.GetNearHomePoint(lastRoadPoint!, HomeProperty()));
+        while (true)
+        {
+            FaceViewer();
+            yield return _homeWait;
+            if (targets.Count == 0) MoveWorkTo(CWaypoints.LiveIn(World)?.GetNearHomePoint(lastRoadPoint!, HomeProperty()));
+            yield return ReusableRoutine.EndOfRun;
+        }
     }
 
     /// <summary>The waypoint property that marks this worker's home, made once per worker type.</summary>
