@@ -8,8 +8,9 @@ namespace game;
 /// The "+amount" that grows and rises from where money or a heart was earned. Texts aimed at
 /// the same spot queue up half a second apart, so a burst of payments stays readable. Its
 /// template's children: "Amount" and "From" (labels), "Heart" (an image), "Plate" (an optional
-/// backing fitted to the texts). A text that has shown switches itself off and waits to be
-/// shown again, so a level's payments reuse a few texts rather than copying the template each time.
+/// backing fitted to the texts). A text that has shown switches itself off (as its frame
+/// ends) and waits to be shown again, so a level's payments reuse a few texts rather than
+/// copying the template each time.
 /// </summary>
 public sealed class IncomeText : Component
 {
@@ -22,50 +23,60 @@ public sealed class IncomeText : Component
     /// <summary>Until when (game clock, seconds) each spot is taken; shared by every income text of the run.</summary>
     public static Dictionary<Vector2, double> LastTimes => RunState.Of<Spots>().LastTimes;
 
+    // The bank shows a payment only on a text that is not showing: one run at a time.
+    private readonly ReusableRoutine<(string LeftText, string MainText, bool IsHart, Vector2 Pos)> _showing;
     private Vector3 _restPosition;
+
+    public IncomeText() => _showing = new(ShowPasses);
 
     /// <summary>Whether the text is taken by a payment; a text not showing may be shown again.</summary>
     public bool IsShowing { get; private set; }
 
     protected override void Awake() => _restPosition = Transform.LocalPosition;
 
-    public IEnumerator Show(string leftText, string mainText, bool isHart, Vector2 pos)
+    public IEnumerator Show(string leftText, string mainText, bool isHart, Vector2 pos) => _showing.Begin((leftText, mainText, isHart, pos));
+
+    private IEnumerator ShowPasses(ReusableRoutine<(string LeftText, string MainText, bool IsHart, Vector2 Pos)> run)
     {
-        IsShowing = true;
-        Transform.LocalPosition = _restPosition + new Vector3(0f, HiddenLift, 0f);
-        if (pos.X < DiscardLeftOf)
+        while (true)
         {
-            PutAway();
-            yield break;
+            var (leftText, mainText, isHart, pos) = run.Args;
+            IsShowing = true;
+            Transform.LocalPosition = _restPosition + new Vector3(0f, HiddenLift, 0f);
+            bool discarded = pos.X < DiscardLeftOf;
+            if (!discarded)
+            {
+                double appearAt = TakeSpot(pos);
+                while (World.Time.Time < appearAt) yield return null;
+
+                GameObject.SetActive(true);
+                var (left, right) = FillIn(leftText, mainText, isHart);
+
+                var start = new Vector3(KeepInView(pos.X, left, right), pos.Y, Transform.Parent?.Position.Z ?? 0f);
+                Transform.Position = start;
+                for (float s = 0f; s <= 1f; s += GrowSpeed * World.Time.DeltaTime)
+                {
+                    Transform.LocalScale = new Vector3(s, s, 1f);
+                    yield return null;
+                }
+
+                var end = start + Vector3.UnitY;
+                for (float t = 0f; t <= 1f; t += World.Time.DeltaTime)
+                {
+                    Transform.Position = Vector3.Lerp(start, end, t);
+                    yield return null;
+                }
+            }
+            IsShowing = false;
+            yield return ReusableRoutine.EndOfRun;
         }
-
-        double appearAt = TakeSpot(pos);
-        while (World.Time.Time < appearAt) yield return null;
-
-        GameObject.SetActive(true);
-        var (left, right) = FillIn(leftText, mainText, isHart);
-
-        var start = new Vector3(KeepInView(pos.X, left, right), pos.Y, Transform.Parent?.Position.Z ?? 0f);
-        Transform.Position = start;
-        for (float s = 0f; s <= 1f; s += GrowSpeed * World.Time.DeltaTime)
-        {
-            Transform.LocalScale = new Vector3(s, s, 1f);
-            yield return null;
-        }
-
-        var end = start + Vector3.UnitY;
-        for (float t = 0f; t <= 1f; t += World.Time.DeltaTime)
-        {
-            Transform.Position = Vector3.Lerp(start, end, t);
-            yield return null;
-        }
-        PutAway();
     }
 
-    private void PutAway()
+    // A text that has shown switches itself off here, after its run: switched off from inside
+    // the run, the run would stop half way and have to start afresh the next time.
+    protected override void LateUpdate()
     {
-        IsShowing = false;
-        GameObject.SetActive(false);
+        if (!IsShowing) GameObject.SetActive(false);
     }
 
     /// <summary>When this text may appear at <paramref name="pos"/>: now, or half a second after the last one queued there.</summary>

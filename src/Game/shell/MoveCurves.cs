@@ -11,24 +11,29 @@ public static class MoveCurves
     public static readonly Vector3 ArcUp = new(0f, 0.8120834f, -0.5835414f);
 
     /// <summary>Moves <paramref name="obj"/> along an arc to the end in <paramref name="time"/> seconds; the arc's peak is a quarter of the distance above the line.</summary>
-    public static IEnumerator Parabola(GameObject obj, Vector3 endPosition, float time, bool isZTimeWize)
+    public static IEnumerator Parabola(GameObject obj, Vector3 endPosition, float time, bool isZTimeWize) =>
+        KeptParabola().Begin(new ArcFlight(obj, endPosition, time));
+
+    /// <summary>An arc routine for a mover that flies again and again: it keeps this one and begins it anew for each flight.</summary>
+    public static ReusableRoutine<ArcFlight> KeptParabola() => new(ParabolaPasses);
+
+    private static IEnumerator ParabolaPasses(ReusableRoutine<ArcFlight> run)
     {
-        var clock = obj.World.Time;
-        var start = obj.Transform.Position;
-        var h = endPosition - start;
-        var v = ArcUp * h.Length();
-        float t = 0f;
         while (true)
         {
-            float rise = 0.25f - (t - 0.5f) * (t - 0.5f);
-            obj.Transform.Position = start + h * t + v * rise;
-            yield return null;
-            t += time <= 0f ? 1f : clock.DeltaTime / time;
-            if (t >= 1f)
+            var (obj, endPosition, time) = run.Args;
+            var clock = obj.World.Time;
+            var start = obj.Transform.Position;
+            var h = endPosition - start;
+            var v = ArcUp * h.Length();
+            for (float t = 0f; t < 1f; t += time <= 0f ? 1f : clock.DeltaTime / time)
             {
-                obj.Transform.Position = start + h;
-                yield break;
+                float rise = 0.25f - (t - 0.5f) * (t - 0.5f);
+                obj.Transform.Position = start + h * t + v * rise;
+                yield return null;
             }
+            obj.Transform.Position = start + h;
+            yield return ReusableRoutine.EndOfRun;
         }
     }
 
@@ -62,3 +67,6 @@ public static class MoveCurves
         }
     }
 }
+
+/// <summary>One flight along an arc: who flies, to where, in how many seconds.</summary>
+public readonly record struct ArcFlight(GameObject Obj, Vector3 EndPosition, float Time);

@@ -12,6 +12,9 @@ public sealed class HeartOutput : Output
     /// <summary>The station this output belongs to; its name is the award counter a heart feeds.</summary>
     [NonSerializedField] public InteractableObject? _interactableObject;
 
+    // Hearts given within the delay pass their portions on each in a routine of its own.
+    private readonly RoutineKeeper<(UseCounter NextObject, int Count)> _handOns = new(HandOnPasses);
+
     public override void OnStartObject()
     {
         base.OnStartObject();
@@ -29,9 +32,18 @@ public sealed class HeartOutput : Output
         return true;
     }
 
-    public IEnumerator ActivateNextObject(UseCounter nextObject, int count)
+    public IEnumerator ActivateNextObject(UseCounter nextObject, int count) => _handOns.Begin((nextObject, count));
+
+    private static IEnumerator HandOnPasses(ReusableRoutine<(UseCounter NextObject, int Count)> run)
     {
-        yield return new WaitForSeconds(count);
-        nextObject.AddUseCount(1);
+        var delay = new WaitForSeconds(0f);
+        while (true)
+        {
+            var (nextObject, count) = run.Args;
+            delay.Seconds = count;
+            yield return delay;
+            nextObject.AddUseCount(1);
+            yield return ReusableRoutine.EndOfRun;
+        }
     }
 }

@@ -23,6 +23,11 @@ public class Output : Component, IObjectComponent
     [NonSerializedField] public UseCounter? _useCounter;
     [NonSerializedField] public GameObject? resourseAnimation;
 
+    // Items given in quick succession fly at the same time, each in a routine of its own.
+    private readonly RoutineKeeper<(UseCounter AcceptedObject, Sprite? Res, int Count)> _flights;
+
+    public Output() => _flights = new(FlightPasses);
+
     private bool FeedsStations => DependedObjects.Length > 0 && DependedObjects[0] != null;
 
     public virtual void OnStartObject()
@@ -83,14 +88,22 @@ public class Output : Component, IObjectComponent
     }
 
     /// <summary>The item flies in an arc to the accepting station, which counts it only on arrival.</summary>
-    public IEnumerator StartFlyAnimation(UseCounter AcceptedObject, Sprite? res, int _count)
+    public IEnumerator StartFlyAnimation(UseCounter AcceptedObject, Sprite? res, int _count) => _flights.Begin((AcceptedObject, res, _count));
+
+    private IEnumerator FlightPasses(ReusableRoutine<(UseCounter AcceptedObject, Sprite? Res, int Count)> run)
     {
-        var flier = resourseAnimation!;
-        flier.Transform.Position = Transform.Position;
-        if (res is not null) flier.GetComponent<SpriteRenderer>()!.Sprite = res;
-        flier.SetActive(true);
-        yield return MoveCurves.Parabola(flier, AcceptedObject.Transform.Position + TowardViewer, FlightSeconds, false);
-        flier.SetActive(false);
-        AcceptedObject.AddUseCount(_count);
+        var arc = MoveCurves.KeptParabola();
+        while (true)
+        {
+            var (acceptedObject, res, count) = run.Args;
+            var flier = resourseAnimation!;
+            flier.Transform.Position = Transform.Position;
+            if (res is not null) flier.GetComponent<SpriteRenderer>()!.Sprite = res;
+            flier.SetActive(true);
+            yield return arc.Begin(new ArcFlight(flier, acceptedObject.Transform.Position + TowardViewer, FlightSeconds));
+            flier.SetActive(false);
+            acceptedObject.AddUseCount(count);
+            yield return ReusableRoutine.EndOfRun;
+        }
     }
 }

@@ -20,6 +20,12 @@ public sealed class PeopleUseRegenerator : UseRegenerator, IClientPlace
     [NonSerializedField] public SitClient? SeatFigure;
     [NonSerializedField] public Point? ClientStartPoint;
 
+    // One client is called at a time; every call offers the same looks, which the call only reads.
+    private readonly ReusableRoutine _clientCall;
+    private ClientAnimationSet? _clientLook;
+
+    public PeopleUseRegenerator() => _clientCall = new(ClientCallPasses);
+
     public override IEnumerator LiveCicle(int count)
     {
         var graph = CWaypoints.LiveIn(World);
@@ -68,13 +74,28 @@ public sealed class PeopleUseRegenerator : UseRegenerator, IClientPlace
         FreeClient();
     }
 
-    private IEnumerator CallClient()
+    private IEnumerator CallClient() => _clientCall.Begin();
+
+    private IEnumerator ClientCallPasses()
     {
-        ArrivedClient = null;
-        var look = new ClientAnimationSet();
-        if (ClientAnimator is not null) look.Add(ClientAnimator);
-        Client.AddTarget(ClientStartPoint!, this, 1, look);
-        while (ArrivedClient == null) yield return null;
+        while (true)
+        {
+            ArrivedClient = null;
+            Client.AddTarget(ClientStartPoint!, this, 1, ClientLook());
+            while (ArrivedClient == null) yield return null;
+            yield return ReusableRoutine.EndOfRun;
+        }
+    }
+
+    /// <summary>The looks a called client may wear: the station's own, or none when it names none.</summary>
+    private ClientAnimationSet ClientLook()
+    {
+        if (_clientLook is null)
+        {
+            _clientLook = new ClientAnimationSet();
+            if (ClientAnimator is not null) _clientLook.Add(ClientAnimator);
+        }
+        return _clientLook;
     }
 
     public void AssignClient(Client client, int count) => client.MoveClientTo(this, SeatFigure!.Position!, 0f);

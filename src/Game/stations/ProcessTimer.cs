@@ -35,6 +35,11 @@ public sealed class ProcessTimer : Component, IObjectComponent
     [NonSerializedField] public AudioSource? StartCookingAudioSource;
     [NonSerializedField] public AudioSource? FireCookingAudioSource;
 
+    // The timer runs one cooking at a time (StartTimer).
+    private readonly Cooking _cooking;
+
+    public ProcessTimer() => _cooking = new(this);
+
     public void OnStartObject()
     {
         _useCounter = GetComponent<UseCounter>();
@@ -83,59 +88,136 @@ public sealed class ProcessTimer : Component, IObjectComponent
         _rotationTimeBar?.SetRotation(t);
     }
 
-    public IEnumerator TimerWork()
+    public IEnumerator TimerWork() => _cooking.Begin();
+
+    private void BeginWarmingUp()
     {
         IsPause = false;
         timerTime = 0f;
         Log.Info($"{GameObject.Name} WarmingUpTime");
         CSoundManager.StartSound(this, StartCookingAudioSource, StartCookingAudioClip, 0f);
         SetAnimation(0f);
-        yield return Countdown(WarmingUpTime, 0);
+    }
 
+    /// <summary>The dish is done; false when it then stays ready for good, with no gauge.</summary>
+    private bool ReadyForSteadyTime()
+    {
         CSoundManager.StartSound(this, EndCookingAudioSource, EndCookingAudioClip, 0f);
         if (SteadiTime < 0f)
         {
             State = ProcessTimerState.STEADY;
             HideGauge();
-            yield break;
+            return false;
         }
         Log.Info($"{GameObject.Name} SteadiTime");
-        yield return Countdown(SteadiTime, 1);
+        return true;
+    }
 
+    /// <summary>Nobody collected the dish: it burns, unless this station never burns (false).</summary>
+    private bool Burns()
+    {
         if (CoolDownTime < 0f)
         {
             HideGauge();
-            yield break;
+            return false;
         }
         _useCounter?.Decreas();
         OverflowObject?.AddUseCount(1);
         CSoundManager.StartSound(this, FireCookingAudioSource, FireCookingAudioClip, 0f);
         Log.Info($"{GameObject.Name} CoolDownTime");
-        yield return Countdown(CoolDownTime, 2);
+        return true;
+    }
 
+    private void CooledDown()
+    {
         Log.Info($"{GameObject.Name} StopTime");
         StopTimer();
     }
 
-    /// <summary>One stage: what a long frame overshoots carries into the next stage.</summary>
-    private IEnumerator Countdown(float stageTime, int stage)
+    /// <summary>
+    /// A cooking from warming up to cooling down, one <see cref="Countdown"/> per stage. Written out
+    /// by hand, as is its countdown, so every cooking reuses them: collecting the dish stops the
+    /// cooking half way (StopTimer), and a kept routine stopped half way would be made anew.
+    /// </summary>
+    private sealed class Cooking(ProcessTimer timer) : IEnumerator
     {
-        State++;
-        while (true)
+        private readonly Countdown _countdown = new(timer);
+        private int _stage;
+
+        public object? Current { get; private set; }
+
+        public Cooking Begin()
         {
-            if (timerTime >= stageTime)
-            {
-                SetAnimation(stage + 1);
-                timerTime -= stageTime;
-                yield break;
-            }
-            if (!IsPause)
-            {
-                SetAnimation(stage + timerTime / stageTime);
-                timerTime += World.Time.DeltaTime;
-            }
-            yield return null;
+            _stage = -1;
+            return this;
         }
+
+        public bool MoveNext()
+        {
+            _stage++;
+            switch (_stage)
+            {
+                case 0:
+                    timer.BeginWarmingUp();
+                    return CountDown(timer.WarmingUpTime);
+                case 1:
+                    return timer.ReadyForSteadyTime() && CountDown(timer.SteadiTime);
+                case 2:
+                    return timer.Burns() && CountDown(timer.CoolDownTime);
+                default:
+                    timer.CooledDown();
+                    return false;
+            }
+        }
+
+        private bool CountDown(float stageTime)
+        {
+            Current = _countdown.Begin(stageTime, _stage);
+            return true;
+        }
+
+        public void Reset() => _stage = -1;
+    }
+
+    /// <summary>One stage: what a long frame overshoots carries into the next stage.</summary>
+    private sealed class Countdown(ProcessTimer timer) : IEnumerator
+    {
+        private float _stageTime;
+        private int _stage;
+        private bool _begun;
+
+        public object? Current => null;
+
+        public Countdown Begin(float stageTime, int stage)
+        {
+            _stageTime = stageTime;
+            _stage = stage;
+            _begun = false;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (!_begun)
+            {
+                _begun = true;
+                timer.State++;
+            }
+            if (timer.timerTime >= _stageTime)
+            {
+                timer.SetAnimation(_stage + 1);
+                timer.timerTime -= _stageTime;
+                return false;
+            }
+            if (!timer.IsPause)
+            {
+                timer.SetAnimation(_stage + timer.timerTime / _stageTime);
+                timer.timerTime += timer.World.Time.DeltaTime;
+            }
+            return true;
+        }
+
+        public void Reset() => _begun = false;
     }
 
     private void HideGauge()

@@ -11,7 +11,11 @@ public class UseRegenerator : Component, IObjectComponent
 
     [NonSerializedField] public UseCounter? _useCounter;
 
+    // The series waits for one emptying at a time.
+    private readonly ReusableRoutine _untilEmpty;
     private bool _seriesPending;
+
+    public UseRegenerator() => _untilEmpty = new(UntilEmptyPasses);
 
     public void OnStartObject()
     {
@@ -42,8 +46,14 @@ public class UseRegenerator : Component, IObjectComponent
         }
     }
 
-    protected IEnumerator WaitUntilEmpty()
+    protected IEnumerator WaitUntilEmpty() => _untilEmpty.Begin();
+
+    private IEnumerator UntilEmptyPasses()
     {
-        while (_useCounter!.UseCount > 0) yield return null;
+        while (true)
+        {
+            while (_useCounter!.UseCount > 0) yield return null;
+            yield return ReusableRoutine.EndOfRun;
+        }
     }
 }

@@ -31,7 +31,16 @@ public class WorkerController : Component, IObjectComponent, IWorkerInteraction,
     [NonSerializedField] public SimpleAnimator? ImageAnimator;
     [NonSerializedField] public ParticleBurst? ClickFx;
 
+    private readonly RoutineKeeper<Worker> _controlings;
+    private readonly RoutineKeeper<ValueTuple> _works;
     private WaitForSeconds? _preWork;
+
+    // A station may be worked by two workers at once, or clicked again while working: each use takes its own routine.
+    public WorkerController()
+    {
+        _controlings = new(ControlingPasses);
+        _works = new(WorkPasses);
+    }
 
     public virtual void OnStartObject()
     {
@@ -69,10 +78,18 @@ public class WorkerController : Component, IObjectComponent, IWorkerInteraction,
         StartRoutine(WorkerControling(worker));
     }
 
-    public IEnumerator WorkerControling(Worker worker)
+    /// <summary>Works the station for <paramref name="worker"/>, then lets him go on to his next target.</summary>
+    public IEnumerator WorkerControling(Worker worker) => _controlings.Begin(worker);
+
+    private IEnumerator ControlingPasses(ReusableRoutine<Worker> run)
     {
-        yield return WorkInProgress();
-        if (worker != null) worker.StopWorking(this);
+        while (true)
+        {
+            var worker = run.Args;
+            yield return WorkInProgress();
+            if (worker != null) worker.StopWorking(this);
+            yield return ReusableRoutine.EndOfRun;
+        }
     }
 
     public void OnPointerClick()
@@ -89,31 +106,57 @@ public class WorkerController : Component, IObjectComponent, IWorkerInteraction,
         else StartRoutine(WorkInProgress());
     }
 
-    public virtual IEnumerator WorkInProgress()
+    /// <summary>One use of the station; a use it cannot have (not ready, no item, nowhere to deliver) ends at once.</summary>
+    public virtual IEnumerator WorkInProgress() => _works.Begin(default);
+
+    private IEnumerator WorkPasses(ReusableRoutine<ValueTuple> run)
     {
-        if (_useCounter != null && !_useCounter.IsReady()) yield break;
-        if (NeedResourse is not null && Inventory.GetResourceCount(NeedResourse) < 1) yield break;
-        CSoundManager.StartSound(this, AudioSource, WorkAudioClip, 0f);
-        if (PreWorkTime > 0f)
+        while (true)
         {
-            if (ImageAnimator != null)
+            bool goesOn = IsReadyToWork();
+            if (goesOn)
             {
-                if (_output == null || !_output.Check()) yield break;
-                ImageAnimator.PlayOnce(1f / PreWorkTime);
+                CSoundManager.StartSound(this, AudioSource, WorkAudioClip, 0f);
+                if (PreWorkTime > 0f)
+                {
+                    goesOn = BeginPreWork();
+                    if (goesOn) yield return _preWork ??= new WaitForSeconds(PreWorkTime);
+                }
             }
-            OnWorkStart.Invoke();
-            _preWork ??= new WaitForSeconds(PreWorkTime);
-            yield return _preWork;
+            if (goesOn && Deliver())
+            {
+                float progress = 0f;
+                while (progress < 1f)
+                {
+                    yield return null;
+                    progress += WorkTime <= 0f ? 1f : World.Time.DeltaTime / WorkTime;
+                }
+            }
+            yield return ReusableRoutine.EndOfRun;
         }
-        if (_output == null || !_output.Activate()) yield break;
+    }
+
+    private bool IsReadyToWork() =>
+        (_useCounter == null || _useCounter.IsReady()) && (NeedResourse is null || Inventory.GetResourceCount(NeedResourse) >= 1);
+
+    /// <summary>Starts the clip of the work's lead-in; a station with a clip plays it only when its output can deliver.</summary>
+    private bool BeginPreWork()
+    {
+        if (ImageAnimator != null)
+        {
+            if (_output == null || !_output.Check()) return false;
+            ImageAnimator.PlayOnce(1f / PreWorkTime);
+        }
+        OnWorkStart.Invoke();
+        return true;
+    }
+
+    /// <summary>The output delivers, the needed item leaves the inventory and the station's cooking stops.</summary>
+    private bool Deliver()
+    {
+        if (_output == null || !_output.Activate()) return false;
         if (NeedResourse is not null) Inventory.ChangeInventoryObject(NeedResourse, -1);
         _processTimer?.StopTimer();
-
-        float progress = 0f;
-        while (progress < 1f)
-        {
-            yield return null;
-            progress += WorkTime <= 0f ? 1f : World.Time.DeltaTime / WorkTime;
-        }
+        return true;
     }
 }

@@ -62,7 +62,7 @@ public sealed class ProcessTimerTests : IDisposable
     }
 
     [Fact]
-    public void A_delivery_that_empties_the_stove_ends_the_run()
+    public void A_delivery_that_empties_the_stove_ends_the_run_and_the_next_cooking_starts_from_warming_up()
     {
         Start();
         _s.Host.RunFor(7f);
@@ -71,6 +71,12 @@ public sealed class ProcessTimerTests : IDisposable
         Assert.Equal(ProcessTimerState.IDLE, _timer.State);
         _s.Host.RunFor(10f);
         Assert.Equal(0, _burnt.UseCount);
+
+        Assert.True(_stove.AddUseCount(1));
+        _s.Host.RunFor(4.8f);
+        Assert.Equal(ProcessTimerState.WARMINNG_UP, _timer.State);
+        _s.Host.RunFor(0.4f);
+        Assert.Equal(ProcessTimerState.STEADY, _timer.State);
     }
 
     [Fact]

@@ -73,7 +73,7 @@ public class WorkerTests
     }
 
     [Fact]
-    public void A_target_clicked_during_the_wait_is_served_without_the_walk_home()
+    public void A_target_clicked_during_the_wait_is_served_without_the_walk_home_and_after_it_the_wait_begins_again()
     {
         using var scene = new WorkerScene();
         var hero = scene.Worker();
@@ -88,6 +88,12 @@ public class WorkerTests
             Assert.NotSame(scene[3], hero.nextRoadPoint);
         }
         Assert.Single(station.Visits);
+
+        Assert.True(scene.Host.StepUntil(() => hero.targets.Count == 0));
+        scene.Host.RunFor(1.9f);
+        Assert.Same(scene[2], hero.lastRoadPoint);
+        Assert.False(hero.isMoving);
+        Assert.True(scene.Host.StepUntil(() => hero.lastRoadPoint == scene[3]));
     }
 
     [Theory]
