@@ -102,19 +102,27 @@ public sealed partial class ClientPlace
     public sealed class TutorialMoover : State
     {
         private readonly RoutineKeeper<ClientPlace> _pauses;
+        private CTutorialControl? _tutorial;
 
         public TutorialMoover() => _pauses = new(Pauses);
 
         public override IEnumerator Execute(ClientPlace clientPlace) => _pauses.Begin(clientPlace);
 
-        private static IEnumerator Pauses(ReusableRoutine<ClientPlace> run)
+        private IEnumerator Pauses(ReusableRoutine<ClientPlace> run)
         {
             while (true)
             {
-                run.Args.World.FindObjectOfType<CTutorialControl>()?.ShowNextHint();
+                TutorialIn(run.Args.World)?.ShowNextHint();
                 yield return null;
                 yield return ReusableRoutine.EndOfRun;
             }
+        }
+
+        /// <summary>The scene's tutorial, searched for again only once the one found is gone or switched off (a search walks the whole scene).</summary>
+        private CTutorialControl? TutorialIn(World world)
+        {
+            if (_tutorial == null || !_tutorial.GameObject.ActiveInHierarchy) _tutorial = world.FindObjectOfType<CTutorialControl>();
+            return _tutorial;
         }
     }
 }
