@@ -55,8 +55,8 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
     private readonly WaitingStep _waitingStep = new();
     private WaitingForGroup? _waitingForGroup;
     private readonly List<Sprite> _order = new();
-    // The place's routines, begun again for every group; a keeper, as a visit's last frame may meet
-    // the next group's first, two workers may work here at once, and a sign may still be up.
+    // The place's routines, begun again for every group. Kept by keepers, so runs that meet (a
+    // visit's last frame and the next group's first, two workers at once) each get their own.
     private readonly RoutineKeeper<List<State>> _visits;
     private readonly RoutineKeeper<(List<Sprite> Res, bool CanGiveUp)> _awaitings;
     private readonly RoutineKeeper<(Worker Worker, string Animation, float WorkTime)> _works;
