@@ -29,8 +29,10 @@ public class Client : People
     public float RunSpeed = 2f;
     [NonSerializedField] public bool IsFree = true;
 
-    private DelayedWalk? _delayedWalk;
+    private readonly DelayedWalk _delayedWalk;
     private Routine _delayedWalkRoutine;
+
+    public Client() => _delayedWalk = new DelayedWalk(this);
 
     public override float speed
     {
@@ -158,7 +160,6 @@ public class Client : People
     private void StartDelayedWalk(float delay, Point to)
     {
         StopRoutine(_delayedWalkRoutine); // a stale handle stops nothing
-        _delayedWalk ??= new DelayedWalk(this);
         _delayedWalkRoutine = StartRoutine(_delayedWalk.Begin(delay, to));
     }
 

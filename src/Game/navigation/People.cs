@@ -33,14 +33,19 @@ public class People : Component
     [NonSerializedField] public Vector3 finalPointOffset;
 
     private Point? _lastRoadPoint;
-    private SegmentMove? _segmentMove;
-    private SegmentMove ReusableSegment => _segmentMove ??= new SegmentMove(this);
-    private WalkRoutine? _walk;
-    private WalkRoutine ReusableWalk => _walk ??= new WalkRoutine(this);
+    // Made with the character, so its first walk in play allocates no more than any other.
+    private readonly SegmentMove _segmentMove;
+    private readonly WalkRoutine _walk;
 
     // A walk that hands over to a new one from inside its own Arrived() must not go on
     // stepping the new road; each walk keeps the number it was started with.
     private int _walkNumber;
+
+    public People()
+    {
+        _segmentMove = new SegmentMove(this);
+        _walk = new WalkRoutine(this);
+    }
 
     public virtual Point? lastRoadPoint
     {
@@ -72,13 +77,18 @@ public class People : Component
 
     protected override void Start() => StartOnGraph();
 
-    /// <summary>Stands the character on the waypoint nearest to where the scene placed it; that point is its home.</summary>
+    /// <summary>
+    /// Stands the character on the waypoint nearest to where the scene placed it; that point is its
+    /// home. The road gets room for the longest road of the graph, so no walk in play grows it.
+    /// </summary>
     protected void StartOnGraph()
     {
         isMoving = false;
         isForceStop = false;
         isArrived = true;
-        homePoint = CWaypoints.LiveIn(World)?.GetNearPoint(Transform.Position);
+        var graph = CWaypoints.LiveIn(World);
+        if (graph is not null) road.EnsureCapacity(graph.points.Count + 1);
+        homePoint = graph?.GetNearPoint(Transform.Position);
         if (homePoint is not null) SetCurrentPosition(homePoint);
     }
 
@@ -155,7 +165,7 @@ public class People : Component
     private void RestartWalk()
     {
         StopRoutine(lastMove);
-        lastMove = StartRoutine(ReusableWalk.Begin());
+        lastMove = StartRoutine(_walk.Begin());
     }
 
     /// <summary>A leg from one portal point straight to another is jumped, not walked.</summary>
@@ -304,7 +314,7 @@ public class People : Component
                         }
                         else
                         {
-                            return Wait(walker.ReusableSegment.Begin(_target, length / (walker.speed * walker.speedMultyply)), Stage.NextTarget);
+                            return Wait(walker._segmentMove.Begin(_target, length / (walker.speed * walker.speedMultyply)), Stage.NextTarget);
                         }
                         _stage = Stage.NextTarget;
                         break;

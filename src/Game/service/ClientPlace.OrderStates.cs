@@ -10,20 +10,41 @@ public sealed partial class ClientPlace
     public const float FastOrderSeconds = 10f;
 
     /// <summary>Shows the next order of the queue and waits for it; a quick order and a one-visit order earn extra.</summary>
-    public sealed class ShowOrder(IEnumerator<List<Sprite>> getOrder, WorkerType heroType) : State
+    public sealed class ShowOrder : State
     {
-        public readonly IEnumerator<List<Sprite>> GetOrder = getOrder;
-        public readonly WorkerType HeroType = heroType;
+        public readonly IEnumerator<List<Sprite>> GetOrder;
+        public readonly WorkerType HeroType;
+        private readonly RoutineKeeper<ClientPlace> _visits;
 
-        public override IEnumerator Execute(ClientPlace clientPlace)
+        public ShowOrder(IEnumerator<List<Sprite>> getOrder, WorkerType heroType)
         {
-            GetOrder.MoveNext(); // every client uses up one order, even one who has left angry
-            var order = GetOrder.Current;
-            if (clientPlace.AngryTime < 0f || order is not { Count: > 0 }) yield break;
-            yield return clientPlace.AwaiteCycle(clientPlace.OrderOf(order));
-            if (clientPlace.AngryTime < 0f) yield break;
+            GetOrder = getOrder;
+            HeroType = heroType;
+            _visits = new(Visits);
+        }
+
+        public override IEnumerator Execute(ClientPlace clientPlace) => _visits.Begin(clientPlace);
+
+        private IEnumerator Visits(ReusableRoutine<ClientPlace> run)
+        {
+            while (true)
+            {
+                var clientPlace = run.Args;
+                GetOrder.MoveNext(); // every client uses up one order, even one who has left angry
+                var order = GetOrder.Current;
+                if (!clientPlace.HasLeftAngry && order is { Count: > 0 })
+                {
+                    yield return clientPlace.AwaiteCycle(clientPlace.OrderOf(order));
+                    if (!clientPlace.HasLeftAngry) AwardServedOrder(clientPlace);
+                }
+                yield return ReusableRoutine.EndOfRun;
+            }
+        }
+
+        private static void AwardServedOrder(ClientPlace clientPlace)
+        {
             var level = LevelController.Instance;
-            if (level == null) yield break;
+            if (level == null) return;
             if (clientPlace.FullAngryTime - clientPlace.AngryTime < FastOrderSeconds)
             {
                 level.AddMoney("Fast", 10, clientPlace.IncomePosition);
@@ -59,7 +80,7 @@ public sealed partial class ClientPlace
         public override IEnumerator Execute(ClientPlace clientPlace)
         {
             Pay(clientPlace);
-            yield break;
+            return Done;
         }
 
         protected void Pay(ClientPlace clientPlace)
@@ -80,16 +101,32 @@ public sealed partial class ClientPlace
     }
 
     /// <summary>The clients ask for the bill and pay when a worker collects it.</summary>
-    public sealed class HeroPayoff(bool isBonus, WorkerType heroType) : Payoff(isBonus)
+    public sealed class HeroPayoff : Payoff
     {
-        public readonly WorkerType HeroType = heroType;
+        public readonly WorkerType HeroType;
+        private readonly RoutineKeeper<ClientPlace> _visits;
 
-        public override IEnumerator Execute(ClientPlace clientPlace)
+        public HeroPayoff(bool isBonus, WorkerType heroType) : base(isBonus)
         {
-            if (clientPlace.AngryTime < 0f) yield break;
-            AddAwardStep("guests");
-            yield return clientPlace.AwaiteCycle(clientPlace.OrderOf(LevelController.Instance?.PayoffSprite));
-            Pay(clientPlace);
+            HeroType = heroType;
+            _visits = new(Visits);
+        }
+
+        public override IEnumerator Execute(ClientPlace clientPlace) => _visits.Begin(clientPlace);
+
+        private IEnumerator Visits(ReusableRoutine<ClientPlace> run)
+        {
+            while (true)
+            {
+                var clientPlace = run.Args;
+                if (!clientPlace.HasLeftAngry)
+                {
+                    AddAwardStep("guests");
+                    yield return clientPlace.AwaiteCycle(clientPlace.OrderOf(LevelController.Instance?.PayoffSprite));
+                    Pay(clientPlace);
+                }
+                yield return ReusableRoutine.EndOfRun;
+            }
         }
 
         public override void CallWorker(ClientPlace clientPlace) =>
@@ -112,29 +149,41 @@ public sealed partial class ClientPlace
     {
         public const float PhotoPatience = 20f;
         private const float AfterPhotoSeconds = 3f;
+        private readonly RoutineKeeper<ClientPlace> _visits;
 
-        public override IEnumerator Execute(ClientPlace clientPlace)
+        public ShowPhotoOrder() => _visits = new(Visits);
+
+        public override IEnumerator Execute(ClientPlace clientPlace) => _visits.Begin(clientPlace);
+
+        private static IEnumerator Visits(ReusableRoutine<ClientPlace> run)
         {
-            if (clientPlace.AngryTime < 0f) yield break;
-            float patienceBefore = clientPlace.AngryTime;
-            var panel = clientPlace.OrderPanel;
-            if (panel != null)
+            while (true)
             {
-                panel.HeartsTimeScales[0] = 0f;
-                panel.HeartsTimeScales[1] = PhotoPatience;
-                panel.SetGoldenHeartsCount(ClientPlaceOrder.HeartCount);
+                var clientPlace = run.Args;
+                if (!clientPlace.HasLeftAngry)
+                {
+                    float patienceBefore = clientPlace.AngryTime;
+                    var panel = clientPlace.OrderPanel;
+                    if (panel != null)
+                    {
+                        panel.HeartsTimeScales[0] = 0f;
+                        panel.HeartsTimeScales[1] = PhotoPatience;
+                        panel.SetGoldenHeartsCount(ClientPlaceOrder.HeartCount);
+                    }
+                    clientPlace.AngryTime = PhotoPatience;
+                    yield return clientPlace.AwaiteCycle(clientPlace.OrderOf(LevelController.Instance?.PhotoSprite), canGiveUp: false);
+                    yield return clientPlace.StepWait(AfterPhotoSeconds);
+                    LevelController.Instance?.AddBonus("FromPhoto", clientPlace.IncomePosition);
+                    AddAwardStep("photo");
+                    if (panel != null)
+                    {
+                        panel.ResetHeartsTimeScales();
+                        panel.SetGoldenHeartsCount(0);
+                    }
+                    clientPlace.AngryTime = patienceBefore;
+                }
+                yield return ReusableRoutine.EndOfRun;
             }
-            clientPlace.AngryTime = PhotoPatience;
-            yield return clientPlace.AwaiteCycle(clientPlace.OrderOf(LevelController.Instance?.PhotoSprite), canGiveUp: false);
-            yield return clientPlace.StepWait(AfterPhotoSeconds);
-            LevelController.Instance?.AddBonus("FromPhoto", clientPlace.IncomePosition);
-            AddAwardStep("photo");
-            if (panel != null)
-            {
-                panel.ResetHeartsTimeScales();
-                panel.SetGoldenHeartsCount(0);
-            }
-            clientPlace.AngryTime = patienceBefore;
         }
 
         public override void CallWorker(ClientPlace clientPlace) => Worker.AddTarget(clientPlace, WorkerType.BROTHER, true);

@@ -8,7 +8,8 @@ public sealed partial class ClientPlace
     /// <summary>
     /// One stage of a group's visit. A queue builds its script once and every client of that
     /// queue, at any number of places at once, runs the same state objects: a state keeps nothing
-    /// of a run; what a run needs lives in its routine or on the place.
+    /// of a run; what a run needs lives in its routine or on the place. A state that waits keeps its
+    /// routines in a keeper, one for each place running it at the same time.
     /// </summary>
     public abstract class State
     {

@@ -57,7 +57,7 @@ public sealed partial class ClientPlace
         public readonly float ThinkTime = thinkTime;
 
         public override IEnumerator Execute(ClientPlace clientPlace) =>
-            clientPlace.AngryTime < 0f ? Done : clientPlace._waitingStep.For(ThinkTime >= 0f ? ThinkTime : clientPlace.ThinkTime);
+            clientPlace.HasLeftAngry ? Done : clientPlace._waitingStep.For(ThinkTime >= 0f ? ThinkTime : clientPlace.ThinkTime);
     }
 
     /// <summary>
@@ -70,7 +70,7 @@ public sealed partial class ClientPlace
 
         public override IEnumerator Execute(ClientPlace clientPlace)
         {
-            bool leftAngry = clientPlace.AngryTime < 0f;
+            bool leftAngry = clientPlace.HasLeftAngry;
             if (!(leftAngry && LevelController.Instance?.IsEndLevel == true)) clientPlace.ClientNextAnimation();
             if (leftAngry) return Done;
             clientPlace.Dish?.SetActive(true);
@@ -101,10 +101,28 @@ public sealed partial class ClientPlace
     /// </summary>
     public sealed class TutorialMoover : State
     {
-        public override IEnumerator Execute(ClientPlace clientPlace)
+        private readonly RoutineKeeper<ClientPlace> _pauses;
+        private CTutorialControl? _tutorial;
+
+        public TutorialMoover() => _pauses = new(Pauses);
+
+        public override IEnumerator Execute(ClientPlace clientPlace) => _pauses.Begin(clientPlace);
+
+        private IEnumerator Pauses(ReusableRoutine<ClientPlace> run)
         {
-            clientPlace.World.FindObjectOfType<CTutorialControl>()?.ShowNextHint();
-            yield return null;
+            while (true)
+            {
+                TutorialIn(run.Args.World)?.ShowNextHint();
+                yield return null;
+                yield return ReusableRoutine.EndOfRun;
+            }
+        }
+
+        /// <summary>The scene's tutorial, searched for again only once the one found is gone or switched off (a search walks the whole scene).</summary>
+        private CTutorialControl? TutorialIn(World world)
+        {
+            if (_tutorial == null || !_tutorial.GameObject.ActiveInHierarchy) _tutorial = world.FindObjectOfType<CTutorialControl>();
+            return _tutorial;
         }
     }
 }

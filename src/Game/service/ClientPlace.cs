@@ -55,6 +55,20 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
     private readonly WaitingStep _waitingStep = new();
     private WaitingForGroup? _waitingForGroup;
     private readonly List<Sprite> _order = new();
+    // The place's routines, begun again for every group. Kept by keepers, so runs that meet (a
+    // visit's last frame and the next group's first, two workers at once) each get their own.
+    private readonly RoutineKeeper<List<State>> _visits;
+    private readonly RoutineKeeper<(List<Sprite> Res, bool CanGiveUp)> _awaitings;
+    private readonly RoutineKeeper<(Worker Worker, string Animation, float WorkTime)> _works;
+    private readonly RoutineKeeper<GameObject> _angrySigns;
+
+    public ClientPlace()
+    {
+        _visits = new(LiveCyclePasses);
+        _awaitings = new(AwaiteCyclePasses);
+        _works = new(WorkingPlacePasses);
+        _angrySigns = new(AngrySignPasses);
+    }
 
     /// <summary>Patience left; below 0 the group has left angry. Every change redraws the hearts.</summary>
     public float AngryTime
@@ -125,15 +139,22 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
     public bool IsFree() => CurrentState.IsFree();
 
     /// <summary>Runs the script from first to last state; the place stays on the last (a free state).</summary>
-    public IEnumerator LiveCycle(List<State> clientPlaceStates)
+    public IEnumerator LiveCycle(List<State> clientPlaceStates) => _visits.Begin(clientPlaceStates);
+
+    private IEnumerator LiveCyclePasses(ReusableRoutine<List<State>> run)
     {
-        if (_clickArea != null) _clickArea.Enabled = true;
-        for (int i = 0; i < clientPlaceStates.Count; i++) clientPlaceStates[i].Start(this);
-        for (int i = 0; i < clientPlaceStates.Count; i++)
+        while (true)
         {
-            CurrentState = clientPlaceStates[i];
-            yield return CurrentState.Execute(this);
-            yield return null;
+            var clientPlaceStates = run.Args;
+            if (_clickArea != null) _clickArea.Enabled = true;
+            for (int i = 0; i < clientPlaceStates.Count; i++) clientPlaceStates[i].Start(this);
+            for (int i = 0; i < clientPlaceStates.Count; i++)
+            {
+                CurrentState = clientPlaceStates[i];
+                yield return CurrentState.Execute(this);
+                yield return null;
+            }
+            yield return ReusableRoutine.EndOfRun;
         }
     }
 
@@ -144,23 +165,37 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
     /// is left. Out of patience, the group gives up and leaves angry, unless <paramref name="canGiveUp"/>
     /// is off (a request the group does not mind going without).
     /// </summary>
-    public IEnumerator AwaiteCycle(List<Sprite> res, bool canGiveUp = true)
+    public IEnumerator AwaiteCycle(List<Sprite> res, bool canGiveUp = true) => _awaitings.Begin((res, canGiveUp));
+
+    private IEnumerator AwaiteCyclePasses(ReusableRoutine<(List<Sprite> Res, bool CanGiveUp)> run)
     {
-        _workerArrivedCount = 0;
-        ClientNextAnimation();
-        NeedRes = res;
-        OrderPanel?.ShowOrder(res);
-        if (res.Count == 0) yield break;
-        while (AngryTime > 0f)
+        while (true)
         {
-            AngryTime -= World.Time.DeltaTime;
-            yield return null;
-            if (res.Count == 0) yield break;
+            var (res, canGiveUp) = run.Args;
+            _workerArrivedCount = 0;
+            ClientNextAnimation();
+            NeedRes = res;
+            OrderPanel?.ShowOrder(res);
+            bool served = res.Count == 0;
+            while (!served && AngryTime > 0f)
+            {
+                AngryTime -= World.Time.DeltaTime;
+                yield return null;
+                served = res.Count == 0;
+            }
+            if (!served && canGiveUp) GiveUp();
+            yield return ReusableRoutine.EndOfRun;
         }
-        if (!canGiveUp) yield break;
+    }
+
+    private void GiveUp()
+    {
         _groupGaveUp = true;
         if (AngrySign != null) StartRoutine(ShowAngrySign());
     }
+
+    /// <summary>Whether the group has run out of patience and left, so the rest of its visit is skipped.</summary>
+    private bool HasLeftAngry => AngryTime < 0f;
 
     /// <summary>A wait of <paramref name="seconds"/> for a visit step to yield (the wait is read when yielded).</summary>
     private WaitForSeconds StepWait(float seconds)
@@ -185,11 +220,18 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
         return _order;
     }
 
-    private IEnumerator ShowAngrySign()
+    private IEnumerator ShowAngrySign() => _angrySigns.Begin(AngrySign!);
+
+    private IEnumerator AngrySignPasses(ReusableRoutine<GameObject> run)
     {
-        AngrySign!.SetActive(true);
-        yield return _angrySignWait;
-        AngrySign.SetActive(false);
+        while (true)
+        {
+            var sign = run.Args;
+            sign.SetActive(true);
+            yield return _angrySignWait;
+            sign.SetActive(false);
+            yield return ReusableRoutine.EndOfRun;
+        }
     }
 
     /// <summary>Takes from a visiting worker what the order still wants; answers how many items left the order.</summary>
@@ -260,17 +302,24 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
     }
 
     /// <summary>The worker works here in <paramref name="animation"/> for <paramref name="workTime"/> seconds, then goes on.</summary>
-    public IEnumerator WorkingPlace(Worker worker, string animation, float workTime)
+    public IEnumerator WorkingPlace(Worker worker, string animation, float workTime) => _works.Begin((worker, animation, workTime));
+
+    private IEnumerator WorkingPlacePasses(ReusableRoutine<(Worker Worker, string Animation, float WorkTime)> run)
     {
-        worker.SetWorkAnimation(animation);
-        float t = 0f;
-        while (t < 1f)
+        while (true)
         {
-            t += World.Time.DeltaTime / workTime;
-            yield return null;
+            var (worker, animation, workTime) = run.Args;
+            worker.SetWorkAnimation(animation);
+            float t = 0f;
+            while (t < 1f)
+            {
+                t += World.Time.DeltaTime / workTime;
+                yield return null;
+            }
+            Log.Info($"{Name}{StopWorkingPhrase}");
+            worker.StopWorking(this);
+            yield return ReusableRoutine.EndOfRun;
         }
-        Log.Info($"{Name}{StopWorkingPhrase}");
-        worker.StopWorking(this);
     }
 
     public void OnPointerClick()

@@ -32,6 +32,10 @@ public class ClientQueue : Component
     /// <summary>The look sets once the empty entries are gone.</summary>
     protected List<ClientAnimationSet> Looks { get; } = new();
 
+    // Every order of this queue is drawn into this one list: a visit copies its order out as it
+    // takes it, before the next one is drawn.
+    private readonly List<Sprite> _order = new();
+
     public void LevelStart()
     {
         AnimationSets.RemoveAll(set => set is null);
@@ -111,15 +115,25 @@ public class ClientQueue : Component
 
     private static bool IsFreePlace(ClientPlace? place) => place != null && place.IsFree();
 
-    /// <summary>An order of <paramref name="orderType"/>: its simple items first, then its hard ones, each drawn at random.</summary>
+    /// <summary>
+    /// An order of <paramref name="orderType"/>: its simple items first, then its hard ones, each drawn
+    /// at random. It is the queue's one order list, so it holds only until the next order is drawn.
+    /// </summary>
     public List<Sprite> GetRandomOrder(OrderType orderType)
     {
         int simple = SimpleResourses.Count == 0 ? 0 : orderType.SimpleCount();
         int hard = HardResourses.Count == 0 ? 0 : orderType.HardCount();
-        var order = new List<Sprite>(simple + hard);
+        var order = EmptyOrder();
         for (int i = 0; i < simple; i++) order.Add(SimpleResourses[World.Random.Range(SimpleResourses.Count)]);
         for (int i = 0; i < hard; i++) order.Add(HardResourses[World.Random.Range(HardResourses.Count)]);
         return order;
+    }
+
+    /// <summary>The queue's one order list, emptied for the next order to be drawn into.</summary>
+    protected List<Sprite> EmptyOrder()
+    {
+        _order.Clear();
+        return _order;
     }
 
     /// <summary>Orders without end, one kind of <paramref name="queue"/> after another; an empty one becomes <paramref name="Exception"/>.</summary>

@@ -55,11 +55,14 @@ public class HardTutorialClientQueue : ClientQueue
         return looks;
     }
 
-    /// <summary>The guided clients' orders: the kind's simple count picks a simple item by position, its hard count a hard one.</summary>
+    /// <summary>
+    /// The guided clients' orders: the kind's simple count picks a simple item by position, its hard
+    /// count a hard one. Drawn into the queue's one order list, like every order of a queue.
+    /// </summary>
     public List<Sprite> GetSimpleOrder(OrderType orderType)
     {
         int s = orderType.SimpleCount(), h = orderType.HardCount();
-        var order = new List<Sprite>(2);
+        var order = EmptyOrder();
         if (s >= 1 && s <= SimpleResourses.Count) order.Add(SimpleResourses[s - 1]);
         if (h >= 1 && h <= HardResourses.Count) order.Add(HardResourses[h - 1]);
         return order;

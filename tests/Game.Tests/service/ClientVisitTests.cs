@@ -140,6 +140,30 @@ public class ClientVisitTests
         Assert.Equal((1, 1), (level.Controller.Figures.Served, level.Controller.Figures.Lost));
     }
 
+    [Fact]
+    public void Two_places_running_one_script_at_once_each_wait_for_their_own_order_and_pay_their_own_bill()
+    {
+        using var level = new ServiceFixture();
+        var script = new List<State>
+        {
+            new Reset(-1f), new AddAndWaitClient([level.Looks]), new ShowOrder(Always(Soup), WorkerType.CLICK),
+            new HeroPayoff(false, WorkerType.CLICK), new Free(),
+        };
+        level.A.SetOrder(script);
+        level.B.SetOrder(script);
+        Assert.True(level.StepUntil(() => level.A.NeedRes is { Count: 1 } && level.B.NeedRes is { Count: 1 }));
+
+        Assert.True(level.ServeUntil(() => level.A.IsFree(), 60f, level.A));
+        int paidAtA = level.Money;
+        Assert.Equal(10 + 5 + 50, paidAtA);
+        Assert.Same(script[2], level.B.CurrentState); // B's group still waits for its soup
+        Assert.Equal(Soup, Assert.Single(level.B.NeedRes!));
+
+        Assert.True(level.ServeUntil(() => level.B.IsFree(), 60f, level.B));
+        Assert.True(level.Money >= paidAtA + 50); // B's full bill, and whatever its quick deliveries earned
+        Assert.Equal((2, 0), (level.Controller.Figures.Served, level.Controller.Figures.Lost));
+    }
+
     private static readonly string[] VisitCounters = ["watches", "full_order", "guests", "photo"];
 
     [Fact]

@@ -38,4 +38,35 @@ public class SteadyServiceAllocationTests
         Assert.Equal(0, allocated);
         Assert.True(level.A.AngryTime < level.A.FullAngryTime - 5f); // the hearts did drain meanwhile
     }
+
+    [Fact]
+    public void A_group_that_comes_gives_up_and_walks_home_allocates_nothing_once_a_group_has_done_so_at_the_place()
+    {
+        using var level = new ServiceFixture();
+        level.A.ClientCount = 2;
+        var visit = new List<State>
+        {
+            new Reset(1f), new AddAndWaitClient([level.Looks]), new ShowOrder(Soup(), WorkerType.CLICK), new Eat(-1f),
+            new HeroPayoff(false, WorkerType.CLICK), new Free(),
+        };
+        Func<bool> allHome = () => level.A.IsFree() && !level.A.AngrySign!.ActiveSelf && AllFree(Client.Clients);
+        level.A.SetOrder(visit);
+        Assert.True(level.StepUntil(allHome)); // the first group grows the pool and the place's routines to what a visit needs
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        level.A.SetOrder(visit);
+        bool home = level.StepUntil(allHome);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(home);
+        Assert.Equal(0, allocated);
+        Assert.Equal(2, level.Controller.Figures.Lost);
+    }
+
+    private static bool AllFree(List<Client> clients)
+    {
+        for (int i = 0; i < clients.Count; i++)
+            if (!clients[i].IsFree) return false;
+        return true;
+    }
 }
