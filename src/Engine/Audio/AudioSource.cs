@@ -38,6 +38,7 @@ public sealed class AudioSource : Component
 
     protected override void Awake()
     {
+        Device(); // the source is taken now, so the first play in a busy scene makes nothing
         if (PlayOnAwake) Play();
     }
 

@@ -5,18 +5,31 @@ namespace BistroRoad.Engine;
 /// <summary>
 /// Reusable routines of one kind for one owner. A run takes a routine that is not running, and
 /// the keeper makes another only when every one it has is busy, so overlapping runs (two places
-/// served at once by one shared state) stay correct and steady play still allocates nothing.
+/// served at once by one shared state) stay correct. It is made with one routine ready, and
+/// <see cref="Reserve"/> readies more ahead of play, so that play itself makes none.
 /// </summary>
-public sealed class RoutineKeeper<TArgs>(Func<ReusableRoutine<TArgs>, IEnumerator> passes)
+public sealed class RoutineKeeper<TArgs>
 {
+    private readonly Func<ReusableRoutine<TArgs>, IEnumerator> _passes;
     private readonly List<ReusableRoutine<TArgs>> _routines = new(1);
+
+    public RoutineKeeper(Func<ReusableRoutine<TArgs>, IEnumerator> passes)
+    {
+        _passes = passes;
+        Reserve(1);
+    }
+
+    /// <summary>Readies routines until <paramref name="count"/> runs can go at once.</summary>
+    public void Reserve(int count)
+    {
+        while (_routines.Count < count) _routines.Add(new ReusableRoutine<TArgs>(_passes));
+    }
 
     public IEnumerator Begin(TArgs args)
     {
         for (int i = 0; i < _routines.Count; i++)
             if (!_routines[i].IsRunning) return _routines[i].Begin(args);
-        var routine = new ReusableRoutine<TArgs>(passes);
-        _routines.Add(routine);
-        return routine.Begin(args);
+        Reserve(_routines.Count + 1);
+        return _routines[^1].Begin(args);
     }
 }

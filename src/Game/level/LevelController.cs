@@ -61,9 +61,13 @@ public sealed partial class LevelController : Component
     /// <summary>The level has ended and its results are out; that happens once a level.</summary>
     public bool IsLevelComplete { get; private set; }
 
-    /// <summary>The stations are working and the results are not out yet: the level is being played.</summary>
-    public bool IsInPlay => _stationsStarted && !IsLevelComplete;
+    /// <summary>
+    /// The stations are working, no client queue is still making its script, and the results are
+    /// not out yet: the level is being played, past its one-off set-up.
+    /// </summary>
+    public bool IsInPlay => _stationsStarted && !IsLevelComplete && !AnyQueueOpening();
     private bool _stationsStarted;
+    private readonly List<ClientQueue> _startedQueues = new();
 
     protected override void Awake()
     {
@@ -131,7 +135,7 @@ public sealed partial class LevelController : Component
         while (interfacePanel != null && !interfacePanel.ActiveInHierarchy) yield return null;
         StartStationsAndInventory();
         PrepareIncomeTexts();
-        Client.FillPool(SeatCount());
+        Client.FillPool(FiguresInUseAtMost());
         _stationsStarted = true;
 
         if (CTutorialControl.HintsShown)
@@ -144,14 +148,14 @@ public sealed partial class LevelController : Component
             if (tutorials.Count > 0) yield return new WaitForSeconds(TutorialWelcomeSeconds);
             for (int i = 0; i < tutorials.Count; i++)
             {
-                tutorials[i].LevelStart();
+                StartQueue(tutorials[i]);
                 while (InGameClientCount <= 0) yield return null;
                 while (InGameClientCount > 0) yield return null;
             }
         }
         Inventory.IsRemovable = true;
         var queues = World.FindObjectsOfType<ClientQueue>();
-        for (int i = 0; i < queues.Count; i++) queues[i].LevelStart();
+        for (int i = 0; i < queues.Count; i++) StartQueue(queues[i]);
 
         while (remaining > 0f)
         {
@@ -166,12 +170,28 @@ public sealed partial class LevelController : Component
         SetLevelComplete();
     }
 
-    /// <summary>Every seat of the level's places: as many figures as can sit at once.</summary>
-    private int SeatCount()
+    private void StartQueue(ClientQueue queue)
+    {
+        _startedQueues.Add(queue);
+        queue.LevelStart();
+    }
+
+    private bool AnyQueueOpening()
+    {
+        for (int i = 0; i < _startedQueues.Count; i++)
+            if (_startedQueues[i] != null && _startedQueues[i].IsOpening) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Two figures for every seat of the level's places: a place's next group can sit down while
+    /// the last one still walks out, so that many can be in use at once.
+    /// </summary>
+    private int FiguresInUseAtMost()
     {
         int seats = 0;
         foreach (var place in World.FindObjectsOfType<ClientPlace>()) seats += place.PositionToSitClients.Count;
-        return seats;
+        return 2 * seats;
     }
 
     private void ShowTime(float fill)

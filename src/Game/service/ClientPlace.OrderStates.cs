@@ -23,6 +23,8 @@ public sealed partial class ClientPlace
             _visits = new(Visits);
         }
 
+        public override void ReadyFor(int places) => _visits.Reserve(places);
+
         public override IEnumerator Execute(ClientPlace clientPlace) => _visits.Begin(clientPlace);
 
         private IEnumerator Visits(ReusableRoutine<ClientPlace> run)
@@ -112,6 +114,8 @@ public sealed partial class ClientPlace
             _visits = new(Visits);
         }
 
+        public override void ReadyFor(int places) => _visits.Reserve(places);
+
         public override IEnumerator Execute(ClientPlace clientPlace) => _visits.Begin(clientPlace);
 
         private IEnumerator Visits(ReusableRoutine<ClientPlace> run)
@@ -152,6 +156,8 @@ public sealed partial class ClientPlace
         private readonly RoutineKeeper<ClientPlace> _visits;
 
         public ShowPhotoOrder() => _visits = new(Visits);
+
+        public override void ReadyFor(int places) => _visits.Reserve(places);
 
         public override IEnumerator Execute(ClientPlace clientPlace) => _visits.Begin(clientPlace);
 

@@ -16,6 +16,12 @@ public sealed partial class ClientPlace
         /// <summary>Called on every state of a script when the script starts.</summary>
         public virtual void Start(ClientPlace clientPlace) { }
 
+        /// <summary>
+        /// Called once the script is made, with the number of places that may run it at once: a
+        /// state whose runs are kept readies one for each, so serving never makes another.
+        /// </summary>
+        public virtual void ReadyFor(int places) { }
+
         /// <summary>Whether a place standing in this state may take a new group.</summary>
         public virtual bool IsFree() => false;
 

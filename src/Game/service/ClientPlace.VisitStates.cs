@@ -106,6 +106,8 @@ public sealed partial class ClientPlace
 
         public TutorialMoover() => _pauses = new(Pauses);
 
+        public override void ReadyFor(int places) => _pauses.Reserve(places);
+
         public override IEnumerator Execute(ClientPlace clientPlace) => _pauses.Begin(clientPlace);
 
         private IEnumerator Pauses(ReusableRoutine<ClientPlace> run)

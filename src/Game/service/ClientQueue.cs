@@ -29,6 +29,9 @@ public class ClientQueue : Component
     public List<ClientAnimationSet?> AnimationSets = new();
     [NonSerializedField] public List<ClientPlace.State> ClientPlaceStatesOrder = new();
 
+    /// <summary>From the queue's start until its script is made: the queue's own set-up, not yet play.</summary>
+    public bool IsOpening { get; private set; }
+
     /// <summary>The look sets once the empty entries are gone.</summary>
     protected List<ClientAnimationSet> Looks { get; } = new();
 
@@ -44,6 +47,7 @@ public class ClientQueue : Component
         if (Queue.Count == 0) Log.Error(Name + ": a client queue with no order kinds orders only its menu");
         if (SecondQueue.Count > 0)
             while (SecondQueue.Count < Queue.Count) SecondQueue.Add(OrderType.None);
+        IsOpening = true;
         StartRoutine(LiveCicle());
     }
 
@@ -55,6 +59,8 @@ public class ClientQueue : Component
         SimpleResourses.RemoveAll(IsMissingInLevel);
         HardResourses.RemoveAll(IsMissingInLevel);
         ClientPlaceStatesOrder = GetClientPlaceStatesOrder();
+        for (int i = 0; i < ClientPlaceStatesOrder.Count; i++) ClientPlaceStatesOrder[i].ReadyFor(ClientPlases.Count);
+        IsOpening = false;
         if (StartTime > 0f) yield return new WaitForSeconds(StartTime);
         var retry = new WaitForSeconds(FullHouseRetrySeconds);
         var between = new WaitForSeconds(DeltaTime);

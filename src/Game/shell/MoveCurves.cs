@@ -12,10 +12,10 @@ public static class MoveCurves
 
     /// <summary>Moves <paramref name="obj"/> along an arc to the end in <paramref name="time"/> seconds; the arc's peak is a quarter of the distance above the line.</summary>
     public static IEnumerator Parabola(GameObject obj, Vector3 endPosition, float time, bool isZTimeWize) =>
-        KeptParabola().Begin(new ArcFlight(obj, endPosition, time));
+        new ReusableRoutine<ArcFlight>(ParabolaPasses).Begin(new ArcFlight(obj, endPosition, time));
 
-    /// <summary>An arc routine for a mover that flies again and again: it keeps this one and begins it anew for each flight.</summary>
-    public static ReusableRoutine<ArcFlight> KeptParabola() => new(ParabolaPasses);
+    /// <summary>Arc routines for a mover that flies again and again: it keeps them and begins one anew for each flight.</summary>
+    public static RoutineKeeper<ArcFlight> ParabolaKeeper() => new(ParabolaPasses);
 
     private static IEnumerator ParabolaPasses(ReusableRoutine<ArcFlight> run)
     {

@@ -25,6 +25,7 @@ public class Output : Component, IObjectComponent
 
     // Items given in quick succession fly at the same time, each in a routine of its own.
     private readonly RoutineKeeper<(UseCounter AcceptedObject, Sprite? Res, int Count)> _flights;
+    private readonly RoutineKeeper<ArcFlight> _arcs = MoveCurves.ParabolaKeeper();
 
     public Output() => _flights = new(FlightPasses);
 
@@ -92,7 +93,6 @@ public class Output : Component, IObjectComponent
 
     private IEnumerator FlightPasses(ReusableRoutine<(UseCounter AcceptedObject, Sprite? Res, int Count)> run)
     {
-        var arc = MoveCurves.KeptParabola();
         while (true)
         {
             var (acceptedObject, res, count) = run.Args;
@@ -100,7 +100,7 @@ public class Output : Component, IObjectComponent
             flier.Transform.Position = Transform.Position;
             if (res is not null) flier.GetComponent<SpriteRenderer>()!.Sprite = res;
             flier.SetActive(true);
-            yield return arc.Begin(new ArcFlight(flier, acceptedObject.Transform.Position + TowardViewer, FlightSeconds));
+            yield return _arcs.Begin(new ArcFlight(flier, acceptedObject.Transform.Position + TowardViewer, FlightSeconds));
             flier.SetActive(false);
             acceptedObject.AddUseCount(count);
             yield return ReusableRoutine.EndOfRun;

@@ -35,7 +35,7 @@ public class LevelSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_start_makes_a_hidden_figure_for_every_seat_so_the_first_groups_clone_none()
+    public void The_start_makes_two_hidden_figures_for_every_seat_so_groups_clone_none()
     {
         _level.Load(hints: false, level: 3);
         _level.Dialog.HidePanel();
@@ -44,7 +44,7 @@ public class LevelSceneTests : IDisposable
         int seats = _level.World.FindObjectsOfType<ClientPlace>().Sum(place => place.PositionToSitClients.Count);
         var made = Client.Clients.ToList();
 
-        Assert.Equal(seats, made.Count);
+        Assert.Equal(2 * seats, made.Count);
         Assert.All(made, figure => Assert.DoesNotContain(figure.AllRenderer, renderer => renderer.Enabled));
         Assert.True(_level.Host.StepUntil(() => controller.AllClientCount >= 2, 60 * 60));
         Assert.Equal(made, Client.Clients);
