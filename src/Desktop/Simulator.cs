@@ -23,7 +23,7 @@ internal static class Simulator
             try { result = LevelSimulation.Run(content, level, difficulty, seed, progress: Console.Error,
                                                  allocations: reportAllocations ? Console.Error : null); }
             catch (LevelSimulationException e) { return Fail(e.Message, BadLevelExitCode); }
-            Console.Error.WriteLine($"level {level}: {result.StarCount} stars, {result.TimesRealTime:0} times real time ({result.CompilingMs:0} ms of it compiling code), {result.Collections} garbage collection{(result.Collections == 1 ? "" : "s")}");
+            Console.Error.WriteLine($"level {level}: {result.StarCount} stars, {result.TimesRealTime:0} times real time ({result.CompilingMs:0} ms of it compiling code), {result.SteadyBytes} B allocated in steady play, {result.Collections} garbage collection{(result.Collections == 1 ? "" : "s")}");
             Console.Out.WriteLine(result.ToJson());
         }
         return 0;

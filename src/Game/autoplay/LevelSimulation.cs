@@ -81,11 +81,12 @@ public static class LevelSimulation
             long before = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
             frames++;
+            long after = GC.GetAllocatedBytesForCurrentThread();
             bool steady = wasInPlay && controller.IsInPlay;
             world.Allocations.EndFrame(counts: steady);
             if (steady)
             {
-                steadyBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                steadyBytes += after - before;
                 steadyFrames++;
             }
             if (progress is not null && world.Time.Time >= nextReport)
@@ -102,6 +103,7 @@ public static class LevelSimulation
         {
             CompilingMs = compiling.TotalMilliseconds,
             Collections = GC.CollectionCount(0) - collections,
+            SteadyBytes = steadyBytes,
         };
     }
 }

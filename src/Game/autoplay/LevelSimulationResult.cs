@@ -22,6 +22,8 @@ public sealed record LevelSimulationResult(
 
     /// <summary>Of <see cref="WallMs"/>, the time the runtime spent compiling code the process had not run before.</summary>
     public double CompilingMs { get; init; }
+    /// <summary>Bytes allocated over the frames of steady play, all told.</summary>
+    public long SteadyBytes { get; init; }
     /// <summary>Garbage collections of any generation while the level ran.</summary>
     public int Collections { get; init; }
 

@@ -26,13 +26,18 @@ public sealed class IncomeText : Component
     // The bank shows a payment only on a text that is not showing: one run at a time.
     private readonly ReusableRoutine<(string LeftText, string MainText, bool IsHart, Vector2 Pos)> _showing;
     private Vector3 _restPosition;
+    private Spots? _spots;
 
     public IncomeText() => _showing = new(ShowPasses);
 
     /// <summary>Whether the text is taken by a payment; a text not showing may be shown again.</summary>
     public bool IsShowing { get; private set; }
 
-    protected override void Awake() => _restPosition = Transform.LocalPosition;
+    protected override void Awake()
+    {
+        _restPosition = Transform.LocalPosition;
+        _spots = World.State<Spots>(); // made with the level's texts, not at its first payment
+    }
 
     public IEnumerator Show(string leftText, string mainText, bool isHart, Vector2 pos) => _showing.Begin((leftText, mainText, isHart, pos));
 
@@ -83,7 +88,7 @@ public sealed class IncomeText : Component
     private double TakeSpot(Vector2 pos)
     {
         double now = World.Time.Time;
-        var spots = World.State<Spots>();
+        var spots = _spots ??= World.State<Spots>();
         spots.ForgetPassed(now);
         var times = spots.LastTimes;
         if (times.TryGetValue(pos, out double takenUntil) && takenUntil > now)
@@ -144,8 +149,9 @@ public sealed class IncomeText : Component
     /// <summary>The run's taken spots.</summary>
     private sealed class Spots
     {
-        public readonly Dictionary<Vector2, double> LastTimes = new();
-        private readonly List<Vector2> _expired = new();
+        // Room for every spot a level pays at (a few per place), so paying never grows them.
+        public readonly Dictionary<Vector2, double> LastTimes = new(32);
+        private readonly List<Vector2> _expired = new(32);
 
         /// <summary>Drops spots whose time has passed, so the table holds only the spots in use.</summary>
         public void ForgetPassed(double now)

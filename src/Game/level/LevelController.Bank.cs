@@ -73,7 +73,11 @@ public sealed partial class LevelController
     {
         if (IncomeTextTemplate == null || MessageHolder == null) return;
         while (_incomeTexts.Count < PreparedIncomeTexts) NewIncomeText(IncomeTextTemplate, MessageHolder).GameObject.SetActive(false);
+        foreach (int amount in UsualAmounts) AmountText(amount);
     }
+
+    /// <summary>What orders, quick service and bonuses pay: their texts are written while the level starts.</summary>
+    private static readonly int[] UsualAmounts = [5, 10, 30, 40, 50];
 
     private IncomeText NewIncomeText(IncomeText template, GameObject parent)
     {

@@ -254,12 +254,15 @@ public class Client : People
         public void Reset() => _waited = false;
     }
 
+    /// <summary>More figures than any place seats: lists of a group's figures have room for them from the start.</summary>
+    public const int LargestGroup = 8;
+
     private sealed class Pool
     {
         public readonly List<Client> Clients = new();
         // Scratch for sending a group off: the figures taken and their looks.
-        public readonly List<Client> Group = new();
-        public readonly List<AnimatorController> Looks = new();
+        public readonly List<Client> Group = new(LargestGroup);
+        public readonly List<AnimatorController> Looks = new(LargestGroup);
         public Client? Template;
     }
 }

@@ -47,7 +47,7 @@ public sealed partial class ClientPlace
             var looks = clientAnimationSets[clientPlace.World.Random.Range(clientAnimationSets.Count)];
             Client.AddTarget(clientPlace.ClientStartPoint, clientPlace, clientPlace.ClientCount, looks);
             clientPlace.ArrivedClient.Clear();
-            return clientPlace._waitingForGroup ??= new WaitingForGroup(clientPlace);
+            return clientPlace._waitingForGroup;
         }
     }
 

@@ -19,7 +19,7 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
     private static readonly Vector3 OneBack = new(0f, 0f, 1f);
 
     public int ClientCount = 1;
-    [NonSerializedField] public List<Client> ArrivedClient = new();
+    [NonSerializedField] public List<Client> ArrivedClient = new(Client.LargestGroup);
     [NonSerializedField] public Point? ClientStartPoint;
     [NonSerializedField] public OrderedDictionary<Point, SitClient> PositionToSitClients = new();
     [NonSerializedField] public State CurrentState = FreeState;
@@ -53,8 +53,8 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
     // wait and one order list rather than making them for every group.
     private readonly WaitForSeconds _stepWait = new(0f);
     private readonly WaitingStep _waitingStep = new();
-    private WaitingForGroup? _waitingForGroup;
-    private readonly List<Sprite> _order = new();
+    private readonly WaitingForGroup _waitingForGroup;
+    private readonly List<Sprite> _order = new(OrderTypeParts.MostItems);
     // The place's routines, begun again for every group. Kept by keepers, so runs that meet (a
     // visit's last frame and the next group's first, two workers at once) each get their own.
     private readonly RoutineKeeper<List<State>> _visits;
@@ -68,6 +68,7 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
         _awaitings = new(AwaiteCyclePasses);
         _works = new(WorkingPlacePasses);
         _angrySigns = new(AngrySignPasses);
+        _waitingForGroup = new WaitingForGroup(this);
     }
 
     /// <summary>Patience left; below 0 the group has left angry. Every change redraws the hearts.</summary>
@@ -251,7 +252,7 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
 
     public void ClientNextAnimation()
     {
-        foreach (var figure in PositionToSitClients.Values) figure.Next();
+        foreach (var (_, figure) in PositionToSitClients) figure.Next();
     }
 
     /// <summary>Counts the leaving group in the level's figures: lost when it gave up, served when it paid.</summary>
@@ -268,7 +269,7 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
     /// <summary>Ends the group's visit: the seats empty, the clients walk back to the entrance, the bubble goes.</summary>
     public void FreePlace()
     {
-        foreach (var figure in PositionToSitClients.Values) figure.Stop();
+        foreach (var (_, figure) in PositionToSitClients) figure.Stop();
         for (int i = 0; i < ArrivedClient.Count; i++) ArrivedClient[i].MoveClientHome(ClientStartPoint!);
         NeedRes = null;
         OrderPanel?.ShowOrder(null);

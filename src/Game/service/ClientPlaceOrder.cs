@@ -95,5 +95,12 @@ public sealed class ClientPlaceOrder : Component
         }
     }
 
-    public void ResetHeartsTimeScales() => HeartsTimeScales = (float[])DefaultHeartsTimeScales.Clone();
+    /// <summary>Back to the default portions, copied into the place's own array (never the defaults' own).</summary>
+    public void ResetHeartsTimeScales()
+    {
+        if (!ReferenceEquals(HeartsTimeScales, DefaultHeartsTimeScales) && HeartsTimeScales.Length == DefaultHeartsTimeScales.Length)
+            DefaultHeartsTimeScales.CopyTo(HeartsTimeScales, 0);
+        else
+            HeartsTimeScales = (float[])DefaultHeartsTimeScales.Clone();
+    }
 }

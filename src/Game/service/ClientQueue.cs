@@ -37,7 +37,7 @@ public class ClientQueue : Component
 
     // Every order of this queue is drawn into this one list: a visit copies its order out as it
     // takes it, before the next one is drawn.
-    private readonly List<Sprite> _order = new();
+    private readonly List<Sprite> _order = new(OrderTypeParts.MostItems);
 
     public void LevelStart()
     {
@@ -60,10 +60,11 @@ public class ClientQueue : Component
         HardResourses.RemoveAll(IsMissingInLevel);
         ClientPlaceStatesOrder = GetClientPlaceStatesOrder();
         for (int i = 0; i < ClientPlaceStatesOrder.Count; i++) ClientPlaceStatesOrder[i].ReadyFor(ClientPlases.Count);
-        IsOpening = false;
-        if (StartTime > 0f) yield return new WaitForSeconds(StartTime);
+        var start = new WaitForSeconds(StartTime);
         var retry = new WaitForSeconds(FullHouseRetrySeconds);
         var between = new WaitForSeconds(DeltaTime);
+        IsOpening = false;
+        if (StartTime > 0f) yield return start;
         while (true)
         {
             if (IsEndLevel || remaining <= 0) yield break;

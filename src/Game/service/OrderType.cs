@@ -27,6 +27,9 @@ public static class OrderTypeParts
 {
     public const int HardWeight = 8;
 
+    /// <summary>The most items an order kind holds; order lists have room for them from the start.</summary>
+    public const int MostItems = 4;
+
     public static int SimpleCount(this OrderType type) => (int)type % HardWeight;
 
     public static int HardCount(this OrderType type) => (int)type / HardWeight;

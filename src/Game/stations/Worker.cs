@@ -37,8 +37,6 @@ public class Worker : People
     [NonSerializedField] public List<IWorkerInteraction> targets = new(20);
     [NonSerializedField] public Animator? StateMachine;
 
-    private string? _homeProperty;
-    private WorkerType _homePropertyType;
     private readonly HomeWalk _waitAndGoHome;
     private Routine _homeWalk;
 
@@ -122,16 +120,12 @@ public class Worker : People
 
     private void GoHome() => MoveWorkTo(CWaypoints.LiveIn(World)?.GetNearHomePoint(lastRoadPoint!, HomeProperty()));
 
-    /// <summary>The waypoint property that marks this worker's home, made once per worker type.</summary>
-    private string HomeProperty()
-    {
-        if (_homeProperty is null || _homePropertyType != workerType)
-        {
-            _homeProperty = HomePropertyPrefix + workerType;
-            _homePropertyType = workerType;
-        }
-        return _homeProperty;
-    }
+    /// <summary>The waypoint property that marks this worker's home ("isHome_HERO").</summary>
+    private string HomeProperty() => HomeProperties.GetValueOrDefault(workerType) ?? HomePropertyPrefix + workerType;
+
+    // Written once for every kind, so walking home never writes one.
+    private static readonly Dictionary<WorkerType, string> HomeProperties =
+        Enum.GetValues<WorkerType>().ToDictionary(type => type, type => HomePropertyPrefix + type);
 
     public void MoveWorkTo(Point? to)
     {
