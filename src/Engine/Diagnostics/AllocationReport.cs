@@ -84,7 +84,6 @@ public sealed class AllocationReport
     {
         long bytes = GC.GetAllocatedBytesForCurrentThread() - _mark;
         if (bytes != 0) _frameBytes[_current] = _frameBytes.GetValueOrDefault(_current) + bytes;
-        if (bytes != 0 && Environment.GetEnvironmentVariable("ALLOC_STACKS") is not null) Console.Error.WriteLine($"STACK {bytes} {_current}\n{Environment.StackTrace}\n----");
         _mark = GC.GetAllocatedBytesForCurrentThread();
     }
 

@@ -64,10 +64,10 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
 
     public ClientPlace()
     {
-        _visits = new(LiveCyclePasses);
+        _visits = new(LiveCyclePasses, ready: 2);
         _awaitings = new(AwaiteCyclePasses);
-        _works = new(WorkingPlacePasses);
-        _angrySigns = new(AngrySignPasses);
+        _works = new(WorkingPlacePasses, ready: 2);
+        _angrySigns = new(AngrySignPasses, ready: 2);
         _waitingForGroup = new WaitingForGroup(this);
     }
 

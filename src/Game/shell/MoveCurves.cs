@@ -15,7 +15,7 @@ public static class MoveCurves
         new ReusableRoutine<ArcFlight>(ParabolaPasses).Begin(new ArcFlight(obj, endPosition, time));
 
     /// <summary>Arc routines for a mover that flies again and again: it keeps them and begins one anew for each flight.</summary>
-    public static RoutineKeeper<ArcFlight> ParabolaKeeper() => new(ParabolaPasses);
+    public static RoutineKeeper<ArcFlight> ParabolaKeeper(int ready) => new(ParabolaPasses, ready);
 
     private static IEnumerator ParabolaPasses(ReusableRoutine<ArcFlight> run)
     {

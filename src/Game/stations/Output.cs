@@ -25,9 +25,9 @@ public class Output : Component, IObjectComponent
 
     // Items given in quick succession fly at the same time, each in a routine of its own.
     private readonly RoutineKeeper<(UseCounter AcceptedObject, Sprite? Res, int Count)> _flights;
-    private readonly RoutineKeeper<ArcFlight> _arcs = MoveCurves.ParabolaKeeper();
+    private readonly RoutineKeeper<ArcFlight> _arcs = MoveCurves.ParabolaKeeper(ready: 2);
 
-    public Output() => _flights = new(FlightPasses);
+    public Output() => _flights = new(FlightPasses, ready: 2);
 
     private bool FeedsStations => DependedObjects.Length > 0 && DependedObjects[0] != null;
 

@@ -40,6 +40,7 @@ public sealed class PeopleUseRegenerator : UseRegenerator, IClientPlace
         var seat = graph.GetNearPoint(positions.Children[1].Transform.Position);
         SeatFigure = seatHolder.AddComponent<SitClient>();
         SeatFigure.Instantiate(seat!);
+        _clientLook = MakeClientLook();
         yield return null;
 
         if (!IsMove && GetComponent<WorkerController>() is { } worker) worker.OnWorkStart.AddListener(SeatFigure.Next);
@@ -81,21 +82,18 @@ public sealed class PeopleUseRegenerator : UseRegenerator, IClientPlace
         while (true)
         {
             ArrivedClient = null;
-            Client.AddTarget(ClientStartPoint!, this, 1, ClientLook());
+            Client.AddTarget(ClientStartPoint!, this, 1, _clientLook!);
             while (ArrivedClient == null) yield return null;
             yield return ReusableRoutine.EndOfRun;
         }
     }
 
     /// <summary>The looks a called client may wear: the station's own, or none when it names none.</summary>
-    private ClientAnimationSet ClientLook()
+    private ClientAnimationSet MakeClientLook()
     {
-        if (_clientLook is null)
-        {
-            _clientLook = new ClientAnimationSet();
-            if (ClientAnimator is not null) _clientLook.Add(ClientAnimator);
-        }
-        return _clientLook;
+        var look = new ClientAnimationSet();
+        if (ClientAnimator is not null) look.Add(ClientAnimator);
+        return look;
     }
 
     public void AssignClient(Client client, int count) => client.MoveClientTo(this, SeatFigure!.Position!, 0f);

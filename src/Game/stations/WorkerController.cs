@@ -35,11 +35,12 @@ public class WorkerController : Component, IObjectComponent, IWorkerInteraction,
     private readonly RoutineKeeper<ValueTuple> _works;
     private WaitForSeconds? _preWork;
 
-    // A station may be worked by two workers at once, or clicked again while working: each use takes its own routine.
+    // A station may be worked by two workers at once, clicked again while working, or taken up
+    // again by a worker from the last step of his use before: each use takes its own routine.
     public WorkerController()
     {
-        _controlings = new(ControlingPasses);
-        _works = new(WorkPasses);
+        _controlings = new(ControlingPasses, ready: 2);
+        _works = new(WorkPasses, ready: 2);
     }
 
     public virtual void OnStartObject()

@@ -17,18 +17,27 @@ public class LevelBalanceTests
     [Theory]
     [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)] [InlineData(5)]
     [InlineData(6)] [InlineData(7)] [InlineData(8)] [InlineData(9)] [InlineData(10)]
-    public void The_autoplay_earns_at_least_one_star_on_normal(int level)
+    public void The_autoplay_earns_at_least_one_star_on_normal_and_its_steady_play_allocates_next_to_nothing(int level)
     {
-        var result = LevelSimulation.Run(ShippedContent(), level, DIFFICULTY_NAMES.NORMAL, seed: 1, frameDelta: 1f / 30f);
+        var content = ShippedContent();
+        var result = Play(content, level);
 
         Assert.True(result.StarCount >= 1, result.ToJson());
         Assert.InRange(result.Angry, 0, result.Groups);
-        // Payments, walks and arrivals reuse their objects; what is left is the first copies of
-        // clients and payment texts and the profile saved with the results.
-        Assert.True(result.AllocatedBytesPerFrame < MostBytesPerPlayedFrame, result.ToJson());
+        // The first run also counts the content it loads and what the runtime makes as it meets
+        // the code, so the count is read from the next.
+        result = Play(content, level);
+        Assert.True(result.SteadyBytes <= MostSteadyBytes, $"{result.SteadyBytes} B in steady play: {result.ToJson()}");
     }
 
-    private const double MostBytesPerPlayedFrame = 80;
+    private static LevelSimulationResult Play(ContentStore content, int level) =>
+        LevelSimulation.Run(content, level, DIFFICULTY_NAMES.NORMAL, seed: 1, frameDelta: 1f / 30f);
+
+    /// <summary>
+    /// Steady play reuses every object it needs; what is left are the first showings of parts that
+    /// start switched off (a tutorial's hints, the angry sign's sound): a few hundred bytes a level.
+    /// </summary>
+    private const long MostSteadyBytes = 1024;
 
     [Theory]
     [InlineData(0)]
