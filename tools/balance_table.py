@@ -9,8 +9,7 @@ DIFFICULTIES = ["EASY", "NORMAL", "HARD"]
 
 rows = {}
 for difficulty in DIFFICULTIES:
-    # The progress lines are not wanted here; written into a pipe they also add about 100 KB to the
-    # bytes the first level counts, so they go nowhere.
+    # Only the JSON lines are wanted here: the progress lines on standard error go nowhere.
     out = subprocess.run(["dotnet", "run", "--project", str(ROOT / "src/Desktop"), "-c", "Release", "--", "simulate",
                           "--levels", "1-10", "--difficulty", difficulty],
                          stdout=subprocess.PIPE, stderr=subprocess.DEVNULL, text=True, check=True).stdout

@@ -25,9 +25,12 @@ public class LevelBalanceTests
         Assert.True(result.StarCount >= 1, result.ToJson());
         Assert.InRange(result.Angry, 0, result.Groups);
         // The first run also counts the content it loads and what the runtime makes as it meets
-        // the code, so the count is read from the next.
-        result = Play(content, level);
-        Assert.True(result.SteadyBytes <= MostSteadyBytes, $"{result.SteadyBytes} B in steady play: {result.ToJson()}");
+        // the code, so the count is read from the next. Tests running beside it now and then add
+        // a few kilobytes to a run's count (shared caches filled, the runtime's own work on the
+        // thread); a real allocation shows in every run, so the least of three counts.
+        long least = long.MaxValue;
+        for (int run = 0; run < 3 && least > MostSteadyBytes; run++) least = Math.Min(least, Play(content, level).SteadyBytes);
+        Assert.True(least <= MostSteadyBytes, $"{least} B in steady play of level {level}");
     }
 
     private static LevelSimulationResult Play(ContentStore content, int level) =>
