@@ -141,19 +141,32 @@ public class ServiceFrameBenchmarks
     }
 
     /// <summary>A station that keeps its worker 0.3 s and, when he leaves, is queued for him again.</summary>
-    private sealed class BenchStation(Point at) : IWorkerInteraction
+    private sealed class BenchStation : IWorkerInteraction
     {
+        private readonly Point _at;
         private readonly WaitForSeconds _work = new(0.3f);
+        private readonly RoutineKeeper<Worker> _works;
 
-        public void AssignWorker(Worker worker) => worker.MoveWorkTo(at);
-
-        public void ArrivedWorker(Worker worker) => worker.StartRoutine(Work(worker));
-
-        private IEnumerator Work(Worker worker)
+        public BenchStation(Point at)
         {
-            yield return _work;
-            worker.StopWorking(this);
-            worker.AddTarget(this);
+            _at = at;
+            _works = new(Work);
+        }
+
+        public void AssignWorker(Worker worker) => worker.MoveWorkTo(_at);
+
+        public void ArrivedWorker(Worker worker) => worker.StartRoutine(_works.Begin(worker));
+
+        private IEnumerator Work(ReusableRoutine<Worker> run)
+        {
+            while (true)
+            {
+                var worker = run.Args;
+                yield return _work;
+                worker.StopWorking(this);
+                worker.AddTarget(this);
+                yield return ReusableRoutine.EndOfRun;
+            }
         }
     }
 }
