@@ -14,18 +14,13 @@ public sealed partial class ClientPlace
     {
         public readonly IEnumerator<List<Sprite>> GetOrder;
         public readonly WorkerType HeroType;
-        private readonly RoutineKeeper<ClientPlace> _visits;
 
         public ShowOrder(IEnumerator<List<Sprite>> getOrder, WorkerType heroType)
         {
             GetOrder = getOrder;
             HeroType = heroType;
-            _visits = new(Visits);
+            Runs = new(Visits);
         }
-
-        public override void ReadyFor(int places) => _visits.Reserve(places);
-
-        public override IEnumerator Execute(ClientPlace clientPlace) => _visits.Begin(clientPlace);
 
         private IEnumerator Visits(ReusableRoutine<ClientPlace> run)
         {
@@ -106,17 +101,15 @@ public sealed partial class ClientPlace
     public sealed class HeroPayoff : Payoff
     {
         public readonly WorkerType HeroType;
-        private readonly RoutineKeeper<ClientPlace> _visits;
 
         public HeroPayoff(bool isBonus, WorkerType heroType) : base(isBonus)
         {
             HeroType = heroType;
-            _visits = new(Visits);
+            Runs = new(Visits);
         }
 
-        public override void ReadyFor(int places) => _visits.Reserve(places);
-
-        public override IEnumerator Execute(ClientPlace clientPlace) => _visits.Begin(clientPlace);
+        // Not the plain payment's pay-at-once: the bill waits for its worker.
+        public override IEnumerator Execute(ClientPlace clientPlace) => Runs!.Begin(clientPlace);
 
         private IEnumerator Visits(ReusableRoutine<ClientPlace> run)
         {
@@ -153,13 +146,8 @@ public sealed partial class ClientPlace
     {
         public const float PhotoPatience = 20f;
         private const float AfterPhotoSeconds = 3f;
-        private readonly RoutineKeeper<ClientPlace> _visits;
 
-        public ShowPhotoOrder() => _visits = new(Visits);
-
-        public override void ReadyFor(int places) => _visits.Reserve(places);
-
-        public override IEnumerator Execute(ClientPlace clientPlace) => _visits.Begin(clientPlace);
+        public ShowPhotoOrder() => Runs = new(Visits);
 
         private static IEnumerator Visits(ReusableRoutine<ClientPlace> run)
         {

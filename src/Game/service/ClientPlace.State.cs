@@ -16,16 +16,19 @@ public sealed partial class ClientPlace
         /// <summary>Called on every state of a script when the script starts.</summary>
         public virtual void Start(ClientPlace clientPlace) { }
 
+        /// <summary>The routines of a state whose step waits, begun for each place it runs at; none for a state that does its work at once.</summary>
+        protected RoutineKeeper<ClientPlace>? Runs { get; init; }
+
         /// <summary>
         /// Called once the script is made, with the number of places that may run it at once: a
         /// state whose runs are kept readies one for each, so serving never makes another.
         /// </summary>
-        public virtual void ReadyFor(int places) { }
+        public void ReadyFor(int places) => Runs?.Reserve(places);
 
         /// <summary>Whether a place standing in this state may take a new group.</summary>
         public virtual bool IsFree() => false;
 
-        public virtual IEnumerator Execute(ClientPlace clientPlace) => Done;
+        public virtual IEnumerator Execute(ClientPlace clientPlace) => Runs?.Begin(clientPlace) ?? Done;
 
         /// <summary>What a click on the place does in this state.</summary>
         public virtual void CallWorker(ClientPlace clientPlace) { }

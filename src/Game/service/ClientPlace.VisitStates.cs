@@ -101,14 +101,9 @@ public sealed partial class ClientPlace
     /// </summary>
     public sealed class TutorialMoover : State
     {
-        private readonly RoutineKeeper<ClientPlace> _pauses;
         private CTutorialControl? _tutorial;
 
-        public TutorialMoover() => _pauses = new(Pauses);
-
-        public override void ReadyFor(int places) => _pauses.Reserve(places);
-
-        public override IEnumerator Execute(ClientPlace clientPlace) => _pauses.Begin(clientPlace);
+        public TutorialMoover() => Runs = new(Pauses);
 
         private IEnumerator Pauses(ReusableRoutine<ClientPlace> run)
         {
