@@ -29,10 +29,12 @@ public class Client : People
     public float RunSpeed = 2f;
     [NonSerializedField] public bool IsFree = true;
 
-    private readonly DelayedWalk _delayedWalk;
+    // The wait for this client's turn at the entrance and the walk after it, used again for every group.
+    private readonly DelayedAction _delayedWalk;
+    private Point? _delayedWalkTo;
     private Routine _delayedWalkRoutine;
 
-    public Client() => _delayedWalk = new DelayedWalk(this);
+    public Client() => _delayedWalk = new DelayedAction(() => MoveTo(_delayedWalkTo!));
 
     public override float speed
     {
@@ -160,7 +162,10 @@ public class Client : People
     private void StartDelayedWalk(float delay, Point to)
     {
         StopRoutine(_delayedWalkRoutine); // a stale handle stops nothing
-        _delayedWalkRoutine = StartRoutine(_delayedWalk.Begin(delay, to));
+        _delayedWalkRoutine = Routine.None;
+        if (delay >= CommonIncludes.NeverSeconds) return; // "never" waits for ever
+        _delayedWalkTo = to;
+        _delayedWalkRoutine = StartRoutine(_delayedWalk.Begin(delay));
     }
 
     public void MoveClientHome(Point home)
@@ -221,37 +226,6 @@ public class Client : People
         }
         StateMachine?.Play(ResetAnimationState, 0);
         IsFree = true;
-    }
-
-    /// <summary>The wait and walk of <see cref="StartDelayedWalk"/>, one per client and used again for every group.</summary>
-    private sealed class DelayedWalk(Client client) : IEnumerator
-    {
-        private readonly WaitForSeconds _wait = new(0f);
-        private Point? _to;
-        private bool _waited;
-
-        public object? Current => _wait;
-
-        public DelayedWalk Begin(float delay, Point to)
-        {
-            _wait.Seconds = delay;
-            _to = to;
-            _waited = false;
-            return this;
-        }
-
-        public bool MoveNext()
-        {
-            if (!_waited)
-            {
-                _waited = true;
-                return _wait.Seconds < CommonIncludes.NeverSeconds; // "never" waits for ever
-            }
-            client.MoveTo(_to!);
-            return false;
-        }
-
-        public void Reset() => _waited = false;
     }
 
     /// <summary>More figures than any place seats: lists of a group's figures have room for them from the start.</summary>

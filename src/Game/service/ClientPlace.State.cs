@@ -49,31 +49,6 @@ public sealed partial class ClientPlace
         public void Reset() { }
     }
 
-    /// <summary>A step that only waits: the place's one such step, used again by every group (a place runs one step at a time).</summary>
-    private sealed class WaitingStep : IEnumerator
-    {
-        private readonly WaitForSeconds _wait = new(0f);
-        private bool _waited;
-
-        public object? Current => _wait;
-
-        public WaitingStep For(float seconds)
-        {
-            _wait.Seconds = seconds;
-            _waited = false;
-            return this;
-        }
-
-        public bool MoveNext()
-        {
-            if (_waited) return false;
-            _waited = true;
-            return true;
-        }
-
-        public void Reset() => _waited = false;
-    }
-
     /// <summary>The step that waits, a frame at a time, until the whole group sits; the place's one, used again by every group.</summary>
     private sealed class WaitingForGroup(ClientPlace place) : IEnumerator
     {

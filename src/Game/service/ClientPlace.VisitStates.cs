@@ -57,7 +57,7 @@ public sealed partial class ClientPlace
         public readonly float ThinkTime = thinkTime;
 
         public override IEnumerator Execute(ClientPlace clientPlace) =>
-            clientPlace.HasLeftAngry ? Done : clientPlace._waitingStep.For(ThinkTime >= 0f ? ThinkTime : clientPlace.ThinkTime);
+            clientPlace.HasLeftAngry ? Done : clientPlace._waitingStep.Begin(ThinkTime >= 0f ? ThinkTime : clientPlace.ThinkTime);
     }
 
     /// <summary>
@@ -74,7 +74,7 @@ public sealed partial class ClientPlace
             if (!(leftAngry && LevelController.Instance?.IsEndLevel == true)) clientPlace.ClientNextAnimation();
             if (leftAngry) return Done;
             clientPlace.Dish?.SetActive(true);
-            return clientPlace._waitingStep.For(EatingTime(clientPlace));
+            return clientPlace._waitingStep.Begin(EatingTime(clientPlace));
         }
 
         public float EatingTime(ClientPlace clientPlace) => FoodTime >= 0f ? FoodTime : -FoodTime * clientPlace.FoodTime;

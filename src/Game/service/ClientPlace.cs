@@ -52,7 +52,7 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
     // A visit's steps run one after another, so each place reuses its waits, its steps that only
     // wait and one order list rather than making them for every group.
     private readonly WaitForSeconds _stepWait = new(0f);
-    private readonly WaitingStep _waitingStep = new();
+    private readonly DelayedAction _waitingStep = new();
     private readonly WaitingForGroup _waitingForGroup;
     private readonly List<Sprite> _order = new(OrderTypeParts.MostItems);
     // The place's routines, begun again for every group. Kept by keepers, so runs that meet (a

@@ -37,10 +37,12 @@ public class Worker : People
     [NonSerializedField] public List<IWorkerInteraction> targets = new(20);
     [NonSerializedField] public Animator? StateMachine;
 
-    private readonly HomeWalk _waitAndGoHome;
+    // The wait before the walk home, used again every time: new work mostly calls it off
+    // during the wait (AddTarget).
+    private readonly DelayedAction _waitAndGoHome;
     private Routine _homeWalk;
 
-    public Worker() => _waitAndGoHome = new(this);
+    public Worker() => _waitAndGoHome = new(GoHomeUnlessBusy);
 
     public WorkerType Type => workerType;
 
@@ -116,9 +118,17 @@ public class Worker : People
         else targets[0].AssignWorker(this);
     }
 
-    private IEnumerator WaitAndGoHome() => _waitAndGoHome.Begin();
+    /// <summary>A short wait facing the viewer, then the walk home unless there is work again.</summary>
+    private IEnumerator WaitAndGoHome()
+    {
+        FaceViewer();
+        return _waitAndGoHome.Begin(HomeWaitSeconds);
+    }
 
-    private void GoHome() => MoveWorkTo(CWaypoints.LiveIn(World)?.GetNearHomePoint(lastRoadPoint!, HomeProperty()));
+    private void GoHomeUnlessBusy()
+    {
+        if (targets.Count == 0) MoveWorkTo(CWaypoints.LiveIn(World)?.GetNearHomePoint(lastRoadPoint!, HomeProperty()));
+    }
 
     /// <summary>The waypoint property that marks this worker's home ("isHome_HERO").</summary>
     private string HomeProperty() => HomeProperties.GetValueOrDefault(workerType) ?? HomePropertyPrefix + workerType;
@@ -216,39 +226,6 @@ public class Worker : People
         speed = StandingSpeed;
         FaceViewer();
         if (targets.Count > 0) targets[0].ArrivedWorker(this);
-    }
-
-    /// <summary>
-    /// A short wait facing the viewer, then the walk home unless there is work again. Written out
-    /// by hand so every walk home reuses it: new work mostly stops it during the wait (AddTarget),
-    /// and a kept routine stopped half way would be made anew for the next walk.
-    /// </summary>
-    private sealed class HomeWalk(Worker worker) : IEnumerator
-    {
-        private readonly WaitForSeconds _wait = new(HomeWaitSeconds);
-        private bool _waited;
-
-        public object? Current => _wait;
-
-        public HomeWalk Begin()
-        {
-            _waited = false;
-            return this;
-        }
-
-        public bool MoveNext()
-        {
-            if (!_waited)
-            {
-                _waited = true;
-                worker.FaceViewer();
-                return true;
-            }
-            if (worker.targets.Count == 0) worker.GoHome();
-            return false;
-        }
-
-        public void Reset() => _waited = false;
     }
 
     private sealed class Registry

@@ -128,4 +128,18 @@ public class ReusableRoutineTests
         Assert.Equal(["inner begins", "inner ends", "outer goes on"], _journal);
         Assert.Throws<InvalidOperationException>(() => { _owner.StartRoutine(inner.Begin("again")); inner.Begin("twice"); });
     }
+
+    [Fact]
+    public void A_delayed_action_called_off_during_its_wait_acts_only_for_the_run_that_waits_it_out()
+    {
+        int acted = 0;
+        var delayed = new DelayedAction(() => acted++);
+        var first = _owner.StartRoutine(delayed.Begin(1f));
+        _host.Step(3);
+        _owner.StopRoutine(first);
+        _owner.StartRoutine(delayed.Begin(0.5f));
+        _host.Step(40);
+
+        Assert.Equal(1, acted);
+    }
 }
