@@ -43,6 +43,18 @@ public sealed class PointerRouter
         return best;
     }
 
+    /// <summary>
+    /// A whole click on <paramref name="area"/> (down, up, click), as a press and release over it
+    /// give, wherever the pointer is: for the keyboard and for scripted players.
+    /// </summary>
+    public void Click(ClickArea2D area)
+    {
+        if (!area.Running) return;
+        Send(area, static h => h.OnPointerDown());
+        Send(area, static h => h.OnPointerUp());
+        Send(area, static h => h.OnPointerClick());
+    }
+
     internal void Route()
     {
         var input = _world.Input;
