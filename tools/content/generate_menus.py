@@ -379,6 +379,7 @@ def level_map(menu):
 
     description = level_description(map_panel)
     awards = award_list(map_panel)
+    statistics = statistics_page(map_panel)
     bubble = Node("bubble", [rect(size=(420, 120), pivot=(0.5, -0.6)), {"type": "Image", "Sprite": "Sprites/UI/panel", "Type": "Sliced", "RaycastTarget": False}], active=False)
     bubble.add(label("Text", "", size=(390, 100), font_size=32, bold=True))
     left = round_button("left_button", "Sprites/UI/arrow", (-860, 0), [], rotation=-90)
@@ -388,12 +389,13 @@ def level_map(menu):
         cartoon = backgrounds.children[screen_index].add(
             round_button(f"cartoon_{k}", "Sprites/Map/clapper", (460 + 120 * (k % 2), -360), []))
         set_calls(cartoon, [call(map_panel, "SetAfterCartooneScene", Text="MapScene"), call(map_panel, "MoveTo", Object=Ref(cartoon))])
-    bottom = [("back_button", "Menu_back", [call(map_panel, "Close")], -700),
-              ("play_last_button", "Map_play", [call(map_panel, "PlayLastLevel")], 0),
-              ("awards_button", "Map_awards", [call(awards, "Open")], 700)]
+    bottom = [("back_button", "Menu_back", [call(map_panel, "Close")], -690),
+              ("play_last_button", "Map_play", [call(map_panel, "PlayLastLevel")], -230),
+              ("awards_button", "Map_awards", [call(awards, "Open")], 230),
+              ("statistics_button", "Map_statistics", [call(statistics, "Open")], 690)]
     for name, key, calls, x in bottom:
         node = map_panel.add(button(name, key, (x, -470), calls, size=(360, 100), font_size=38))
-    for child in (left, right, bubble, description, awards):
+    for child in (left, right, bubble, description, awards, statistics):
         map_panel.add(child)
     black = map_panel.add(Node("BlackScreen", [stretch(), {"type": "Image", "Sprite": "Sprites/UI/white", "Color": "#000000"}], active=False))
     map_panel.components.append({"type": "CMapScene", "bonusLevelMove": "Sounds/coins", "bubble": Ref(bubble), "debug_levels_count": STANDARD_LEVELS,
@@ -446,6 +448,31 @@ def award_list(map_panel):
     entry.add(label("result", "", pos=(50, -30), size=(560, 30), font_size=22, color="#A56953", align="MiddleLeft", wrap=False))
     window.add(back_button(node, (0, -400)))
     node.components.append({"type": "AchivmentList", "EntryTemplate": {"ref": entry, "component": "Achivment"}, "List": Ref(grid)})
+    return node
+
+
+# The statistics page's columns: (label name, heading key, x, width); the stars have one column a difficulty.
+STATISTICS_COLUMNS = [("Level", "Statistics_level", -610, 200), ("Money", "Statistics_best", -390, 240),
+                      ("NORMAL", "Difficulty_normal", -160, 200), ("EASY", "Difficulty_easy", 40, 200), ("HARD", "Difficulty_hard", 240, 200),
+                      ("Served", "Statistics_served", 420, 160), ("Lost", "Statistics_lost", 560, 120), ("Played", "Statistics_played", 680, 120)]
+
+
+def statistics_page(map_panel):
+    """A setting's levels a line each (best money, stars a difficulty, groups served and lost, runs), and the player's totals."""
+    node, window = panel("StatisticsPanel", map_panel, (1640, 1000), "Statistics_title")
+    setting = window.add(label("Setting", "", pos=(0, 330), size=(900, 60), font_size=40, bold=True, color="#A56953", wrap=False))
+    heading = window.add(Node("Heading", [rect((0, 270), (1500, 50))]))
+    for name, key, x, width in STATISTICS_COLUMNS:
+        heading.add(label(name, key, pos=(x, 0), size=(width, 50), font_size=26, bold=True, wrap=False))
+    grid = window.add(Node("List", [rect((0, -60), (1500, 600)), {"type": "GridLayoutGroup", "CellSize": [1500, 42], "Spacing": [0, 1], "Columns": 1}]))
+    row = grid.add(Node("Row", [rect(size=(1500, 42)), {"type": "Image", "Sprite": "Sprites/UI/white", "Color": "#FBE9CC", "RaycastTarget": False}], active=False))
+    for name, _, x, width in STATISTICS_COLUMNS:
+        row.add(label(name, "", pos=(x, 0), size=(width, 42), font_size=26, wrap=False))
+    totals = window.add(label("Totals", "", pos=(0, -345), size=(1500, 50), font_size=30, bold=True, wrap=False))
+    window.add(button("previous_button", "Wallpapers_previous", (-520, -415), [call(node, "PreviousSetting", "StatisticsPanel")], size=(300, 80), font_size=32))
+    window.add(button("next_button", "Wallpapers_next", (520, -415), [call(node, "NextSetting", "StatisticsPanel")], size=(300, 80), font_size=32))
+    window.add(button("back_button", "Menu_back", (0, -415), [call(node, "Close")], size=(300, 80), font_size=32))
+    node.components.append({"type": "StatisticsPanel", "RowTemplate": Ref(row), "List": Ref(grid), "SettingTitle": Ref(setting), "Totals": Ref(totals)})
     return node
 
 

@@ -122,6 +122,7 @@ public sealed partial class LevelController : Component
         float dt = World.Time.DeltaTime;
         BonusFoodTimeLeft -= dt;
         BonusMoneyTimeLeft -= dt;
+        if (!IsLevelComplete) Figures.Seconds += dt;
     }
 
     private IEnumerator TimeCycle(float levelTime)

@@ -58,20 +58,13 @@ public sealed class CLevelResult : Panel
         AwardController.Instance?.AddResults();
     }
 
-    public static string BestMoneyKey(int level) => "BestMoney_Lvl_" + level.ToString(CultureInfo.InvariantCulture);
-
     private void ShowFigures(int level, int money)
     {
-        int best = ProfileManager.GetProperty(BestMoneyKey(level));
-        bool beaten = money > best;
-        if (beaten)
-        {
-            best = money;
-            ProfileManager.SetProperty(BestMoneyKey(level), money);
-        }
+        var figures = LevelController.Instance?.Figures ?? new LevelRunFigures();
+        bool beaten = LevelStatistics.Record(level, money, figures);
         new_best?.SetActive(beaten);
         if (figures_text == null) return;
-        var figures = LevelController.Instance?.Figures ?? new LevelRunFigures();
+        int best = ProfileManager.GetProperty(LevelStatistics.BestMoneyKey(level));
         figures_text.Text = string.Join("   ",
             Figure("LevelResult_served", figures.Served), Figure("LevelResult_lost", figures.Lost),
             Figure("LevelResult_bonuses", figures.Bonuses), Figure("LevelResult_best", best));
