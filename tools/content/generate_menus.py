@@ -1,5 +1,6 @@
 #!/usr/bin/env python3
-"""Writes the front-end scenes, content/Scenes/MainMenuScene.json and PrivacyPolicyScene.json.
+"""Writes the front-end scenes, content/Scenes/MainMenuScene.json and PrivacyPolicyScene.json, and the
+level's demonstration overlay, content/Prefabs/DemonstrationOverlay.json.
 
 The menus are written once here (panels, buttons, toggles and sliders share one builder each)
 and the generated files are committed. Run from the repository root:
@@ -431,8 +432,9 @@ def level_description(map_panel):
     for i in range(4):
         slot = tasks.add(Node(f"Task{i}", [rect((-270 + 180 * i, 0), (140, 140)), {"type": "Image"}]))
         slot.components.append({"type": "LevelDescriptionTask", "Bubble": Ref(tip_text)})
-    window.add(button("close_button", "Menu_back", (-220, -300), [call(node, "Close", "LevelDescription")], size=(360, 100), font_size=38))
-    play = window.add(button("play_button", "Description_play", (220, -300), [], size=(360, 100), font_size=38))
+    window.add(button("close_button", "Menu_back", (-320, -300), [call(node, "Close", "LevelDescription")], size=(300, 100), font_size=38))
+    window.add(button("show_me_button", "Demo_show_me", (0, -300), [call(node, "ShowMe", "LevelDescription")], size=(300, 100), font_size=38))
+    play = window.add(button("play_button", "Description_play", (320, -300), [], size=(300, 100), font_size=38))
     set_calls(play, [call(map_panel, "MoveTo", Object=Ref(play))])
     node.components = [c for c in node.components if c["type"] != "Panel"]
     node.components.insert(2, {"type": "LevelDescription", "Parent": Ref(map_panel), "Title": Ref(title)})
@@ -487,6 +489,25 @@ def award_panel():
     return node
 
 
+def demonstration_overlay():
+    """Over a level that plays itself: the caption, the hand that moves to each click, and the panel that ends it."""
+    root = Node("DemonstrationOverlay", [stretch()])
+    caption = root.add(image("Caption", "Sprites/UI/panel", size=(640, 100), sliced=True, raycast=False))
+    caption.components[0] = rect((0, -200), (640, 100), anchor=(0.5, 1))
+    caption.active = False
+    caption.add(label("Text", "Demo_caption", size=(600, 90), font_size=48, bold=True, wrap=False))
+    hand = root.add(Node("Hand", [rect(size=(96, 96), pivot=(0.4, 1)), {"type": "Image", "Sprite": "Sprites/UI/pointer_hand", "RaycastTarget": False}], active=False))
+    end = root.add(Node("EndPanel", [stretch(), {"type": "Image", "Sprite": "Sprites/UI/white", "Color": DIM}, {"type": "Panel", "IsIgnoreEsc": True}], active=False))
+    window = end.add(image("Window", "Sprites/UI/panel", size=(1000, 520), sliced=True))
+    window.add(label("Title", "Demo_caption", pos=(0, 170), size=(900, 90), font_size=56, bold=True, wrap=False))
+    window.add(label("Text", "Demo_end", pos=(0, 40), size=(880, 140), font_size=38))
+    window.add(button("play_button", "Demo_play", (-230, -150), [call(root, "PlayNow", "LevelDemonstration")], size=(400, 100), font_size=38))
+    window.add(button("map_button", "Demo_map", (230, -150), [call(root, "BackToMap", "LevelDemonstration")], size=(400, 100), font_size=38))
+    root.components.append({"type": "LevelDemonstration", "Caption": Ref(caption), "Hand": {"ref": hand, "component": "RectTransform"},
+                            "EndPanel": {"ref": end, "component": "Panel"}})
+    return root
+
+
 def set_calls(button_node, calls):
     for c in button_node.components:
         if c["type"] == "Button":
@@ -516,6 +537,12 @@ def write(name, roots):
     (CONTENT / "Scenes" / f"{name}.json").write_text(text + "\n", encoding="utf-8")
 
 
+def write_prefab(root):
+    text = json.dumps(dump(root), indent=1, ensure_ascii=False)
+    (CONTENT / "Prefabs" / f"{root.name}.json").write_text(text + "\n", encoding="utf-8")
+
+
 if __name__ == "__main__":
     write("MainMenuScene", main_menu())
     write("PrivacyPolicyScene", privacy_policy())
+    write_prefab(demonstration_overlay())

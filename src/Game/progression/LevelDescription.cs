@@ -46,6 +46,9 @@ public class LevelDescription : Panel
             }
         }
 
+        // A card level has no service to show played.
+        GameObject.FindDescendant("show_me_button")?.SetActive(!IsChallengeLevel(levelIndex));
+
         var images = LevelTask.Load(World, levelIndex)?.Images ?? [];
         if (images.Length == 0) Log.Warning(Name + ": level " + levelIndex + " has no tasks to show");
         var tasks = GameObject.FindDescendant("Tasks")?.GetComponentsInChildren<LevelDescriptionTask>(includeInactive: true) ?? [];
@@ -56,6 +59,11 @@ public class LevelDescription : Panel
             if (active) tasks[i].SetSprite(images[i]);
         }
     }
+
+    /// <summary>The "show me" button: the level, played by itself for a while, with nothing kept.</summary>
+    public void ShowMe() => Demonstration.Ask("level_" + LevelIndex.ToString(CultureInfo.InvariantCulture));
+
+    private static bool IsChallengeLevel(int level) => level > LevelController.LastStandardLevel && level <= ExtraLevels;
 
     /// <summary>The fill image (second) takes the star's share; the gold overlay (third) shows once it is full.</summary>
     public static void SetStar(List<Image> images, float fillAmount)
