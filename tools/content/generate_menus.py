@@ -433,8 +433,9 @@ def level_description(map_panel):
         slot = tasks.add(Node(f"Task{i}", [rect((-270 + 180 * i, 0), (140, 140)), {"type": "Image"}]))
         slot.components.append({"type": "LevelDescriptionTask", "Bubble": Ref(tip_text)})
     window.add(button("close_button", "Menu_back", (-320, -300), [call(node, "Close", "LevelDescription")], size=(300, 100), font_size=38))
-    window.add(button("show_me_button", "Demo_show_me", (0, -300), [call(node, "ShowMe", "LevelDescription")], size=(300, 100), font_size=38))
     play = window.add(button("play_button", "Description_play", (320, -300), [], size=(300, 100), font_size=38))
+    # After the play button, which the briefing finds as its second button.
+    window.add(button("show_me_button", "Demo_show_me", (0, -300), [call(node, "ShowMe", "LevelDescription")], size=(300, 100), font_size=38))
     set_calls(play, [call(map_panel, "MoveTo", Object=Ref(play))])
     node.components = [c for c in node.components if c["type"] != "Panel"]
     node.components.insert(2, {"type": "LevelDescription", "Parent": Ref(map_panel), "Title": Ref(title)})
