@@ -214,19 +214,24 @@ def main_menu():
     delete_window.add(button("no_button", "Menu_no", (200, -130), [call(delete, "Close")], size=(340, 100)))
 
     settings, settings_window = panel("SettingsPanel", menu, (1100, 940), "Settings_title")
-    sound_slider = settings_window.add(slider("sound_slider", (170, 250), []))
-    music_slider = settings_window.add(slider("music_slider", (170, 150), []))
-    settings_window.add(label("SoundLabel", "Settings_sound", pos=(-300, 250), size=(360, 60), align="MiddleRight"))
-    settings_window.add(label("MusicLabel", "Settings_music", pos=(-300, 150), size=(360, 60), align="MiddleRight"))
-    hints = settings_window.add(toggle("hints_toggle", "Settings_hints", (-300, 40)))
-    jackal = settings_window.add(toggle("jackal_toggle", "Settings_camera_fit", (-300, -50)))
-    full_screen = settings_window.add(toggle("fullscreen_toggle", "Settings_full_screen", (-300, -140)))
-    language_button = settings_window.add(button("language_button", "Settings_language", (0, -250), [], size=(440, 100), font_size=38))
-    settings_window.add(back_button(settings, (0, -370), "Menu_back", [call(settings, "SaveSettings")]))
+    sound_slider = settings_window.add(slider("sound_slider", (170, 270), []))
+    music_slider = settings_window.add(slider("music_slider", (170, 180), []))
+    settings_window.add(label("SoundLabel", "Settings_sound", pos=(-300, 270), size=(360, 60), align="MiddleRight"))
+    settings_window.add(label("MusicLabel", "Settings_music", pos=(-300, 180), size=(360, 60), align="MiddleRight"))
+    hints = settings_window.add(toggle("hints_toggle", "Settings_hints", (-300, 85)))
+    jackal = settings_window.add(toggle("jackal_toggle", "Settings_camera_fit", (-300, 5)))
+    full_screen = settings_window.add(toggle("fullscreen_toggle", "Settings_full_screen", (-300, -75)))
+    settings_window.add(label("TextSizeLabel", "Settings_text_size", pos=(-300, -155), size=(360, 60), align="MiddleRight"))
+    sizes = settings_window.add(Node("TextSize", [rect((190, -155), (600, 64)), {"type": "ToggleGroup", "AllowSwitchOff": False}]))
+    size_toggles = [sizes.add(toggle(f"size{percent}", f"TextSize_{percent}", (-250 + 200 * i, 0), group=sizes, width=110))
+                    for i, percent in enumerate((100, 125, 150))]
+    language_button = settings_window.add(button("language_button", "Settings_language", (0, -265), [], size=(440, 100), font_size=38))
+    settings_window.add(back_button(settings, (0, -385), "Menu_back", [call(settings, "SaveSettings")]))
     settings.components.append({"type": "AudioSource", "Clip": "Sounds/coins"})
     settings.components.append({"type": "SettingsPanelControl", "soundSlider": Ref(sound_slider), "musicSlider": Ref(music_slider),
                                 "hints_button": Ref(hints), "jackal_button": Ref(jackal), "exampleSound": Ref(settings)})
     settings.components.append({"type": "FullScreenToggle", "Toggle": Ref(full_screen)})
+    settings.components.append({"type": "TextSizeToggles", "Toggles": [Ref(s) for s in size_toggles]})
     apply = [call(settings, "ApplySettings")]
     sound_slider.components[-1]["OnValueChanged"]["Calls"] = apply + [call(settings, "PlayExampleSound")]
     music_slider.components[-1]["OnValueChanged"]["Calls"] = apply
