@@ -162,6 +162,7 @@ public sealed partial class LevelController : Component
         {
             remaining -= World.Time.DeltaTime;
             ShowTime(remaining / levelTime);
+            Figures.Sample(1f - remaining / levelTime, MoneyBar?.MoneyCount ?? 0);
             yield return null;
         }
 

@@ -23,6 +23,8 @@ public sealed class CLevelResult : Panel
     public TextLabel? figures_text;
     /// <summary>Shown when this run's money beats the best one.</summary>
     public GameObject? new_best;
+    /// <summary>The run's money over the clock beside the best earlier run's, the thresholds and the groups lost.</summary>
+    public ShiftTimelineChart? timeline;
 
     private readonly StarMarks _marks = new();
 
@@ -61,7 +63,10 @@ public sealed class CLevelResult : Panel
     private void ShowFigures(int level, int money)
     {
         var figures = LevelController.Instance?.Figures ?? new LevelRunFigures();
+        var earlierBest = LevelStatistics.BestRun(level);
         bool beaten = LevelStatistics.Record(level, money, figures);
+        var thresholds = LevelController.Instance?.MoneyBar?.StarLevels;
+        if (timeline != null && thresholds != null) timeline.Show(figures.Money, earlierBest, thresholds, figures.AngryMoments);
         new_best?.SetActive(beaten);
         if (figures_text == null) return;
         int best = ProfileManager.GetProperty(LevelStatistics.BestMoneyKey(level));

@@ -5,17 +5,23 @@ namespace game;
 /// <summary>
 /// What the profile keeps of the runs of each level, for the results panel and the statistics
 /// page: per difficulty the best money, how often the level was finished and the groups served
-/// and lost over those runs; for the player the seconds played in levels. A run is counted once,
-/// when its results are shown. Profiles from before these counts simply read zero.
+/// and lost over those runs, and the money along the clock of the best run; for the player the
+/// seconds played in levels. A run is counted once, when its results are shown. Profiles from
+/// before these counts simply read zero.
 /// </summary>
 public static class LevelStatistics
 {
     public const string PlaySecondsKey = "PlaySeconds";
 
+    // The best run's money samples are packed three to a property, each in ten bits counting fives of money.
+    private const int SamplesPerKey = 3, BitsPerSample = 10, MoneyPerStep = 5, MostSteps = (1 << BitsPerSample) - 1;
+    private const int BestRunKeys = (LevelRunFigures.TimelineSamples + SamplesPerKey - 1) / SamplesPerKey;
+
     public static string BestMoneyKey(int level) => Key("BestMoney_Lvl_", level);
     public static string PlayedKey(int level) => Key("Played_Lvl_", level);
     public static string ServedKey(int level) => Key("Served_Lvl_", level);
     public static string LostKey(int level) => Key("Lost_Lvl_", level);
+    public static string BestRunKey(int level, int part) => Key("BestRun_Lvl_", level) + "_" + part.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Counts a finished run of <paramref name="level"/>; answers whether its money beat the best one.</summary>
     public static bool Record(int level, int money, LevelRunFigures figures)
@@ -26,7 +32,34 @@ public static class LevelStatistics
         ProfileManager.SetCommonProperty(PlaySecondsKey, SaturatingAdd(ProfileManager.GetCommonProperty(PlaySecondsKey), (int)figures.Seconds));
         if (money <= ProfileManager.GetProperty(BestMoneyKey(level))) return false;
         ProfileManager.SetProperty(BestMoneyKey(level), money);
+        StoreBestRun(level, figures.Money);
         return true;
+    }
+
+    /// <summary>The money along the clock of the best run on this level and difficulty (to five), or null when none is stored.</summary>
+    public static int[]? BestRun(int level)
+    {
+        var money = new int[LevelRunFigures.TimelineSamples];
+        bool any = false;
+        for (int part = 0; part < BestRunKeys; part++)
+        {
+            int packed = ProfileManager.GetProperty(BestRunKey(level, part));
+            any |= packed != 0;
+            for (int k = 0; k < SamplesPerKey && part * SamplesPerKey + k < money.Length; k++)
+                money[part * SamplesPerKey + k] = (packed >> (k * BitsPerSample) & MostSteps) * MoneyPerStep;
+        }
+        return any ? money : null;
+    }
+
+    private static void StoreBestRun(int level, int[] money)
+    {
+        for (int part = 0; part < BestRunKeys; part++)
+        {
+            int packed = 0;
+            for (int k = 0; k < SamplesPerKey && part * SamplesPerKey + k < money.Length; k++)
+                packed |= Math.Clamp(money[part * SamplesPerKey + k] / MoneyPerStep, 0, MostSteps) << (k * BitsPerSample);
+            ProfileManager.SetProperty(BestRunKey(level, part), packed);
+        }
     }
 
     /// <summary>One level's line of the statistics page, for one difficulty.</summary>

@@ -260,7 +260,7 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
     {
         if (figures is not null)
         {
-            if (_groupGaveUp) figures.Lost++;
+            if (_groupGaveUp) figures.CountLost();
             else if (_groupPaid) figures.Served++;
         }
         _groupGaveUp = _groupPaid = false;
