@@ -176,6 +176,7 @@ def main_menu():
     modes = []
     for i, key in enumerate(["Difficulty_normal", "Difficulty_easy", "Difficulty_hard"]):
         modes.append(group.add(toggle(f"mode{i}", key, (-130, 100 - i * 100), group=group, width=300)))
+    relaxed = players_window.add(toggle("relaxed_toggle", "Players_relaxed", (170, -110), width=420))
     create_button = players_window.add(button("create_button", "Players_create", (-400, -220), [], size=(340, 100), font_size=38))
     delete_button = players_window.add(button("delete_button", "Players_delete", (0, -220), [], size=(340, 100), font_size=38))
     ok_button = players_window.add(button("ok_button", "Players_play", (400, -220), [], size=(340, 100), font_size=38))
@@ -201,6 +202,7 @@ def main_menu():
                "mesagePanelButton": Ref(message_ok), "modeButtons": [Ref(m) for m in modes],
                "playerNameOnButton": Ref(welcome), "CreateButton": Ref(create_button)}
     players.components.append(control)
+    players.components.append({"type": "RelaxedModeToggle", "Toggle": Ref(relaxed)})
     name_field.components.append({"type": "InputField", "TextComponent": Ref(name_text), "CharacterLimit": 16,
                                   "OnValueChanged": {"Calls": [call(players, "OnTextChange")]}})
     for i, slot in enumerate(slots):
@@ -330,6 +332,8 @@ def level_button(number, pos):
     for k, (x, y) in enumerate([(-42, 74), (0, 86), (42, 74)]):
         node.add(mark(f"Star{k}", "Sprites/UI/star_gold", (x, y), 46))
     node.add(mark("Heart", "Sprites/UI/heart_full", (56, -48), 44))
+    badge = node.add(image("Relaxed", "Sprites/Items/herb", pos=(-52, -46), size=(48, 48), raycast=False))
+    badge.active = False
     return node
 
 
@@ -430,6 +434,8 @@ def level_description(map_panel):
         fill.components[-1].update({"Type": "Filled", "FillMethod": "Vertical", "_fillAmount": 0})
         gold = m.add(image("Gold", f"Sprites/UI/{sprite}", size=(132, 132), raycast=False))
         gold.active = False
+    relaxed = window.add(label("RelaxedBadge", "Relaxed_badge", pos=(0, 75), size=(900, 40), font_size=28, color="#00A656", bold=True, wrap=False))
+    relaxed.active = False
     window.add(label("TasksTitle", "Description_tasks", pos=(0, 30), size=(900, 60), font_size=38, bold=True))
     tasks = window.add(Node("Tasks", [rect((0, -90), (800, 150))]))
     tip = window.add(Node("Tip", [rect((0, -210), (860, 70)), {"type": "Image", "Sprite": "Sprites/UI/white", "Color": "#FFF3DC", "RaycastTarget": False}], active=False))

@@ -57,7 +57,8 @@ public sealed class CLevelResult : Panel
         }
 
         ShowFigures(level, result);
-        AwardController.Instance?.AddResults();
+        // What a relaxed run did counts toward no award.
+        if (!RelaxedMode.IsOn) AwardController.Instance?.AddResults();
     }
 
     private void ShowFigures(int level, int money)
@@ -78,15 +79,20 @@ public sealed class CLevelResult : Panel
     private static string Figure(string key, int value) =>
         TextReplaceController.GetTextWithParameter(key, value.ToString(CultureInfo.InvariantCulture));
 
-    /// <summary>Stores every mark that beats its stored value; answers the upgrade money for marks earned for the first time.</summary>
+    /// <summary>
+    /// Stores every mark that beats its stored value; answers the upgrade money for marks earned for the
+    /// first time. A relaxed run keeps its marks apart and earns no upgrade money.
+    /// </summary>
     private static int RaiseStoredMarks(int level, int[] starsFill)
     {
+        bool relaxed = RelaxedMode.IsOn;
         int money = 0;
         for (int k = 0; k < StarsCount && k < starsFill.Length; k++)
         {
-            if (ProfileManager.GetStarValue(k, level) >= starsFill[k]) continue;
-            ProfileManager.SetStarValue(k, level, starsFill[k]);
-            if (starsFill[k] >= EarnedValue) money += MoneyPerMark;
+            string mark = relaxed ? RelaxedMode.MarkName(k, level) : ProfileManager.GetStarName(k, level);
+            if (ProfileManager.GetProperty(mark) >= starsFill[k]) continue;
+            ProfileManager.SetProperty(mark, starsFill[k]);
+            if (starsFill[k] >= EarnedValue && !relaxed) money += MoneyPerMark;
         }
         return money;
     }

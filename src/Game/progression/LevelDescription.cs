@@ -34,14 +34,16 @@ public class LevelDescription : Panel
         Open();
         if (Title != null) Title.Text = TextReplaceController.GetLevelName(levelIndex);
 
+        bool relaxed = LevelButton.ShowsRelaxedMarks(levelIndex);
+        GameObject.FindDescendant("RelaxedBadge")?.SetActive(relaxed);
         var stars = GameObject.FindDescendant("Stars");
         if (stars != null)
         {
             var marks = stars.Children;
             for (int k = 0; k < marks.Count; k++)
             {
-                if (k < CLevelResult.StarsCount)
-                    SetStar(marks[k].GetComponentsInChildren<Image>(includeInactive: true), ProfileManager.GetStarValue(k, levelIndex) / 100f);
+                int value = relaxed ? RelaxedMode.GetMarkValue(k, levelIndex) : ProfileManager.GetStarValue(k, levelIndex);
+                if (k < CLevelResult.StarsCount) SetStar(marks[k].GetComponentsInChildren<Image>(includeInactive: true), value / 100f);
                 if (k >= FirstHeartMark) marks[k].SetActive(levelIndex < ExtraLevels);
             }
         }

@@ -23,14 +23,14 @@ public static class LevelStatistics
     public static string LostKey(int level) => Key("Lost_Lvl_", level);
     public static string BestRunKey(int level, int part) => Key("BestRun_Lvl_", level) + "_" + part.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Counts a finished run of <paramref name="level"/>; answers whether its money beat the best one.</summary>
+    /// <summary>Counts a finished run of <paramref name="level"/>; answers whether its money beat the best one (a relaxed run's never does).</summary>
     public static bool Record(int level, int money, LevelRunFigures figures)
     {
         Add(PlayedKey(level), 1);
         Add(ServedKey(level), figures.Served);
         Add(LostKey(level), figures.Lost);
         ProfileManager.SetCommonProperty(PlaySecondsKey, SaturatingAdd(ProfileManager.GetCommonProperty(PlaySecondsKey), (int)figures.Seconds));
-        if (money <= ProfileManager.GetProperty(BestMoneyKey(level))) return false;
+        if (RelaxedMode.IsOn || money <= ProfileManager.GetProperty(BestMoneyKey(level))) return false;
         ProfileManager.SetProperty(BestMoneyKey(level), money);
         StoreBestRun(level, figures.Money);
         return true;
