@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using game;
 
 namespace BistroRoad.Desktop;
 
@@ -39,7 +40,7 @@ internal static class CommandLine
             var size = ParseSize(result.GetValue(windowSize));
             return run(new LaunchOptions
             {
-                Scene = result.GetValue(level) is int n ? $"level_{n}" : result.GetValue(scene),
+                Scene = result.GetValue(level) is int n ? LevelNumbers.SceneName(n) : result.GetValue(scene),
                 Windowed = result.GetValue(windowed) || size is not null,
                 WindowSize = size,
                 ScreenshotFile = result.GetValue(screenshot),
