@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Nodes;
 
 namespace Game.Tests.content;
 
@@ -7,15 +8,16 @@ public static class ShippedLevels
 {
     public static IReadOnlyList<int> Numbers { get; } = Find();
 
-    /// <summary>The levels as theory data.</summary>
-    public static TheoryData<int> All
+    /// <summary>The levels played with guests and stations: those whose scene holds the level interface (not the card game).</summary>
+    public static IReadOnlyList<int> ServiceLevels { get; } = Numbers.Where(HasLevelInterface).ToList();
+
+    /// <summary><see cref="ServiceLevels"/> as theory data.</summary>
+    public static TheoryData<int> ServiceLevelData => new(ServiceLevels);
+
+    private static bool HasLevelInterface(int level)
     {
-        get
-        {
-            var data = new TheoryData<int>();
-            foreach (var level in Numbers) data.Add(level);
-            return data;
-        }
+        var scene = JsonNode.Parse(File.ReadAllText(Path.Combine(RepoContent.Root, "Scenes", $"level_{level}.json")))!;
+        return scene["objects"]!.AsArray().Any(o => o?["prefab"]?.GetValue<string>() == "Prefabs/LevelInterface");
     }
 
     private static List<int> Find()
