@@ -92,15 +92,8 @@ public sealed class LevelPicture
         var screen = world.Screen;
         (screen.WindowWidth, screen.WindowHeight, screen.Width, screen.Height) = (layout.Width, layout.Height, layout.Width, layout.Height);
         GameController.Initialize(world);
-        shipped.Load(hints: false, level: level);
         var picture = new LevelPicture(level, layout);
-        if (LevelController.Instance is null) return picture;  // not a service level: the card game
-        for (int frame = 0; frame < 600 && !LevelController.Instance.IsInPlay; frame++)
-        {
-            if (shipped.Dialog.GameObject.ActiveInHierarchy) shipped.Dialog.HidePanel();
-            shipped.Host.Step();
-        }
-        Assert.True(LevelController.Instance.IsInPlay, $"level_{level} never began its play");
+        if (!ShippedLevels.Begin(shipped, level, hints: false)) return picture;
 
         var camera = world.MainCamera!;
         foreach (var place in world.FindObjectsOfType<ClientPlace>())

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using game;
+using Game.Tests.level;
 
 namespace Game.Tests.content;
 
@@ -13,6 +15,23 @@ public static class ShippedLevels
 
     /// <summary><see cref="ServiceLevels"/> as theory data.</summary>
     public static TheoryData<int> ServiceLevelData => new(ServiceLevels);
+
+    /// <summary>
+    /// Loads the level and plays on, its conversation closed, until its guests come; false for a level without
+    /// guests (the card game).
+    /// </summary>
+    public static bool Begin(ShippedLevel shipped, int level, bool hints)
+    {
+        shipped.Load(hints: hints, level: level);
+        if (LevelController.Instance is not { } controller) return false;
+        for (int frame = 0; frame < 600 && !controller.IsInPlay; frame++)
+        {
+            if (shipped.Dialog.GameObject.ActiveInHierarchy) shipped.Dialog.HidePanel();
+            shipped.Host.Step();
+        }
+        Assert.True(controller.IsInPlay, $"level_{level} never began its play");
+        return true;
+    }
 
     private static bool HasLevelInterface(int level)
     {
