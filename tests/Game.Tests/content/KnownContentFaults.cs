@@ -13,7 +13,6 @@ public static class KnownContentFaults
         .. Levels(7, 10, ContentCheck.CutOff),
         .. new[] { 1, 2, 4, 5, 6, 7, 8, 9, 10 }.Select(level => (level, ContentCheck.ClickAreaShort)),
         .. new[] { 1, 2, 8, 9, 10 }.Select(level => (level, ContentCheck.BriefingNotOrders)),
-        .. Levels(61, 66, ContentCheck.NoLevelTask),
         (1, ContentCheck.TwoToRead), (2, ContentCheck.TwoToRead),
     ];
 
