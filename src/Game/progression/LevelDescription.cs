@@ -38,7 +38,8 @@ public class LevelDescription : Panel
             {
                 if (k < CLevelResult.StarsCount)
                     SetStar(marks[k].GetComponentsInChildren<Image>(includeInactive: true), ProfileManager.GetStarValue(k, levelIndex) / 100f);
-                if (k >= FirstHeartMark) marks[k].SetActive(LevelNumbers.KindOf(levelIndex) != LevelKind.Extra);
+                // Levels from 100 on show no heart: the extra levels, and the last challenge level with them.
+                if (k >= FirstHeartMark) marks[k].SetActive(levelIndex < LevelNumbers.LastChallenge);
             }
         }
 
