@@ -14,7 +14,6 @@ namespace game;
 /// </summary>
 public sealed partial class LevelController : Component
 {
-    public const int LastStandardLevel = 60;
     private const float HeartResultScale = 101f;
     /// <summary>How long the tutorial's first bubble stands alone once play starts.</summary>
     public const float TutorialWelcomeSeconds = 3f;
