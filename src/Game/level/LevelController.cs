@@ -12,7 +12,7 @@ namespace game;
 /// left, shows the result panel. Money goes through it into the money bar, hearts fill its
 /// heart bar, and every payment floats an income text.
 /// </summary>
-public sealed partial class LevelController : Component
+public sealed partial class LevelController : Component, IPlayedLevel
 {
     public const int LastStandardLevel = 60;
     private const float HeartResultScale = 101f;
@@ -73,6 +73,7 @@ public sealed partial class LevelController : Component
     {
         InGameClientCount = 0;
         Instance = this;
+        PlayedLevel.Register(this);
         heartCount = 0;
         if (HeartBar != null) HeartBar.FillAmount = 0f;
         StopAllRoutines();
@@ -82,7 +83,14 @@ public sealed partial class LevelController : Component
     protected override void OnDestroy()
     {
         if (ReferenceEquals(Instance, this)) Instance = null;
+        PlayedLevel.Unregister(this);
     }
+
+    public bool IsShopSelling => Shop is { IsSelling: true };
+
+    public void AfterShop(Action next) => Shop?.AfterClose(next);
+
+    private ShopPanel? Shop => GetComponentInChildren<ShopPanel>(includeInactive: true);
 
     /// <summary>The level start: the layout for the screen shape, its bars, and the level's name.</summary>
     protected override void Start()
