@@ -21,8 +21,10 @@ public sealed partial class LevelController : Component, IPlayedLevel
 
     public static LevelController? Instance { get => InstanceSlot<LevelController>.Current.Instance; private set => InstanceSlot<LevelController>.Current.Instance = value; }
 
-    public int AllClientCount;
-    public int InGameClientCount;
+    /// <summary>Client groups that have taken a place during the level.</summary>
+    public int AllClientCount { get; private set; }
+    /// <summary>Client groups in the level now; the level ends once the time is over and none is left.</summary>
+    public int InGameClientCount { get; private set; }
     [NonSerializedField] public List<InteractableObject> LevelObjectsList = new();
     public List<Sprite> ExistResourse = new();
     public GameObject? ComponentHolder;
@@ -181,7 +183,24 @@ public sealed partial class LevelController : Component, IPlayedLevel
     private void StartQueue(ClientQueue queue)
     {
         _startedQueues.Add(queue);
-        queue.LevelStart();
+        queue.LevelStart(this);
+    }
+
+    /// <summary>A group takes a place: one more taken and one more in the level.</summary>
+    public void CountGroupTakingPlace()
+    {
+        AllClientCount++;
+        InGameClientCount++;
+    }
+
+    /// <summary>One more in the level without a place of its own: a guided queue's second freeing gives it back.</summary>
+    public void CountGroupInLevel() => InGameClientCount++;
+
+    /// <summary>A group leaves its place and the level: counted served or lost as it went.</summary>
+    public void CountGroupLeaving(bool gaveUp, bool paid)
+    {
+        InGameClientCount--;
+        Figures.CountLeavingGroup(gaveUp, paid);
     }
 
     private bool AnyQueueOpening()

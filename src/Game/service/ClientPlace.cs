@@ -28,7 +28,6 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
     [NonSerializedField] public GameObject? Dish;
     [NonSerializedField] public ClientPlaceOrder? OrderPanel;
     public float FullAngryTime = 100f;
-    [NonSerializedField] public int _workerArrivedCount;
     [NonSerializedField] public Point? PlacePos;
     public float TimeDelay = 1f;
     public string ArrivedAnimation = "Sit";
@@ -45,6 +44,8 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
     private static readonly State FreeState = new Free();
 
     private float _angryTime;
+    private float _patienceBeforePhoto;
+    [NonSerializedField] private int _workerArrivedCount;
     private bool _groupPaid;
     private bool _groupGaveUp;
     private ClickArea2D? _clickArea;
@@ -69,18 +70,84 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
         _works = new(WorkingPlacePasses, ready: 2);
         _angrySigns = new(AngrySignPasses, ready: 2);
         _waitingForGroup = new WaitingForGroup(this);
+        _isMissingInLevel = IsMissingInLevel;
     }
+
+    /// <summary>The level this place serves, handed over with each group by the queue that sends it.</summary>
+    public LevelController? Level { get; private set; }
+
+    public void JoinLevel(LevelController? level) => Level = level;
 
     /// <summary>Patience left; below 0 the group has left angry. Every change redraws the hearts.</summary>
     public float AngryTime
     {
         get => _angryTime;
-        set
+        private set
         {
             _angryTime = value;
             OrderPanel?.SetAngryTime(value);
         }
     }
+
+    /// <summary>Worker visits during the order being shown.</summary>
+    public int WorkerVisits => _workerArrivedCount;
+
+    /// <summary>Gives the group <paramref name="seconds"/> of patience.</summary>
+    public void ResetPatience(float seconds) => AngryTime = seconds;
+
+    /// <summary>The photo's own patience under golden hearts; <see cref="RestorePatience"/> gives back what there was.</summary>
+    public void StartPhotoPatience(float seconds)
+    {
+        _patienceBeforePhoto = AngryTime;
+        OrderPanel?.ShowPhotoPatience(seconds);
+        AngryTime = seconds;
+    }
+
+    public void RestorePatience()
+    {
+        OrderPanel?.ShowStandardPatience();
+        AngryTime = _patienceBeforePhoto;
+    }
+
+    /// <summary>
+    /// The group pays by the hearts left: 50 while the third heart holds patience (and a level
+    /// heart from a bonus client), 40 on the second, 30 on the first, nothing once gone.
+    /// </summary>
+    public void Pay(bool isBonus)
+    {
+        var level = Level;
+        float patience = AngryTime;
+        if (patience < 0f || level == null) return;
+        var portions = OrderPanel?.HeartsTimeScales ?? ClientPlaceOrder.StandardPortions;
+        int amount = patience > portions[0] ? 40 : 30;
+        if (patience > portions[0] + portions[1])
+        {
+            amount += 10;
+            if (isBonus) level.AddBonus("FromClient", IncomePosition);
+        }
+        level.AddMoney("Order", amount, IncomePosition);
+        _groupPaid = true;
+    }
+
+    /// <summary>Calls a group in one of <paramref name="looks"/> to the seats; the step waits until all of them sit.</summary>
+    public IEnumerator CallGroup(List<ClientAnimationSet> looks)
+    {
+        Level?.CountGroupTakingPlace();
+        if (looks.Count == 0 || ClientStartPoint is null)
+        {
+            Log.Error(Name + ": no client looks or no entrance; the group never comes");
+            return NothingToWaitFor.Instance;
+        }
+        var look = looks[World.Random.Range(looks.Count)];
+        Client.AddTarget(ClientStartPoint, this, ClientCount, look);
+        ArrivedClient.Clear();
+        return _waitingForGroup;
+    }
+
+    /// <summary>A visit step that waits <paramref name="seconds"/>.</summary>
+    public IEnumerator Wait(float seconds) => _waitingStep.Begin(seconds);
+
+    public void ShowDish(bool shown) => Dish?.SetActive(shown);
 
     /// <summary>Where income earned here rises from.</summary>
     public Vector3 IncomePosition => Transform.Position + Vector3.UnitY;
@@ -240,7 +307,7 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
     {
         _workerArrivedCount++;
         if (NeedRes is null) return 0;
-        int removed = NeedRes.RemoveAll(IsMissingInLevel);
+        int removed = NeedRes.RemoveAll(_isMissingInLevel);
         removed += NeedRes.RemoveAll(TakeFromHeroInventory);
         OrderPanel?.ShowOrder(NeedRes);
         return removed;
@@ -248,21 +315,19 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
 
     private static bool TakeFromHeroInventory(Sprite item) => Inventory.ChangeInventoryObject(item, -1);
 
-    private static bool IsMissingInLevel(Sprite item) => LevelController.Instance?.IsExistResourse(item) != true;
+    private readonly Predicate<Sprite> _isMissingInLevel;
+
+    private bool IsMissingInLevel(Sprite item) => Level?.IsExistResourse(item) != true;
 
     public void ClientNextAnimation()
     {
         foreach (var (_, figure) in PositionToSitClients) figure.Next();
     }
 
-    /// <summary>Counts the leaving group in the level's figures: lost when it gave up, served when it paid.</summary>
-    private void CountLeavingGroup(LevelRunFigures? figures)
+    /// <summary>The group leaves the level: counted lost when it gave up, served when it paid.</summary>
+    public void CountLeavingGroup()
     {
-        if (figures is not null)
-        {
-            if (_groupGaveUp) figures.Lost++;
-            else if (_groupPaid) figures.Served++;
-        }
+        Level?.CountGroupLeaving(_groupGaveUp, _groupPaid);
         _groupGaveUp = _groupPaid = false;
     }
 

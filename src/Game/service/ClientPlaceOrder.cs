@@ -95,6 +95,21 @@ public sealed class ClientPlaceOrder : Component
         }
     }
 
+    /// <summary>A photo's patience: all of <paramref name="seconds"/> on the second heart, every heart golden.</summary>
+    public void ShowPhotoPatience(float seconds)
+    {
+        HeartsTimeScales[0] = 0f;
+        HeartsTimeScales[1] = seconds;
+        SetGoldenHeartsCount(HeartCount);
+    }
+
+    /// <summary>The default portions again, no heart golden.</summary>
+    public void ShowStandardPatience()
+    {
+        ResetHeartsTimeScales();
+        SetGoldenHeartsCount(0);
+    }
+
     /// <summary>Back to the default portions, copied into the place's own array (never the defaults' own).</summary>
     public void ResetHeartsTimeScales()
     {

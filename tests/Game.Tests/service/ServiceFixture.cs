@@ -38,6 +38,9 @@ internal sealed class ServiceFixture : IDisposable
         Worker.ShowAllWorkers();
         Controller.PayoffSprite = Bill;
         Controller.PhotoSprite = Photo;
+        // As a queue hands its places the level it serves: tests also run scripts at a place directly.
+        A.JoinLevel(Controller);
+        B.JoinLevel(Controller);
     }
 
     public LevelFixture Level { get; }
