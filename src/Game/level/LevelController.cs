@@ -138,7 +138,7 @@ public sealed partial class LevelController : Component, IPlayedLevel
     {
         float remaining = levelTime;
         yield return null;
-        for (int i = 0; i < LevelObjectsList.Count; i++) LevelObjectsList[i].OnLevelStart();
+        for (int i = 0; i < LevelObjectsList.Count; i++) LevelObjectsList[i].OnLevelStart(this);
 
         var interfacePanel = GameObject.FindDescendant("InterfacePanel");
         if (interfacePanel == null) Log.Warning(Name + " has no InterfacePanel; the clock starts at once");

@@ -63,7 +63,7 @@ public class WorkerController : Component, IObjectComponent, IWorkerInteraction,
 
     private ParticleBurst? CloneDefaultFx()
     {
-        var template = LevelController.Instance?.DefaultFx;
+        var template = InteractableObject.LevelOf(this)?.DefaultFx;
         if (template == null) return null;
         var copy = World.Instantiate(template.GameObject, GameObject);
         copy.Transform.LocalPosition = Vector3.Zero;
