@@ -73,6 +73,10 @@ public sealed partial class LevelController : Component, IPlayedLevel
 
     protected override void Awake()
     {
+        // The loads before a level leave their garbage in the nursery; collecting it while the
+        // level is still being set up gives play the whole allocation budget, so what a level
+        // allocates, not where the loads left off, decides whether a collection falls inside it.
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
         InGameClientCount = 0;
         Instance = this;
         PlayedLevel.Register(this);
