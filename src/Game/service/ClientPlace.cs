@@ -19,16 +19,16 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
     private static readonly Vector3 OneBack = new(0f, 0f, 1f);
 
     public int ClientCount = 1;
-    [NonSerializedField] public List<Client> ArrivedClient = new(Client.LargestGroup);
-    [NonSerializedField] public Point? ClientStartPoint;
-    [NonSerializedField] public OrderedDictionary<Point, SitClient> PositionToSitClients = new();
-    [NonSerializedField] public State CurrentState = FreeState;
-    [NonSerializedField] public List<Sprite>? NeedRes;
-    [NonSerializedField] public GameObject? SitClients;
-    [NonSerializedField] public GameObject? Dish;
-    [NonSerializedField] public ClientPlaceOrder? OrderPanel;
+    public List<Client> ArrivedClient { get; private set; } = new(Client.LargestGroup);
+    public Point? ClientStartPoint { get; private set; }
+    public OrderedDictionary<Point, SitClient> PositionToSitClients { get; private set; } = new();
+    public State CurrentState { get; private set; } = FreeState;
+    public List<Sprite>? NeedRes { get; private set; }
+    public GameObject? SitClients { get; private set; }
+    public GameObject? Dish { get; private set; }
+    public ClientPlaceOrder? OrderPanel { get; private set; }
     public float FullAngryTime = 100f;
-    [NonSerializedField] public Point? PlacePos;
+    public Point? PlacePos { get; private set; }
     public float TimeDelay = 1f;
     public string ArrivedAnimation = "Sit";
     public WorkerType HeroType = WorkerType.WAITER;
@@ -36,9 +36,9 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
     public float FoodTime = 5f;
     public float ThinkTime = 5f;
     public string PayOffWorkerAnimation = "Work";
-    [NonSerializedField] public ParticleBurst? ClickFx;
+    public ParticleBurst? ClickFx { get; private set; }
     /// <summary>The child "Angry": shown, with its sound, when a group gives up waiting.</summary>
-    [NonSerializedField] public GameObject? AngrySign;
+    public GameObject? AngrySign { get; private set; }
 
     /// <summary>What a place that has had no group yet reports: free.</summary>
     private static readonly State FreeState = new Free();

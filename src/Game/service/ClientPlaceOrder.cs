@@ -18,8 +18,8 @@ public sealed class ClientPlaceOrder : Component
 
     public float[] HeartsTimeScales = [40f, 30f, 30f];
     public float[] DefaultHeartsTimeScales = [40f, 30f, 30f];
-    [NonSerializedField] public Image[] Hearts = [];
-    [NonSerializedField] public Image?[] ActiveHearts = new Image?[HeartCount];
+    public Image[] Hearts { get; private set; } = [];
+    public Image?[] ActiveHearts { get; private set; } = new Image?[HeartCount];
 
     private GameObject? _bubble;
 

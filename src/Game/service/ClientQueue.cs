@@ -27,7 +27,7 @@ public class ClientQueue : Component
     public List<OrderType> SecondQueue = new();
     public List<ClientPlace> ClientPlases = new();
     public List<ClientAnimationSet?> AnimationSets = new();
-    [NonSerializedField] public List<ClientPlace.State> ClientPlaceStatesOrder = new();
+    public List<ClientPlace.State> ClientPlaceStatesOrder { get; private set; } = new();
 
     /// <summary>From the queue's start until its script is made: the queue's own set-up, not yet play.</summary>
     public bool IsOpening { get; private set; }

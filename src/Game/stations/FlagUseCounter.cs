@@ -16,8 +16,8 @@ public sealed class FlagUseCounter : UseCounter
     public SpriteRenderer? AnimatedImage;
     public SpriteRenderer? SecondAnimatedImage;
 
-    [NonSerializedField] public Dictionary<int, Sprite?> CountToCraftSprites = new();
-    [NonSerializedField] public Dictionary<Sprite, Sprite?> CraftSpritesToRawSprite = new();
+    public Dictionary<int, Sprite?> CountToCraftSprites { get; private set; } = new();
+    public Dictionary<Sprite, Sprite?> CraftSpritesToRawSprite { get; private set; } = new();
     [NonSerializedField] public Output? _output;
 
     protected override void Awake()

@@ -16,9 +16,9 @@ public sealed class PeopleUseRegenerator : UseRegenerator, IClientPlace
     public AnimatorController? ClientAnimator;
     public bool IsMove = true;
 
-    [NonSerializedField] public Client? ArrivedClient;
-    [NonSerializedField] public SitClient? SeatFigure;
-    [NonSerializedField] public Point? ClientStartPoint;
+    public Client? ArrivedClient { get; private set; }
+    public SitClient? SeatFigure { get; private set; }
+    public Point? ClientStartPoint { get; private set; }
 
     // One client is called at a time; every call offers the same looks, which the call only reads.
     private readonly WaitUntil _clientArrived;
