@@ -80,6 +80,7 @@ public sealed partial class LevelController : Component, IPlayedLevel
         InGameClientCount = 0;
         Instance = this;
         PlayedLevel.Register(this);
+        foreach (var place in World.FindObjectsOfType<ClientPlace>(includeInactive: true)) place.JoinLevel(this);
         heartCount = 0;
         if (HeartBar != null) HeartBar.FillAmount = 0f;
         StopAllRoutines();

@@ -73,7 +73,7 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
         _isMissingInLevel = IsMissingInLevel;
     }
 
-    /// <summary>The level this place serves, handed over with each group by the queue that sends it.</summary>
+    /// <summary>The level this place serves, handed over by the level controller as it wakes.</summary>
     public LevelController? Level { get; private set; }
 
     public void JoinLevel(LevelController? level) => Level = level;
@@ -172,7 +172,7 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
     private void SetUpClickFx()
     {
         ClickFx = GameObject.Find("ClickFx")?.GetComponent<ParticleBurst>();
-        if (ClickFx == null && LevelController.Instance?.ClientClickFX is { } shared)
+        if (ClickFx == null && Level?.ClientClickFX is { } shared)
             ClickFx = World.Instantiate(shared.GameObject, GameObject).GetComponent<ParticleBurst>();
         if (ClickFx != null) ClickFx.Transform.LocalPosition += ClickFxShift;
     }

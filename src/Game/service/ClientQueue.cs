@@ -79,7 +79,6 @@ public class ClientQueue : Component
             ClientPlace? place;
             while ((place = GetRandomFreeClientPlase()) is null) yield return retry;
             if (IsEndLevel) yield break;
-            place.JoinLevel(Level);
             place.SetOrder(ClientPlaceStatesOrder);
             yield return between;
         }
