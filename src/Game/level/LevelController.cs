@@ -25,7 +25,7 @@ public sealed partial class LevelController : Component, IPlayedLevel
     public int AllClientCount { get; private set; }
     /// <summary>Client groups in the level now; the level ends once the time is over and none is left.</summary>
     public int InGameClientCount { get; private set; }
-    public List<InteractableObject> LevelObjectsList { get; private set; } = new();
+    public List<InteractableObject> LevelObjectsList { get; } = new();
     public List<Sprite> ExistResourse = new();
     public GameObject? ComponentHolder;
     public GameObject? SecondComponentHolder;

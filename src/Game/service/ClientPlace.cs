@@ -19,9 +19,9 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
     private static readonly Vector3 OneBack = new(0f, 0f, 1f);
 
     public int ClientCount = 1;
-    public List<Client> ArrivedClient { get; private set; } = new(Client.LargestGroup);
+    public List<Client> ArrivedClient { get; } = new(Client.LargestGroup);
     public Point? ClientStartPoint { get; private set; }
-    public OrderedDictionary<Point, SitClient> PositionToSitClients { get; private set; } = new();
+    public OrderedDictionary<Point, SitClient> PositionToSitClients { get; } = new();
     public State CurrentState { get; private set; } = FreeState;
     public List<Sprite>? NeedRes { get; private set; }
     public GameObject? SitClients { get; private set; }
@@ -45,7 +45,7 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
 
     private float _angryTime;
     private float _patienceBeforePhoto;
-    [NonSerializedField] private int _workerArrivedCount;
+    private int _workerArrivedCount;
     private bool _groupPaid;
     private bool _groupGaveUp;
     private ClickArea2D? _clickArea;
@@ -56,6 +56,8 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
     private readonly DelayedAction _waitingStep = new();
     private readonly WaitingForGroup _waitingForGroup;
     private readonly List<Sprite> _order = new(OrderTypeParts.MostItems);
+    // Made once: a method group handed to RemoveAll would make a delegate at every worker's visit.
+    private readonly Predicate<Sprite> _isMissingInLevel;
     // The place's routines, begun again for every group. Kept by keepers, so runs that meet (a
     // visit's last frame and the next group's first, two workers at once) each get their own.
     private readonly RoutineKeeper<List<State>> _visits;
@@ -88,66 +90,6 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
             OrderPanel?.SetAngryTime(value);
         }
     }
-
-    /// <summary>Worker visits during the order being shown.</summary>
-    public int WorkerVisits => _workerArrivedCount;
-
-    /// <summary>Gives the group <paramref name="seconds"/> of patience.</summary>
-    public void ResetPatience(float seconds) => AngryTime = seconds;
-
-    /// <summary>The photo's own patience under golden hearts; <see cref="RestorePatience"/> gives back what there was.</summary>
-    public void StartPhotoPatience(float seconds)
-    {
-        _patienceBeforePhoto = AngryTime;
-        OrderPanel?.ShowPhotoPatience(seconds);
-        AngryTime = seconds;
-    }
-
-    public void RestorePatience()
-    {
-        OrderPanel?.ShowStandardPatience();
-        AngryTime = _patienceBeforePhoto;
-    }
-
-    /// <summary>
-    /// The group pays by the hearts left: 50 while the third heart holds patience (and a level
-    /// heart from a bonus client), 40 on the second, 30 on the first, nothing once gone.
-    /// </summary>
-    public void Pay(bool isBonus)
-    {
-        var level = Level;
-        float patience = AngryTime;
-        if (patience < 0f || level == null) return;
-        var portions = OrderPanel?.HeartsTimeScales ?? ClientPlaceOrder.StandardPortions;
-        int amount = patience > portions[0] ? 40 : 30;
-        if (patience > portions[0] + portions[1])
-        {
-            amount += 10;
-            if (isBonus) level.AddBonus("FromClient", IncomePosition);
-        }
-        level.AddMoney("Order", amount, IncomePosition);
-        _groupPaid = true;
-    }
-
-    /// <summary>Calls a group in one of <paramref name="looks"/> to the seats; the step waits until all of them sit.</summary>
-    public IEnumerator CallGroup(List<ClientAnimationSet> looks)
-    {
-        Level?.CountGroupTakingPlace();
-        if (looks.Count == 0 || ClientStartPoint is null)
-        {
-            Log.Error(Name + ": no client looks or no entrance; the group never comes");
-            return NothingToWaitFor.Instance;
-        }
-        var look = looks[World.Random.Range(looks.Count)];
-        Client.AddTarget(ClientStartPoint, this, ClientCount, look);
-        ArrivedClient.Clear();
-        return _waitingForGroup;
-    }
-
-    /// <summary>A visit step that waits <paramref name="seconds"/>.</summary>
-    public IEnumerator Wait(float seconds) => _waitingStep.Begin(seconds);
-
-    public void ShowDish(bool shown) => Dish?.SetActive(shown);
 
     /// <summary>Where income earned here rises from.</summary>
     public Vector3 IncomePosition => Transform.Position + Vector3.UnitY;
@@ -315,20 +257,11 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
 
     private static bool TakeFromHeroInventory(Sprite item) => Inventory.ChangeInventoryObject(item, -1);
 
-    private readonly Predicate<Sprite> _isMissingInLevel;
-
     private bool IsMissingInLevel(Sprite item) => Level?.IsExistResourse(item) != true;
 
     public void ClientNextAnimation()
     {
         foreach (var (_, figure) in PositionToSitClients) figure.Next();
-    }
-
-    /// <summary>The group leaves the level: counted lost when it gave up, served when it paid.</summary>
-    public void CountLeavingGroup()
-    {
-        Level?.CountGroupLeaving(_groupGaveUp, _groupPaid);
-        _groupGaveUp = _groupPaid = false;
     }
 
     /// <summary>Ends the group's visit: the seats empty, the clients walk back to the entrance, the bubble goes.</summary>
