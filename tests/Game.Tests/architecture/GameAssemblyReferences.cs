@@ -58,6 +58,36 @@ public sealed class GameAssemblyReferences
         }
     }
 
+    /// <summary>
+    /// Every method of the assembly that calls <paramref name="typeName"/>'s <paramref name="methodName"/>
+    /// (a property's getter is "get_Name"), as "Type.Method/parameter count" with its folder; code in a
+    /// lambda or an iterator counts as the method's type's.
+    /// </summary>
+    public IEnumerable<(string Caller, string Folder)> CallersOf(string typeName, string methodName)
+    {
+        foreach (var methodHandle in _metadata.MethodDefinitions)
+        {
+            var method = _metadata.GetMethodDefinition(methodHandle);
+            if (method.RelativeVirtualAddress == 0)
+                continue;
+            var il = _assembly.GetMethodBody(method.RelativeVirtualAddress).GetILReader();
+            if (!IlTokens.Read(il).Any(token => Names(token, typeName, methodName)))
+                continue;
+            var type = method.GetDeclaringType();
+            var caller = $"{NameOf(type)}.{_metadata.GetString(method.Name)}/{method.GetParameters().Count}";
+            yield return (caller, FolderOf(type) ?? "");
+        }
+    }
+
+    private bool Names(EntityHandle token, string typeName, string methodName)
+    {
+        if (token.Kind != HandleKind.MethodDefinition)
+            return false;
+        var method = _metadata.GetMethodDefinition((MethodDefinitionHandle)token);
+        return _metadata.GetString(method.Name) == methodName
+            && _metadata.GetString(_metadata.GetTypeDefinition(method.GetDeclaringType()).Name) == typeName;
+    }
+
     private void ReadFolders(MetadataReader pdb)
     {
         foreach (var methodHandle in _metadata.MethodDefinitions)
