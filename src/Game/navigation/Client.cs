@@ -21,7 +21,7 @@ public class Client : People
     public static readonly int floatDirectionX = Animator.StringToHash("DirectionX");
     public static readonly int floatDirectionY = Animator.StringToHash("DirectionY");
 
-    [NonSerializedField] public IClientPlace? Target;
+    public IClientPlace? Target { get; private set; }
     public float RunSpeed = 2f;
     [NonSerializedField] public bool IsFree = true;
 

@@ -26,10 +26,10 @@ public class People : Component
     [NonSerializedField] public bool isMoving;
     [NonSerializedField] public bool isForceStop;
     [NonSerializedField] public bool isArrived;
-    [NonSerializedField] public Animator? StateMachine;
+    public Animator? StateMachine { get; protected set; }
     [SerializeField] private float _speed = 4f;
     public float speedMultyply = 1f;
-    [NonSerializedField] public List<SpriteRenderer> AllRenderer = new();
+    public List<SpriteRenderer> AllRenderer { get; private set; } = new();
     [NonSerializedField] public Point? homePoint;
     [NonSerializedField] public bool isRandomMove;
     [NonSerializedField] public Routine lastMove;
