@@ -61,7 +61,7 @@ public sealed class GameAssemblyReferences
     /// <summary>
     /// Every method of the assembly that calls <paramref name="typeName"/>'s <paramref name="methodName"/>
     /// (a property's getter is "get_Name"), as "Type.Method/parameter count" with its folder; code in a
-    /// lambda or an iterator counts as the method's type's.
+    /// lambda or an iterator is named by the method the compiler made for it, in its outer type's folder.
     /// </summary>
     public IEnumerable<(string Caller, string Folder)> CallersOf(string typeName, string methodName)
     {
@@ -74,7 +74,8 @@ public sealed class GameAssemblyReferences
             if (!IlTokens.Read(il).Any(token => Names(token, typeName, methodName)))
                 continue;
             var type = method.GetDeclaringType();
-            var caller = $"{NameOf(type)}.{_metadata.GetString(method.Name)}/{method.GetParameters().Count}";
+            int parameters = method.DecodeSignature(new UsedTypes([]), null).RequiredParameterCount;
+            var caller = $"{NameOf(type)}.{_metadata.GetString(method.Name)}/{parameters}";
             yield return (caller, FolderOf(type) ?? "");
         }
     }
