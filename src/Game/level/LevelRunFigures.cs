@@ -12,10 +12,11 @@ public sealed class LevelRunFigures
     // Room for a bad day's worth of groups leaving; a run with more marks its first ones.
     private const int AngryMomentsKept = 32;
 
-    public int Served;
-    public int Lost;
-    public int Bonuses;
-    public float Seconds;
+    public int Served { get; private set; }
+    public int Lost { get; private set; }
+    public int Bonuses { get; private set; }
+    /// <summary>Game seconds the level ran until it was complete (none while paused).</summary>
+    public float Seconds { get; private set; }
     /// <summary>The money at each sample of the clock; the last one is the run's final money.</summary>
     public readonly int[] Money = new int[TimelineSamples];
     /// <summary>When groups left angry, as shares of the level's clock (0 at its start, 1 at its end or later).</summary>
@@ -24,12 +25,20 @@ public sealed class LevelRunFigures
     private float _clock;
     private int _sampled;
 
-    /// <summary>A group left angry now.</summary>
-    public void CountLost()
+    /// <summary>A group leaves: lost when it gave up (marked at this moment of the clock), served when it paid, neither when it just went.</summary>
+    public void CountLeavingGroup(bool gaveUp, bool paid)
     {
-        Lost++;
-        if (AngryMoments.Count < AngryMomentsKept) AngryMoments.Add(_clock);
+        if (gaveUp)
+        {
+            Lost++;
+            if (AngryMoments.Count < AngryMomentsKept) AngryMoments.Add(_clock);
+        }
+        else if (paid) Served++;
     }
+
+    public void CountBonus() => Bonuses++;
+
+    public void CountSeconds(float seconds) => Seconds += seconds;
 
     /// <summary>The clock has run this share of its time (0..1) with this much money earned: every sample it has reached takes it.</summary>
     public void Sample(float clock, int money)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using BistroRoad.Engine;
 
 namespace game;
@@ -12,7 +11,6 @@ public class LevelDescription : Panel
 {
     public const string AfterCartoonKey = "AfterCartooneScene";
     private const int FirstHeartMark = 3;
-    private const int ExtraLevels = 100;
 
     public TextLabel? Title;
     public int LevelIndex;
@@ -23,9 +21,7 @@ public class LevelDescription : Panel
         bool cartoon = CartoonName.Length > 0 && World.Scenes.Exists(CartoonName);
         if (play != null) play.GameObject.Name = cartoon ? CartoonName : ButtonName;
         if (cartoon) ProfileManager.SetString(AfterCartoonKey, ButtonName);
-        int cut = ButtonName.IndexOf('_');
-        if (cut >= 0 && int.TryParse(ButtonName.AsSpan(cut + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int level))
-            Show(level);
+        if (LevelNumbers.TryParseSceneName(ButtonName, out int level)) Show(level);
     }
 
     public void Show(int levelIndex)
@@ -44,12 +40,13 @@ public class LevelDescription : Panel
             {
                 int value = relaxed ? RelaxedMode.GetMarkValue(k, levelIndex) : ProfileManager.GetStarValue(k, levelIndex);
                 if (k < CLevelResult.StarsCount) SetStar(marks[k].GetComponentsInChildren<Image>(includeInactive: true), value / 100f);
-                if (k >= FirstHeartMark) marks[k].SetActive(levelIndex < ExtraLevels);
+                // Levels from 100 on show no heart: the extra levels, and the last challenge level with them.
+                if (k >= FirstHeartMark) marks[k].SetActive(levelIndex < LevelNumbers.LastChallenge);
             }
         }
 
         // A card level has no service to show played.
-        GameObject.FindDescendant("show_me_button")?.SetActive(!IsChallengeLevel(levelIndex));
+        GameObject.FindDescendant("show_me_button")?.SetActive(LevelNumbers.KindOf(levelIndex) != LevelKind.Challenge);
 
         var images = LevelTask.Load(World, levelIndex)?.Images ?? [];
         if (images.Length == 0) Log.Warning(Name + ": level " + levelIndex + " has no tasks to show");
@@ -63,9 +60,7 @@ public class LevelDescription : Panel
     }
 
     /// <summary>The "show me" button: the level, played by itself for a while, with nothing kept.</summary>
-    public void ShowMe() => Demonstration.Ask("level_" + LevelIndex.ToString(CultureInfo.InvariantCulture));
-
-    private static bool IsChallengeLevel(int level) => level > LevelController.LastStandardLevel && level <= ExtraLevels;
+    public void ShowMe() => Demonstration.Ask(LevelNumbers.SceneName(LevelIndex));
 
     /// <summary>The fill image (second) takes the star's share; the gold overlay (third) shows once it is full.</summary>
     public static void SetStar(List<Image> images, float fillAmount)

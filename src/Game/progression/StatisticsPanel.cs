@@ -54,7 +54,7 @@ public sealed class StatisticsPanel : Component
         {
             RowTemplate.SetActive(false);
             foreach (int level in LevelsOf(_setting))
-                if (World.Scenes.Exists("level_" + Number(level))) _rows.Add(MakeRow(level));
+                if (World.Scenes.Exists(LevelNumbers.SceneName(level))) _rows.Add(MakeRow(level));
         }
         if (Totals != null) Totals.Text = TotalsText();
     }

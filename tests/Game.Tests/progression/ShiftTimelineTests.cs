@@ -14,7 +14,7 @@ public class ShiftTimelineTests
         var figures = new LevelRunFigures();
         figures.Sample(0f, 0);
         figures.Sample(0.5f, 200);
-        figures.CountLost();
+        figures.CountLeavingGroup(gaveUp: true, paid: false);
         figures.Sample(1f, 500);
         figures.Close(560);
 

@@ -13,14 +13,12 @@ public class StatisticsTests
         using var level = new LevelFixture { AllLevelTime = 100f };
         level.Load();
         var result = level.Result.GetComponent<CLevelResult>()!;
-        var figures = level.Controller.Figures;
-        (figures.Served, figures.Lost, figures.Seconds) = (10, 2, 130.6f);
         result.Show(700, [100, 0, 0, 0], true);
-        (figures.Served, figures.Lost, figures.Seconds) = (7, 1, 125f);
-        result.Show(500, [100, 0, 0, 0], true);
+        LevelStatistics.Record(1, 500, Figures(served: 10, lost: 2, seconds: 130.6f));
+        LevelStatistics.Record(1, 650, Figures(served: 7, lost: 1, seconds: 125f));
 
         var record = LevelStatistics.Of(1, DIFFICULTY_NAMES.NORMAL);
-        Assert.Equal(new LevelRecord(Stars: 1, Heart: false, BestMoney: 700, Played: 2, Served: 17, Lost: 3), record);
+        Assert.Equal(new LevelRecord(Stars: 1, Heart: false, BestMoney: 700, Played: 3, Served: 17, Lost: 3), record);
         Assert.Equal(255, ProfileManager.GetCommonProperty(LevelStatistics.PlaySecondsKey));
         Assert.Equal(default, LevelStatistics.Of(1, DIFFICULTY_NAMES.HARD));
     }
@@ -71,6 +69,15 @@ public class StatisticsTests
         page.GetComponent<StatisticsPanel>()!.NextSetting();
         map.Game.Host.Step();
         Assert.Equal(TextReplaceController.GetTextByKey("Map_setting_2"), page.Find("Window/Setting")!.GetComponent<TextLabel>()!.Text);
+    }
+
+    private static LevelRunFigures Figures(int served, int lost, float seconds)
+    {
+        var figures = new LevelRunFigures();
+        for (int i = 0; i < served; i++) figures.CountLeavingGroup(gaveUp: false, paid: true);
+        for (int i = 0; i < lost; i++) figures.CountLeavingGroup(gaveUp: true, paid: false);
+        figures.CountSeconds(seconds);
+        return figures;
     }
 
     private static int ExtraLevelsInGame(MapFixture map, int first, int last) =>
