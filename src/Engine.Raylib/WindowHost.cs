@@ -114,11 +114,11 @@ public sealed class WindowHost : IDisposable
     /// <summary>Everything a frame does before the swap: the part the frame statistics measure.</summary>
     private void UpdateAndDraw(float delta)
     {
-        _mode.HandleShortcut();
         _mode.ApplyRequests(_world.Screen);
         UpdateScreen();
         _world.SetFocus(IsWindowFocused());
         _input.Feed(_world.Input, _view);
+        _mode.HandleShortcut(_world.Input);
         _world.Step(delta);
         _audio?.Update();
 
