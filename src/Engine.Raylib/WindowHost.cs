@@ -48,6 +48,7 @@ public sealed class WindowHost : IDisposable
         var (width, height) = options.WindowSize ?? (1280, 720);
         InitWindow(width, height, Title);
         if (!IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (no usable display or OpenGL driver)");
+        WindowIcon.Apply(world.Content.Root, world.Log);
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(320, 180);
         if (options.WindowSize is null) FitToDesktop();

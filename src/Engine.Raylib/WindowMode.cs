@@ -61,6 +61,6 @@ internal sealed class WindowMode
         _log.Info(FullScreen ? "full screen" : "windowed");
     }
 
-    // Held, or pressed this frame and let go before it ended (a quick Alt+Enter).
-    private static bool Touched(InputState input, Key key) => input.GetKey(key) || input.GetKeyDown(key);
+    // Held during the frame, even if only for part of it (a quick Alt+Enter lets go of Alt at once).
+    private static bool Touched(InputState input, Key key) => input.GetKey(key) || input.GetKeyDown(key) || input.GetKeyUp(key);
 }

@@ -8,6 +8,22 @@ namespace BistroRoad.Window.Tests;
 public sealed class FullScreenWindowTests
 {
     [SkippableFact]
+    public void The_window_carries_the_game_icon_in_its_sizes()
+    {
+        PrivateDisplay.Require();
+        using var display = PrivateDisplay.Open();
+        var window = display.StartGame("--windowed --window-size 1280x720 --scene showcase");
+
+        var icon = display.Tool("xprop", $"-len 100000000 -id {window} _NET_WM_ICON");
+
+        foreach (var file in Directory.GetFiles(Path.Combine(RepoPaths.Content, "Icons"), "icon_*.png"))
+        {
+            int size = int.Parse(Path.GetFileNameWithoutExtension(file)["icon_".Length..]);
+            Assert.Contains($"Icon ({size} x {size})", icon);
+        }
+    }
+
+    [SkippableFact]
     public void Quick_taps_switch_full_screen_which_never_stays_above_other_programs()
     {
         PrivateDisplay.Require();
