@@ -5,9 +5,9 @@
 # Needs Debian's rsvg-convert (librsvg2-bin) and ImageMagick (imagemagick). Commit what it writes.
 set -euo pipefail
 cd "$(dirname "$0")"
-for tool in rsvg-convert:librsvg2-bin convert:imagemagick; do
-  command -v "${tool%%:*}" >/dev/null || { echo "make_icons.sh needs ${tool%%:*}: apt-get install ${tool#*:}" >&2; exit 1; }
-done
+. ../require.sh
+require rsvg-convert librsvg2-bin
+require convert imagemagick
 out="../../content/Icons"
 mkdir -p "$out"
 sizes=(16 24 32 48 64 128 256)
