@@ -55,6 +55,7 @@ public sealed class WindowHost : IDisposable
         SetTargetFPS(options.FrameLimit is null ? 60 : 0);
 
         _input = new InputFeeder(world.Log);
+        world.Clipboard = new DesktopClipboard();
         _mode = new WindowMode(world.Log);
         _mode.Apply(fullScreen);
         world.Screen.ModeChosenForRun = options.Windowed is not null;
