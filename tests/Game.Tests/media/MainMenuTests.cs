@@ -107,6 +107,26 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
+    public void The_mouse_wheel_moves_the_scrolling_credits_on_and_back()
+    {
+        Open();
+        Find("CreditsPanel").GetComponent<Panel>()!.Open();
+        _game.Host.Step(30); // the window has slid into place
+        var lines = Find("CreditsPanel/Lines").GetComponent<RectTransform>()!;
+        float Step(float wheel)
+        {
+            float before = lines.AnchoredPosition.Y;
+            _game.World.Input.AddWheel(wheel);
+            _game.Host.Step();
+            return lines.AnchoredPosition.Y - before;
+        }
+        float plain = Step(0);
+
+        Assert.Equal(plain + 2 * CreditsPanel.WheelStep, Step(-2), 0.01f); // towards the player: on
+        Assert.Equal(plain - CreditsPanel.WheelStep, Step(1), 0.01f);      // away: back
+    }
+
+    [Fact]
     public void A_stored_language_without_its_table_shows_english_chosen()
     {
         Open(language: "nl");
