@@ -107,6 +107,15 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
+    public void The_menu_shows_the_version_small_in_its_corner()
+    {
+        Open();
+        var version = Find("Cover/Version");
+        Assert.Equal("v" + GameVersion.Text, version.GetComponent<TextLabel>()!.Text);
+        Assert.Equal(new System.Numerics.Vector2(1, 0), version.GetComponent<RectTransform>()!.AnchorMin);
+    }
+
+    [Fact]
     public void The_mouse_wheel_moves_the_scrolling_credits_on_and_back()
     {
         Open();
