@@ -25,6 +25,29 @@ public sealed class ExecutableTests
         Assert.True(result.ExitCode == 0, result.Errors);
     }
 
+    [Fact]
+    public void Standard_error_shows_info_lines_only_with_verbose()
+    {
+        var quiet = GameProcess.Run("--headless --frames 30 --scene LogoScene --data-dir " + RepoPaths.NewTemporaryFolder(), withoutDisplay: true);
+        var verbose = GameProcess.Run("--headless --frames 30 --scene LogoScene --verbose --data-dir " + RepoPaths.NewTemporaryFolder(), withoutDisplay: true);
+
+        Assert.Equal((0, 0), (quiet.ExitCode, verbose.ExitCode));
+        Assert.DoesNotContain("OnAfterSceneLoadRuntimeMethod", quiet.Errors);
+        Assert.Contains("OnAfterSceneLoadRuntimeMethod", verbose.Errors);
+    }
+
+    [Fact]
+    public void Help_lists_the_players_options_and_marks_the_testers()
+    {
+        var help = GameProcess.Run("--help").Output.Split('\n');
+        string Line(string option) => help.Single(l => l.TrimStart().StartsWith(option + " ", StringComparison.Ordinal));
+
+        foreach (var option in new[] { "--windowed", "--window-size", "--data-dir", "--verbose" })
+            Assert.DoesNotContain("For testers", Line(option));
+        foreach (var option in new[] { "--frames", "--headless", "--build", "--autoplay", "--screenshot" })
+            Assert.Contains("For testers", Line(option));
+    }
+
     [Theory]
     [InlineData("--headless --frames 1")]
     [InlineData("--windowed")] // named before the window is even tried
