@@ -187,6 +187,8 @@ public sealed class WindowHost : IDisposable
             _world.Audio = new SilentAudioDevice(() => _world.Time.UnscaledTime);
             _audio.Dispose();
         }
+        // The desktop's clipboard goes with the window.
+        _world.Clipboard = new MemoryClipboard();
         _executor.Dispose();
         _textures.Dispose();
         _fonts.Dispose();

@@ -9,7 +9,7 @@ namespace BistroRoad.Engine.Raylib;
 /// </summary>
 internal static class WindowIcon
 {
-    public const string Folder = "Icons";
+    private const string Folder = "Icons";
 
     public static unsafe void Apply(string contentRoot, Log log)
     {

@@ -26,7 +26,8 @@ internal sealed class WindowMode
         ToggleBorderlessWindowed();
         if (!IsWindowState(ConfigFlags.BorderlessWindowMode)) return;
         // The window library asks the window manager to keep a full-screen window above every
-        // other; taken back, so another program brought to the front covers the game.
+        // other; taken back, so another program brought to the front covers the game. raylib only
+        // clears a state it knows as set, hence the set first.
         SetWindowState(ConfigFlags.TopmostWindow);
         ClearWindowState(ConfigFlags.TopmostWindow);
     }
