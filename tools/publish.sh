@@ -50,9 +50,7 @@ for rid in "${rids[@]}"; do
     cp "$file" "$licenses/${folder//\//-}-$(basename "$file")"
   done)
 
-  case "$rid" in
-    linux-*) cp "$root"/tools/release/linux/* "$stage/" ;;
-  esac
+  if [[ "$rid" == linux-* ]]; then cp "$root"/tools/release/linux/* "$stage/"; fi
 
   case "$rid" in
     win-*) archive="$out/$name.zip"; rm -f "$archive"; (cd "$out/stage" && zip -qr9 "$archive" "$name") ;;
