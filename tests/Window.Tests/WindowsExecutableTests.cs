@@ -17,7 +17,7 @@ public sealed class WindowsExecutableTests
     [SkippableFact]
     public void The_windows_executable_is_a_windowed_program_with_the_icon_and_the_version()
     {
-        var exe = new PortableExecutable(File.ReadAllBytes(BuildForWindows()));
+        var exe = new PortableExecutable(BuildForWindows());
 
         Assert.Equal(WindowsGui, exe.Subsystem);
         var icons = exe.Resource(IconGroup);
@@ -33,12 +33,12 @@ public sealed class WindowsExecutableTests
             Assert.Contains(text, version);
     }
 
-    /// <summary>Builds the game for win-x64 into a folder of its own (nothing shared with the tests' build); the executable's path.</summary>
-    private static string BuildForWindows()
+    /// <summary>Builds the game for win-x64 into a folder of its own (nothing shared with the tests' build); the executable's bytes.</summary>
+    private static byte[] BuildForWindows()
     {
         var artifacts = RepoPaths.NewTemporaryFolder();
         var project = Path.Combine(RepoPaths.Content, "..", "src", "Desktop", "Desktop.csproj");
-        var start = new ProcessStartInfo("dotnet", $"build \"{project}\" -c Release -r win-x64 --no-self-contained -nologo -v:quiet --artifacts-path \"{artifacts}\"")
+        var start = new ProcessStartInfo("dotnet", $"build \"{project}\" -c Release -r win-x64 --no-self-contained -nologo -v:quiet -nodeReuse:false -p:UseSharedCompilation=false --artifacts-path \"{artifacts}\"")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -51,7 +51,9 @@ public sealed class WindowsExecutableTests
         var said = output.Result + errors.Result;
         Skip.If(build.ExitCode != 0 && said.Contains("NU1301"), "the win-x64 host pack is not restored and NuGet cannot be reached");
         Assert.True(build.ExitCode == 0, said);
-        return Directory.EnumerateFiles(artifacts, "BistroRoad.exe", SearchOption.AllDirectories).Single();
+        var bytes = File.ReadAllBytes(Directory.EnumerateFiles(artifacts, "BistroRoad.exe", SearchOption.AllDirectories).Single());
+        Directory.Delete(artifacts, recursive: true);
+        return bytes;
     }
 
     /// <summary>Just enough of the PE format: the optional header's subsystem and the resources by type.</summary>
