@@ -6,10 +6,15 @@ namespace BistroRoad.Engine.Raylib;
 /// Whether a window can be opened at all, asked before raylib tries: its window library talks to
 /// an X server only (a Wayland desktop provides one through XWayland), and it crashes the process
 /// when the server named by DISPLAY is not there, so the server is opened once here first.
+/// The connection stays open for the life of the process: an X server with no client left resets
+/// itself, and a window opened in that moment fails, so this one bridges the gap to the window's own.
 /// </summary>
 public static partial class DisplayCheck
 {
     private const string X11 = "libX11.so.6";
+    private static readonly Lock Gate = new();
+    private static nint _connection;
+    private static string? _connectedTo;
 
     /// <summary>Null when a window can be opened; otherwise the reason, in one line.</summary>
     public static string? Problem()
@@ -20,7 +25,7 @@ public static partial class DisplayCheck
             return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
                 ? "no display: DISPLAY is not set"
                 : "no display: the game's window needs an X server and only WAYLAND_DISPLAY is set (enable XWayland, which sets DISPLAY)";
-        return ServerAnswers() switch
+        return ServerAnswers(display) switch
         {
             true => null,
             false => $"no display: no X server answers at DISPLAY={display}",
@@ -29,16 +34,21 @@ public static partial class DisplayCheck
     }
 
     /// <summary>Whether the X server of DISPLAY can be opened; null when the X11 library is not there.</summary>
-    private static bool? ServerAnswers()
+    private static bool? ServerAnswers(string display)
     {
-        try
+        lock (Gate)
         {
-            nint connection = XOpenDisplay(0);
-            if (connection == 0) return false;
-            XCloseDisplay(connection);
-            return true;
+            if (_connectedTo == display) return true;
+            try
+            {
+                nint connection = XOpenDisplay(0);
+                if (connection == 0) return false;
+                if (_connection != 0) XCloseDisplay(_connection);
+                (_connection, _connectedTo) = (connection, display);
+                return true;
+            }
+            catch (DllNotFoundException) { return null; }
         }
-        catch (DllNotFoundException) { return null; }
     }
 
     [LibraryImport(X11)]
