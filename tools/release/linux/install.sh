@@ -18,7 +18,6 @@ done
 mkdir -p "$data/applications"
 entry="$(cat "$here/bistro-road.desktop")"
 printf '%s\n' "${entry//@GAME@/$here/BistroRoad}" > "$data/applications/bistro-road.desktop"
-# Menus notice a new entry by themselves; these tools, where a desktop has them, make it quicker.
+# Menus notice a new entry by themselves; this tool, where a desktop has it, makes it quicker.
 command -v update-desktop-database >/dev/null && update-desktop-database -q "$data/applications" || true
-command -v gtk-update-icon-cache >/dev/null && gtk-update-icon-cache -q -t "$data/icons/hicolor" 2>/dev/null || true
 echo "Bistro Road is in your applications menu (uninstall.sh takes it out again)."
