@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using game;
 
 namespace BistroRoad.Desktop;
 
@@ -38,9 +39,9 @@ internal static class CommandLine
         var verbose = new Option<bool>("--verbose") { Description = "Print every log line on standard error, not only warnings and errors" };
 
         windowSize.Validators.Add(r => { if (ParseSize(r.GetValueOrDefault<string>()) is null) r.AddError("--window-size wants WIDTHxHEIGHT, e.g. 1280x720"); });
-        build.Validators.Add(r => { if (!game.BuildFlagNames.TryParse(r.GetValueOrDefault<string>() ?? "", out _, out var unknown)) r.AddError($"--build does not know '{unknown}'; use {game.BuildFlagNames.Known}"); });
+        build.Validators.Add(r => { if (!BuildFlagNames.TryParse(r.GetValueOrDefault<string>() ?? "", out _, out var unknown)) r.AddError($"--build does not know '{unknown}'; use {BuildFlagNames.Known}"); });
 
-        var root = new RootCommand($"Bistro Road {game.GameVersion.Text}, a cafe time-management game")
+        var root = new RootCommand($"Bistro Road {GameVersion.Text}, a cafe time-management game")
         {
             windowed, windowSize, dataDir, verbose, scene, level, screenshot, frames, headless, build, autoplay, Simulate(),
         };
@@ -55,7 +56,7 @@ internal static class CommandLine
             var size = ParseSize(result.GetValue(windowSize));
             return run(new LaunchOptions
             {
-                Scene = result.GetValue(level) is int n ? $"level_{n}" : result.GetValue(scene),
+                Scene = result.GetValue(level) is int n ? LevelNumbers.SceneName(n) : result.GetValue(scene),
                 Windowed = result.GetValue(windowed) || size is not null,
                 WindowSize = size,
                 ScreenshotFile = result.GetValue(screenshot),
@@ -64,7 +65,7 @@ internal static class CommandLine
                 DataDirectory = result.GetValue(dataDir),
                 Autoplay = result.GetValue(autoplay),
                 Verbose = result.GetValue(verbose),
-                Build = game.BuildFlagNames.TryParse(result.GetValue(build) ?? "", out var flags, out _) ? flags : null,
+                Build = BuildFlagNames.TryParse(result.GetValue(build) ?? "", out var flags, out _) ? flags : null,
             });
         });
         return root;
@@ -75,18 +76,20 @@ internal static class CommandLine
     {
         var level = WholeNumber("--level", "Play level N", least: 1, "a level number of 1 or more");
         var levels = new Option<string>("--levels") { Description = "Play several levels in one run, e.g. 1-10 or 1,4,7", HelpName = "LIST" };
-        var difficulty = new Option<game.DIFFICULTY_NAMES?>("--difficulty")
+        var difficulty = new Option<DIFFICULTY_NAMES?>("--difficulty")
         {
-            Description = $"The player's difficulty ({string.Join(", ", Enum.GetNames<game.DIFFICULTY_NAMES>())}; default NORMAL)",
+            Description = $"The player's difficulty ({string.Join(", ", Enum.GetNames<DIFFICULTY_NAMES>())}; default NORMAL)",
             HelpName = "NAME",
             CustomParser = ParseDifficulty,
         };
         var seed = WholeNumber("--seed", "The seed of the clients and of the autoplay (default 1)", least: int.MinValue, "a whole number");
+        var seeds = new Option<string>("--seeds") { Description = "Play every level once per seed, e.g. 1-20 (in place of --seed)", HelpName = "LIST" };
         var allocations = new Option<bool>("--allocations") { Description = "After each level, list on standard error what allocated during steady play, by the code that did" };
-        levels.Validators.Add(r => { if (Simulator.ParseLevels(r.GetValueOrDefault<string>()) is null) r.AddError("--levels wants N, FIRST-LAST or a list like 1,4,7"); });
+        levels.Validators.Add(r => { if (Simulator.ParseList(r.GetValueOrDefault<string>()) is null) r.AddError("--levels wants N, FIRST-LAST or a list like 1,4,7"); });
+        seeds.Validators.Add(r => { if (Simulator.ParseList(r.GetValueOrDefault<string>()) is null) r.AddError("--seeds wants N, FIRST-LAST or a list like 1,4,7"); });
         var command = new Command("simulate", "For testers: play levels headless with the autoplay; the last line for each level is its result in JSON")
         {
-            level, levels, difficulty, seed, allocations,
+            level, levels, difficulty, seed, seeds, allocations,
         };
         command.Validators.Add(r =>
         {
@@ -94,8 +97,9 @@ internal static class CommandLine
         });
         command.SetAction(result =>
         {
-            var chosen = result.GetValue(level) is int n ? [n] : Simulator.ParseLevels(result.GetValue(levels))!;
-            return Simulator.Run(chosen, result.GetValue(difficulty) ?? game.DIFFICULTY_NAMES.NORMAL, result.GetValue(seed) ?? 1, result.GetValue(allocations));
+            var chosen = result.GetValue(level) is int n ? [n] : Simulator.ParseList(result.GetValue(levels))!;
+            var played = result.GetValue(seeds) is { } list ? Simulator.ParseList(list)! : [result.GetValue(seed) ?? 1];
+            return Simulator.Run(chosen, result.GetValue(difficulty) ?? DIFFICULTY_NAMES.NORMAL, played, result.GetValue(allocations));
         });
         return command;
     }
@@ -114,12 +118,12 @@ internal static class CommandLine
         },
     };
 
-    private static game.DIFFICULTY_NAMES? ParseDifficulty(ArgumentResult r)
+    private static DIFFICULTY_NAMES? ParseDifficulty(ArgumentResult r)
     {
         var text = r.Tokens.Count > 0 ? r.Tokens[^1].Value : "";
-        foreach (var name in Enum.GetValues<game.DIFFICULTY_NAMES>())
+        foreach (var name in Enum.GetValues<DIFFICULTY_NAMES>())
             if (string.Equals(name.ToString(), text, StringComparison.OrdinalIgnoreCase)) return name;
-        r.AddError($"--difficulty wants one of {string.Join(", ", Enum.GetNames<game.DIFFICULTY_NAMES>())}, not '{text}'");
+        r.AddError($"--difficulty wants one of {string.Join(", ", Enum.GetNames<DIFFICULTY_NAMES>())}, not '{text}'");
         return null;
     }
 
