@@ -156,6 +156,9 @@ def main_menu():
     welcome_plate = cover.add(image("WelcomePlate", "Sprites/UI/white", pos=(0, -20), size=(900, 120), color="#FFF3DCE0", raycast=False))
     welcome = welcome_plate.add(label("Welcome", "MainMenu_WelcomeTxt", size=(880, 120), font_size=40, bold=True))
     buttons = cover.add(Node("Buttons", [rect((0, -300), (1500, 300))]))
+    version = cover.add(label("Version", "", size=(400, 40), font_size=26, color=ESPRESSO, align="BottomRight", wrap=False))
+    version.components[0] = rect((-24, 12), (400, 40), anchor=(1, 0), pivot=(1, 0))
+    version.components.append({"type": "VersionLabel"})
 
     map_panel = level_map(menu)
 
