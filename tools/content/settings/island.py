@@ -147,20 +147,20 @@ NO_ICE, NO_COCONUT = without("Ice chest"), without("Coconut palm")
 GRILL_MENU = [COCONUT, SHAVED_ICE, FRIED_SHRIMP, SKEWER]
 COCONUT_MENU, ICE_MENU = [COCONUT, FRIED_SHRIMP, SKEWER], [SHAVED_ICE, FRIED_SHRIMP, SKEWER]
 LEVELS = {
-    51: Level(time=170, stars=[720, 860, 1005], tables=3, stations=BEACH_BAR, queue=["Simple_1", "Simple_2"], simple=[COCONUT, SHAVED_ICE, FRIED_SHRIMP], hard=[], gap=10, patience=100),
-    52: Level(time=180, stars=[795, 950, 1110], tables=4, stations=SING_ALONG, queue=["Simple_2", "Simple_1", "Simple_2"], simple=[COCONUT, SHAVED_ICE, FRIED_SHRIMP], hard=[], gap=9.5, patience=95),
-    53: Level(time=180, stars=[825, 985, 1150], tables=4, stations=ONE_FIRE, queue=["Simple_1", "Simple_2", "Simple_2"], simple=GRILL_MENU, hard=[], gap=9.5, patience=95),
-    54: Level(time=190, stars=[720, 860, 1005], tables=4, stations=ONE_FIRE, queue=["Simple_2", "Simple_3", "Simple_2"], simple=GRILL_MENU, hard=[], gap=9.5, patience=92),
-    55: Level(time=190, stars=[630, 755, 880], tables=4, stations=NO_ICE, queue=["Hard_1_Simple_1", "Simple_2", "Hard_1_Simple_2"], simple=COCONUT_MENU, hard=[SUSHI], gap=9.5, patience=92),
-    56: Level(time=200, stars=[595, 710, 830], tables=4, stations=NO_COCONUT, queue=["Hard_1_Simple_2", "Simple_3", "Hard_1_Simple_1"], simple=ICE_MENU, hard=[SUSHI], gap=9, patience=90),
-    57: Level(time=200, stars=[560, 670, 780], tables=4, stations=NO_ICE, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=COCONUT_MENU, hard=[SUSHI], gap=9, patience=90),
-    58: Level(time=210, stars=[550, 655, 765], tables=4, stations=NO_COCONUT, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=ICE_MENU, hard=[SUSHI], gap=8.5, patience=88),
-    59: Level(time=210, stars=[545, 650, 760], tables=4, stations=NO_ICE, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Hard_2_Simple_2"], simple=COCONUT_MENU, hard=[SUSHI], gap=8.5, patience=88),
-    60: Level(time=220, stars=[650, 775, 905], tables=4, stations=NO_COCONUT, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_2"], simple=ICE_MENU, hard=[SUSHI], gap=8.5, patience=86),
+    51: Level(time=170, stars=[725, 865, 1010], tables=3, stations=BEACH_BAR, queue=["Simple_1", "Simple_2"], simple=[COCONUT, SHAVED_ICE, FRIED_SHRIMP], hard=[], gap=10, patience=100),
+    52: Level(time=180, stars=[780, 935, 1090], tables=4, stations=SING_ALONG, queue=["Simple_2", "Simple_1", "Simple_2"], simple=[COCONUT, SHAVED_ICE, FRIED_SHRIMP], hard=[], gap=9.5, patience=95),
+    53: Level(time=180, stars=[830, 990, 1155], tables=4, stations=ONE_FIRE, queue=["Simple_1", "Simple_2", "Simple_2"], simple=GRILL_MENU, hard=[], gap=9.5, patience=95),
+    54: Level(time=190, stars=[740, 885, 1030], tables=4, stations=ONE_FIRE, queue=["Simple_2", "Simple_3", "Simple_2"], simple=GRILL_MENU, hard=[], gap=9.5, patience=92),
+    55: Level(time=190, stars=[600, 715, 835], tables=4, stations=NO_ICE, queue=["Hard_1_Simple_1", "Simple_2", "Hard_1_Simple_2"], simple=COCONUT_MENU, hard=[SUSHI], gap=9.5, patience=92),
+    56: Level(time=200, stars=[600, 715, 835], tables=4, stations=NO_COCONUT, queue=["Hard_1_Simple_2", "Simple_3", "Hard_1_Simple_1"], simple=ICE_MENU, hard=[SUSHI], gap=9, patience=90),
+    57: Level(time=200, stars=[580, 695, 810], tables=4, stations=NO_ICE, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=COCONUT_MENU, hard=[SUSHI], gap=9, patience=90),
+    58: Level(time=210, stars=[550, 660, 770], tables=4, stations=NO_COCONUT, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=ICE_MENU, hard=[SUSHI], gap=8.5, patience=88),
+    59: Level(time=210, stars=[550, 660, 770], tables=4, stations=NO_ICE, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Hard_2_Simple_2"], simple=COCONUT_MENU, hard=[SUSHI], gap=8.5, patience=88),
+    60: Level(time=220, stars=[625, 745, 870], tables=4, stations=NO_COCONUT, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_2"], simple=ICE_MENU, hard=[SUSHI], gap=8.5, patience=86),
     # The extra levels: a rush on the fire pit, a sushi night and a feast of everything.
-    116: Level(time=190, stars=[735, 810, 885], tables=4, stations=ONE_FIRE, queue=["Simple_3", "Simple_2", "Simple_3"], simple=GRILL_MENU, hard=[], gap=8, patience=85),
-    117: Level(time=200, stars=[955, 1010, 1065], tables=4, stations=NO_COCONUT, queue=["Hard_2", "Hard_1_Simple_2", "Hard_2_Simple_1"], simple=ICE_MENU, hard=[SUSHI], gap=8, patience=85),
-    118: Level(time=220, stars=[665, 710, 760], tables=4, stations=NO_ICE, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_3"], simple=COCONUT_MENU, hard=[SUSHI], gap=8, patience=84),
+    116: Level(time=190, stars=[680, 790, 900], tables=4, stations=ONE_FIRE, queue=["Simple_3", "Simple_2", "Simple_3"], simple=GRILL_MENU, hard=[], gap=8, patience=85),
+    117: Level(time=200, stars=[805, 935, 1065], tables=4, stations=NO_COCONUT, queue=["Hard_2", "Hard_1_Simple_2", "Hard_2_Simple_1"], simple=ICE_MENU, hard=[SUSHI], gap=8, patience=85),
+    118: Level(time=220, stars=[605, 680, 760], tables=4, stations=NO_ICE, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_3"], simple=COCONUT_MENU, hard=[SUSHI], gap=8, patience=84),
 }
 
 EXTRAS = {
