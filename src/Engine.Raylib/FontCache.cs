@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace BistroRoad.Engine.Raylib;
@@ -5,7 +6,8 @@ namespace BistroRoad.Engine.Raylib;
 /// <summary>
 /// Font atlases by file and size, loaded on first use with the font's glyph set and bilinear
 /// filtering. Sizes are whole pixels up to <see cref="ExactSizeLimit"/>, so text is drawn 1:1;
-/// larger sizes share an atlas per 8 pixels and are scaled down slightly. Korean lines are drawn
+/// larger sizes, and sizes seen only in passing (<see cref="AskedOftenEnough"/>), share an atlas
+/// per 8 pixels and are scaled down slightly. Korean lines are drawn
 /// with the Korean font whatever font their label names (see <see cref="KoreanText"/>), so its
 /// atlases exist only once Korean is shown. A missing font file is reported once by name and
 /// drawn with the default font.
@@ -14,8 +16,10 @@ internal sealed class FontCache : IDisposable
 {
     private const int ExactSizeLimit = 72;
     private const int LargeSizeStep = 8;
+    private const int FramesForOwnAtlas = 8;
 
     private readonly Dictionary<(string File, int Size), FontAtlas?> _atlases = new();
+    private readonly Dictionary<(string File, int Size), Streak> _requests = new();
     private readonly Dictionary<string, float> _lineBoxPerEm = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _resolved = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
@@ -23,6 +27,7 @@ internal sealed class FontCache : IDisposable
     private readonly string _koreanFontFile;
     private readonly int[] _koreanCodepoints;
     private readonly Log _log;
+    private int _frame = 1;
 
     private FontCache(string defaultFontFile, int[] codepoints, string koreanFontFile, int[] koreanCodepoints, Log log)
     {
@@ -53,18 +58,41 @@ internal sealed class FontCache : IDisposable
         var resolved = FileFor(file, text);
         float lineBox = emSize * LineBoxPerEm(resolved);
         if (lineBox < 1) return null;
-        int size = lineBox <= ExactSizeLimit
-            ? (int)MathF.Round(lineBox)
-            : (int)MathF.Ceiling(lineBox / LargeSizeStep) * LargeSizeStep;
-        var key = (resolved, size);
-        if (!_atlases.TryGetValue(key, out var atlas))
+        int size = lineBox <= ExactSizeLimit ? (int)MathF.Round(lineBox) : StepSize(lineBox);
+        if (!_atlases.TryGetValue((resolved, size), out var atlas))
         {
-            atlas = Load(resolved, size);
-            _atlases[key] = atlas;
+            if (!AskedOftenEnough(resolved, size)) size = StepSize(lineBox);
+            var key = (resolved, size);
+            if (!_atlases.TryGetValue(key, out atlas))
+            {
+                atlas = Load(resolved, size);
+                _atlases[key] = atlas;
+            }
         }
         scale = lineBox / size;
         return atlas;
     }
+
+    private static int StepSize(float lineBox) => (int)MathF.Ceiling(lineBox / LargeSizeStep) * LargeSizeStep;
+
+    /// <summary>
+    /// A whole-pixel size gets an atlas of its own once it has been asked for in
+    /// <see cref="FramesForOwnAtlas"/> frames in a row (a label asks every frame). A size that
+    /// changes as it is drawn, as a growing or shrinking text's does, is drawn scaled from the
+    /// next step size's atlas instead of rasterising the glyph set again at every pixel size it
+    /// passes through.
+    /// </summary>
+    private bool AskedOftenEnough(string file, int size)
+    {
+        ref var asked = ref CollectionsMarshal.GetValueRefOrAddDefault(_requests, (file, size), out _);
+        if (asked.LastFrame != _frame) asked = new Streak(_frame, asked.LastFrame == _frame - 1 ? asked.Frames + 1 : 1);
+        return asked.Frames >= FramesForOwnAtlas;
+    }
+
+    /// <summary>Called when a frame has been drawn.</summary>
+    public void EndFrame() => _frame++;
+
+    private readonly record struct Streak(int LastFrame, int Frames);
 
     private string FileFor(string? file, ReadOnlySpan<char> text) => Resolve(KoreanText.IsKorean(text) ? _koreanFontFile : file);
 

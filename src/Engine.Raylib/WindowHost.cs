@@ -133,6 +133,7 @@ public sealed class WindowHost : IDisposable
         DrawBars();
         _cursor.Draw(_world.Cursor);
         _textures.EndFrame(_world.ActiveScene);
+        _fonts.EndFrame();
     }
 
     /// <summary>Covers whatever the scene drew outside the letterbox.</summary>
