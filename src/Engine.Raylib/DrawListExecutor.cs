@@ -186,7 +186,7 @@ internal sealed class DrawListExecutor : IDisposable
     {
         var entry = _textures.GetEntry(file);
         var texture = entry.Texture;
-        if (!entry.Mipmapped && texture.Id != 0 && SmallestScale(triangles, texture.Width * texture.Height) < MipmapBelowScale)
+        if (!entry.Mipmapped && texture.Id != 0 && SmallestScale(triangles, texture.Width * texture.Height) * _scale.X < MipmapBelowScale)
             TextureCache.UseMipmaps(entry);
         return entry;
     }

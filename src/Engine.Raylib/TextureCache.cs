@@ -7,11 +7,17 @@ namespace BistroRoad.Engine.Raylib;
 /// near their own size, where that is as smooth as it gets and the cheapest smooth sampling. A
 /// texture drawn much smaller than its pixels (sprites on a small window) gets mipmaps and
 /// trilinear filtering the first time it is (<see cref="UseMipmaps"/>). Textures not drawn since
-/// a scene's first frame are unloaded (<see cref="EndFrame"/>). A missing or unreadable
-/// file is reported once by name (it stays known as such) and its commands are skipped.
+/// a scene's first frame, and large ones not drawn for two seconds, are unloaded
+/// (<see cref="EndFrame"/>). A missing or unreadable file is reported once by name (it stays
+/// known as such) and its commands are skipped.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
+    // A picture of a screen's size or so (a map's or a story's background) is unloaded once it
+    // has not been drawn for two seconds, so only the one on screen stays resident.
+    private const int LargeTexels = 512 * 512;
+    private const int LargeUnusedFrames = 120;
+
     private readonly Dictionary<string, Entry> _textures = new(StringComparer.Ordinal);
     private readonly List<string> _unused = new();
     private readonly Log _log;
@@ -26,8 +32,12 @@ internal sealed class TextureCache : IDisposable
     {
         if (!ReferenceEquals(activeScene, _scene))
         {
-            if (_scene is not null) UnloadUnusedSince(_frame);
+            if (_scene is not null) UnloadUnusedSince(_frame, largeOnly: false);
             _scene = activeScene;
+        }
+        else if (_frame % LargeUnusedFrames == 0)
+        {
+            UnloadUnusedSince(_frame - LargeUnusedFrames, largeOnly: true);
         }
         _frame++;
     }
@@ -57,11 +67,11 @@ internal sealed class TextureCache : IDisposable
         entry.Texture = texture;
     }
 
-    // Unloads the textures last used before the given frame; they load again when drawn.
-    private void UnloadUnusedSince(int frame)
+    // Unloads the textures (or only the large ones) last used before the given frame; they load again when drawn.
+    private void UnloadUnusedSince(int frame, bool largeOnly)
     {
         foreach (var (file, entry) in _textures)
-            if (entry.LastUsedFrame < frame && entry.Texture.Id != 0) _unused.Add(file);
+            if (entry.LastUsedFrame < frame && entry.Texture.Id != 0 && (!largeOnly || entry.Large)) _unused.Add(file);
         foreach (var file in _unused)
         {
             Raylib_cs.Raylib.UnloadTexture(_textures[file].Texture);
@@ -98,6 +108,7 @@ internal sealed class TextureCache : IDisposable
     {
         public Texture2D Texture { get; set; } = texture;
         public bool Mipmapped { get; set; }
+        public bool Large { get; } = texture.Width * texture.Height >= LargeTexels;
         /// <summary>The image has no alpha channel, so every pixel of it covers what is below.</summary>
         public bool Opaque { get; } = texture.Format is PixelFormat.UncompressedR8G8B8 or PixelFormat.UncompressedGrayscale
             or PixelFormat.UncompressedR5G6B5 or PixelFormat.UncompressedR32G32B32;
