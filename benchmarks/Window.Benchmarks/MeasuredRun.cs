@@ -1,7 +1,7 @@
 namespace BistroRoad.Window.Benchmarks;
 
 /// <summary>
-/// Opens a window and runs frames in a window process and measures them: CPU time to the end of the first frame
+/// Opens a window, runs frames in it and measures them: CPU time to the end of the first frame
 /// (start-up), then CPU time per frame and resident memory (every 60 frames) over the measured
 /// frames after a warm-up.
 /// </summary>

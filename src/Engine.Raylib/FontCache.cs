@@ -28,13 +28,14 @@ internal sealed class FontCache : IDisposable
     private readonly Dictionary<string, float> _lineBoxPerEm = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _resolved = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
-    private readonly int[] _codepoints;
+    // Read from the string tables when the first atlas is made, not before the first frame.
+    private readonly Lazy<int[]> _codepoints;
     private readonly string _koreanFontFile;
-    private readonly int[] _koreanCodepoints;
+    private readonly Lazy<int[]> _koreanCodepoints;
     private readonly Log _log;
     private int _frame = 1;
 
-    private FontCache(string defaultFontFile, int[] codepoints, string koreanFontFile, int[] koreanCodepoints, Log log)
+    private FontCache(string defaultFontFile, Lazy<int[]> codepoints, string koreanFontFile, Lazy<int[]> koreanCodepoints, Log log)
     {
         DefaultFontFile = defaultFontFile;
         _codepoints = codepoints;
@@ -47,8 +48,8 @@ internal sealed class FontCache : IDisposable
     public static FontCache ForContent(string contentRoot, Log log)
     {
         var fonts = Path.Combine(contentRoot, "Fonts");
-        return new FontCache(Path.Combine(fonts, "NotoSans-Regular.ttf"), GlyphSet.Build(contentRoot),
-            Path.Combine(fonts, KoreanText.FontFileName), GlyphSet.BuildKorean(contentRoot), log);
+        return new FontCache(Path.Combine(fonts, "NotoSans-Regular.ttf"), new(() => GlyphSet.Build(contentRoot)),
+            Path.Combine(fonts, KoreanText.FontFileName), new(() => GlyphSet.BuildKorean(contentRoot)), log);
     }
 
     public string DefaultFontFile { get; }
@@ -160,7 +161,7 @@ internal sealed class FontCache : IDisposable
             if (_reported.Add(file)) _log.Error($"font file not found: {file}; text is not drawn");
             return null;
         }
-        var codepoints = file == _koreanFontFile ? _koreanCodepoints : _codepoints;
+        var codepoints = (file == _koreanFontFile ? _koreanCodepoints : _codepoints).Value;
         var font = Raylib_cs.Raylib.LoadFontEx(file, size, codepoints, codepoints.Length);
         if (!Raylib_cs.Raylib.IsFontValid(font) || font.GlyphCount == 0)
         {
