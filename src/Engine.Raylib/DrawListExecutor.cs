@@ -6,8 +6,9 @@ namespace BistroRoad.Engine.Raylib;
 
 /// <summary>
 /// Executes a frame's <see cref="DrawList"/> in order through rlgl's immediate mode: triangles
-/// with their texture or plain colour (each sent as a quad with its last corner repeated:
-/// rlgl keeps a bound texture only across quads, the mode raylib itself draws in), lines of text glyph by glyph from the font atlases,
+/// with their texture or plain colour (a rectangle's two triangles as one quad, any other
+/// triangle as a quad with its last corner repeated: rlgl keeps a bound texture only across
+/// quads, the mode raylib itself draws in), lines of text glyph by glyph from the font atlases,
 /// and clip rectangles as scissor boxes (nested clips intersect). Everything is shifted into
 /// the letterbox. A blur draws the commands before it into a small render texture and stretches
 /// that over the view with smooth filtering.
@@ -162,8 +163,8 @@ internal sealed class DrawListExecutor : IDisposable
 
     /// <summary>
     /// Two triangles that share their first corner and an edge (a rectangle, as sprites and
-    /// panels are made) go out as one quad, which rlgl splits back into the same two triangles: the
-    /// rasteriser then sees a rectangle, which it fills far faster than two unrelated triangles.
+    /// panels are made) go out as one quad, which rlgl splits back into the same two triangles:
+    /// four vertices instead of eight, and no empty triangles for the rasteriser to set up.
     /// </summary>
     private bool EmitPairAsQuad(ReadOnlySpan<DrawVertex> pair)
     {

@@ -1,29 +1,21 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace BistroRoad.Engine.Raylib;
 
 /// <summary>
 /// Font atlases by file and size, loaded on first use with the font's glyph set and bilinear
-/// filtering. Sizes are whole pixels up to <see cref="ExactSizeLimit"/>, so text is drawn 1:1;
-/// larger sizes share an atlas per 8 pixels and are scaled down slightly, and sizes seen only in
-/// passing (<see cref="AskedOftenEnough"/>) are drawn from a few shared atlases (<see cref="PassingSize"/>). Korean lines are drawn
+/// filtering, at the sizes <see cref="AtlasSizes"/> chooses. Korean lines are drawn
 /// with the Korean font whatever font their label names (see <see cref="KoreanText"/>), so its
 /// atlases exist only once Korean is shown. A missing font file is reported once by name and
 /// drawn with the default font.
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
-    private const int ExactSizeLimit = 72;
-    private const int LargeSizeStep = 8;
-    private const int FramesForOwnAtlas = 8;
-    private const int PassingSteps = 8;
-    private const float MaxPassingShrink = 1.5f;
     // An atlas not drawn from for ten seconds is unloaded; it is made again when needed.
     private const int UnusedFrames = 600;
 
     private readonly Dictionary<(string File, int Size), FontAtlas?> _atlases = new();
-    private readonly Dictionary<(string File, int Size), Streak> _requests = new();
+    private readonly AtlasSizes _sizes = new();
     private readonly List<(string File, int Size)> _unused = new();
     private readonly Dictionary<string, float> _lineBoxPerEm = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _resolved = new(StringComparer.Ordinal);
@@ -33,7 +25,6 @@ internal sealed class FontCache : IDisposable
     private readonly string _koreanFontFile;
     private readonly Lazy<int[]> _koreanCodepoints;
     private readonly Log _log;
-    private int _frame = 1;
 
     private FontCache(string defaultFontFile, Lazy<int[]> codepoints, string koreanFontFile, Lazy<int[]> koreanCodepoints, Log log)
     {
@@ -64,59 +55,24 @@ internal sealed class FontCache : IDisposable
         var resolved = FileFor(file, text);
         float lineBox = emSize * LineBoxPerEm(resolved);
         if (lineBox < 1) return null;
-        int size = lineBox <= ExactSizeLimit ? (int)MathF.Round(lineBox) : StepSize(lineBox);
-        if (!_atlases.TryGetValue((resolved, size), out var atlas))
+        int size = _sizes.For(resolved, lineBox);
+        var key = (resolved, size);
+        if (!_atlases.TryGetValue(key, out var atlas))
         {
-            if (!AskedOftenEnough(resolved, size)) size = PassingSize(resolved, lineBox);
-            var key = (resolved, size);
-            if (!_atlases.TryGetValue(key, out atlas))
-            {
-                atlas = Load(resolved, size);
-                _atlases[key] = atlas;
-            }
+            atlas = Load(resolved, size);
+            _atlases[key] = atlas;
+            _sizes.Made(resolved, size);
         }
-        if (atlas is not null) atlas.LastUsedFrame = _frame;
+        if (atlas is not null) atlas.LastUsedFrame = _sizes.Frame;
         scale = lineBox / size;
         return atlas;
-    }
-
-    private static int StepSize(float lineBox) => (int)MathF.Ceiling(lineBox / LargeSizeStep) * LargeSizeStep;
-
-    /// <summary>
-    /// The atlas size for a size seen only in passing: the smallest atlas of the font already made
-    /// that is at most half as large again, else the next of 8, 12, 16, 24, 32, 48, 64, 96, 128, ...
-    /// (each at most half as large again as the one before), so text is never drawn enlarged and
-    /// never shrunk by more than a third.
-    /// </summary>
-    private int PassingSize(string file, float lineBox)
-    {
-        int best = int.MaxValue;
-        foreach (var key in _atlases.Keys)
-            if (key.File == file && key.Size >= lineBox && key.Size <= lineBox * MaxPassingShrink && key.Size < best) best = key.Size;
-        if (best != int.MaxValue) return best;
-        int step = PassingSteps;
-        while (step < lineBox) step = (step & (step - 1)) == 0 ? step * 3 / 2 : step * 4 / 3;
-        return step;
-    }
-
-    /// <summary>
-    /// A whole-pixel size gets an atlas of its own once it has been asked for in
-    /// <see cref="FramesForOwnAtlas"/> frames in a row (a label asks every frame). A size that
-    /// changes as it is drawn, as a growing or shrinking text's does, is drawn scaled from the
-    /// next step size's atlas instead of rasterising the glyph set again at every pixel size it
-    /// passes through.
-    /// </summary>
-    private bool AskedOftenEnough(string file, int size)
-    {
-        ref var asked = ref CollectionsMarshal.GetValueRefOrAddDefault(_requests, (file, size), out _);
-        if (asked.LastFrame != _frame) asked = new Streak(_frame, asked.LastFrame == _frame - 1 ? asked.Frames + 1 : 1);
-        return asked.Frames >= FramesForOwnAtlas;
     }
 
     /// <summary>Called when a frame has been drawn; now and then unloads the atlases not drawn from for a while.</summary>
     public void EndFrame()
     {
-        if (++_frame % UnusedFrames == 0) UnloadUnusedSince(_frame - UnusedFrames);
+        _sizes.NextFrame();
+        if (_sizes.Frame % UnusedFrames == 0) UnloadUnusedSince(_sizes.Frame - UnusedFrames);
     }
 
     private void UnloadUnusedSince(int frame)
@@ -127,11 +83,10 @@ internal sealed class FontCache : IDisposable
         {
             _atlases[key]!.Dispose();
             _atlases.Remove(key);
+            _sizes.Dropped(key.File, key.Size);
         }
         _unused.Clear();
     }
-
-    private readonly record struct Streak(int LastFrame, int Frames);
 
     private string FileFor(string? file, ReadOnlySpan<char> text) => Resolve(KoreanText.IsKorean(text) ? _koreanFontFile : file);
 
