@@ -4,8 +4,8 @@ levels 104 to 106 with their briefing records and level-start conversations.
 A ranch kitchen of logs and barn boards: along the back wall the lemonade barrel, the wood stove that bakes
 pancakes from the batter sack, the campfire whose skillet fries an egg the hero brings from the basket (the
 skillet takes nothing else: the egg must be in the hands first, and it sizzles a while before it is done),
-and the chopping block where a bun and a patty become a burger. On the window sill stand the milk churn and
-the banjo. Four plank tables with gingham cloths stand in front, and the ranch's own folk come to them.
+and the chopping block where a bun and a patty become a burger, all on the counter's top, above the order
+bubbles; beside them the milk churn, with the banjo on the wall over it. Four plank tables with gingham cloths stand in front, and the ranch's own folk come to them.
 The kitchen grows level by level (the banjo, then the skillet, the burgers, the milk); the later levels
 bring the photo guests, the regulars and the golden-heart guests as the café did, faster and hungrier.
 """
@@ -19,14 +19,15 @@ TABLES = {f"Table {k + 1}": (x, -3.1) for k, x in enumerate((-5.4, -1.8, 1.8, 5.
 SEAT_DY, STAND_DY = 0.45, -1.1
 # The right-most table's order bubble leans less to the right, so it stays whole on a 4:3 screen.
 PANEL_DX = {"Table 4": 0.4}
-KITCHEN_Y, KITCHEN_WAY_Y, FLOOR_WAY_Y = -1.55, -2.05, -4.7
-SILL_Y = 0.9
+# The kitchen stands on the counter's top, above the order bubbles over the tables; the hero works it from the
+# way along the counter's foot.
+COUNTER_Y, KITCHEN_WAY_Y, FLOOR_WAY_Y = 0.45, -2.05, -4.7
 HOMES = {"HERO": (0.0, -2.05), "WAITER": (-7.6, -4.7), "BROTHER": (7.6, -4.7)}
 
 ITEM = "Sprites/Items/"
 LEMONADE, PANCAKES, FRIED_EGG, BURGER, MILK = (ITEM + n for n in ("1_lemonade", "1_pancakes", "1_fried_egg", "12_burger", "1_fresh_milk"))
 EGG, BATTER, BUN, PATTY = (ITEM + n for n in ("egg", "batter", "1_bun", "2_patty"))
-# The chopping block's weights: a burger is a bun (4) and a patty (16).
+# The chopping block's weights: a burger is a bun (4) and a patty (16); the bun goes on the block first.
 BUN_WEIGHT, PATTY_WEIGHT = 4, 16
 FURNITURE = "Sprites/Furniture/"
 
@@ -37,50 +38,52 @@ SIZZLE = {"Length": 1, "Scales": [{"Time": 0, "Value": [1, 1, 1]}, {"Time": 0.25
 SIZZLE_CLIP = "Animations/Stations/skillet_sizzle"
 
 
-def station(name, x, parts, picture_sprite, size, work_time, children=(), y=KITCHEN_Y):
-    """A station of the ranch, standing on the back wall's foot unless `y` puts it elsewhere."""
+def station(name, x, parts, picture_sprite, size, work_time, children=(), y=COUNTER_Y):
+    """A station of the ranch, standing on the counter unless `y` puts it elsewhere."""
     return kit_station(LAYOUT, name, x, y, parts, picture_sprite, size, work_time, children)
 
 
 def kitchen():
-    barrel = station("Lemonade barrel", -6.0, [{"type": "UseCounter", "_useCount": 4, "_maxUseCount": 4},
+    barrel = station("Lemonade barrel", -6.4, [{"type": "UseCounter", "_useCount": 4, "_maxUseCount": 4},
                                                {"type": "UseRegenerator", "DeltaTime": 16, "count": 8},
                                                {"type": "Output", "Resourse": LEMONADE}],
                      FURNITURE + "lemonade_barrel", (1.7, 2.2), 0.8, [shown_item(LEMONADE, 1.15, 0.45)])
-    griddle = station("Griddle", -3.7, [
+    griddle = station("Griddle", -4.4, [
         {"type": "UseCounter", "_maxUseCount": 1},
         {"type": "ProcessTimer", "WarmingUpTime": 5, "SteadiTime": 7, "CoolDownTime": 4,
          "StartCookingAudioClip": "Sounds/cooking_start", "FireCookingAudioClip": "Sounds/cooking_burn"},
         {"type": "Output", "Resourse": PANCAKES}], FURNITURE + "wood_stove", (2.2, 2.2), 1.0,
         [gauge(f"{LAYOUT}/Griddle", 1.25, 2.55), smoke(2.4), shown_item(PANCAKES, 1.68, 0.5)])
-    batter = feeder(LAYOUT, "Batter sack", -1.7, KITCHEN_Y, BATTER, 1, "Griddle", FURNITURE + "feed_sack", (1.5, 1.2), 0.6, 0.5)
+    batter = feeder(LAYOUT, "Batter sack", -2.5, COUNTER_Y, BATTER, 1, "Griddle", FURNITURE + "feed_sack", (1.5, 1.2), 0.6, 0.5)
     # The campfire's picture is the skillet, which the work's clip shakes; the fire burns under it.
-    campfire = station("Campfire", 0.2, [{"type": "Output", "Resourse": FRIED_EGG}], None, (2.2, 1.7), 0.6, [
+    campfire = station("Campfire", -0.5, [{"type": "Output", "Resourse": FRIED_EGG}], None, (2.2, 1.7), 0.6, [
         sprite("fire", FURNITURE + "campfire_grill", (0, 0.85, 0.01)),
         sprite("main_image", FURNITURE + "skillet", (0.3, 1.42, 0), order=1)])
     campfire["components"][-1].update(NeedResourse=EGG, PreWorkTime=3, WorkClip=SIZZLE_CLIP)
-    basket = station("Egg basket", 2.2, [{"type": "Output", "Resourse": EGG}], FURNITURE + "egg_basket", (1.4, 1.4), 0.5,
-                     [shown_item(EGG, 0.8, 0.4)])
-    block = station("Chopping block", 4.2, [
-        {"type": "FlagUseCounter", "Resourses": [BUN, PATTY], "EndCraftSprites": [BURGER],
+    basket = station("Egg basket", 1.25, [{"type": "Output", "Resourse": EGG}], FURNITURE + "egg_basket", (1.4, 1.4), 0.5,
+                     [shown_item(EGG, 1.05, 0.5)])
+    block = station("Chopping block", 4.05, [
+        {"type": "FlagUseCounter", "Resourses": [BUN, PATTY], "CraftSprites": [BUN], "EndCraftSprites": [BURGER],
          "AnimatedImage": {"ref": f"{LAYOUT}/Chopping block/dish"}},
         {"type": "Output"}], FURNITURE + "chopping_block", (2.4, 1.5), 1.2,
         [sprite("dish", None, (0, 1.6, -0.05), 0.7, order=1)])
-    buns = feeder(LAYOUT, "Bun sack", 6.25, KITCHEN_Y, BUN, BUN_WEIGHT, "Chopping block", FURNITURE + "feed_sack", (1.5, 1.2), 0.6, 0.5)
-    patties = feeder(LAYOUT, "Patty crate", 6.25, KITCHEN_Y + 1.15, PATTY, PATTY_WEIGHT, "Chopping block", FURNITURE + "crate", (1.6, 1.1),
+    buns = feeder(LAYOUT, "Bun sack", 6.25, COUNTER_Y, BUN, BUN_WEIGHT, "Chopping block", FURNITURE + "feed_sack", (1.5, 1.2), 0.6, 0.5)
+    patties = feeder(LAYOUT, "Patty crate", 6.25, COUNTER_Y + 1.15, PATTY, PATTY_WEIGHT, "Chopping block", FURNITURE + "crate", (1.6, 1.1),
                      0.75, 0.55)
     return [barrel, griddle, batter, campfire, basket, block, buns, patties]
 
 
-def sill():
-    """The window sill: the milk churn, and the banjo, whose tune cheers the room for a heart and is ready again a while after."""
-    churn = station("Milk churn", 3.2, [{"type": "Output", "Resourse": MILK}], None, (0.9, 1.3), 0.6, [
-        sprite("main_image", FURNITURE + "milk_churn", (0, 0.6, 0), 0.7), shown_item(MILK, 0.55, 0.32)], SILL_Y)
-    banjo = station("Banjo", 5.3, [
+def dairy_and_music():
+    """The milk churn on the counter, and above it on the wall the banjo, whose tune cheers the room for a heart
+    and is ready again a while after."""
+    churn = station("Milk churn", 2.4, [{"type": "Output", "Resourse": MILK}], None, (0.9, 1.3), 0.6, [
+        sprite("main_image", FURNITURE + "milk_churn", (0, 0.6, 0), 0.7), shown_item(MILK, 0.55, 0.32)])
+    banjo = station("Banjo", 2.4, [
         {"type": "UseCounter", "_maxUseCount": 1},
         {"type": "UseRegenerator", "DeltaTime": 35, "count": 3},
         {"type": "HeartOutput", "HeartText": "FromMusic"}], None, (1.3, 1.3), 0.6, [
-        sprite("main_image", FURNITURE + "banjo", (0, 0.62, 0)), held("Sprites/UI/music_notes", 1.4, "portion_1", 0.8, "notes")], SILL_Y)
+        sprite("main_image", FURNITURE + "banjo", (0, 0.62, 0)), held("Sprites/UI/music_notes", 1.4, "portion_1", 0.8, "notes")],
+        COUNTER_Y + 1.45)
     return [churn, banjo]
 
 
@@ -101,13 +104,13 @@ def graph(stations):
     return g, seats
 
 
-# The ranch's decorations for sale in the shop: on the barrel's lid, on the wall, on the shelf and on the sill,
-# each clear of every station.
+# The ranch's decorations for sale in the shop: on the barrel's lid, on the wall and on the patty crate, each clear
+# of every station.
 DECORATIONS = [
-    Decoration("Cactus", "ranch_cactus", 200, FURNITURE + "cactus", (-6.0, 1.08), 0.55),
-    Decoration("Wheat sheaf", "ranch_wheat", 300, FURNITURE + "wheat_sheaf", (-2.6, 2.35), 0.7),
-    Decoration("Horse", "ranch_horse", 400, FURNITURE + "horse", (1.7, 2.72), 0.5),
-    Decoration("Rooster", "ranch_rooster", 500, FURNITURE + "rooster", (6.6, 1.26), 0.55),
+    Decoration("Cactus", "ranch_cactus", 200, FURNITURE + "cactus", (-6.4, 3.05), 0.55),
+    Decoration("Wheat sheaf", "ranch_wheat", 300, FURNITURE + "wheat_sheaf", (-1.95, 2.75), 0.7),
+    Decoration("Rooster", "ranch_rooster", 400, FURNITURE + "rooster", (0.6, 2.6), 0.5),
+    Decoration("Horse", "ranch_horse", 500, FURNITURE + "horse", (6.25, 3.1), 0.5),
 ]
 
 GUEST_LOOKS = ["Animations/Clients/ranch_guests"]
@@ -122,20 +125,20 @@ ALL_STATIONS = GRILL + ["Milk churn"]
 DRINKS_AND_PANCAKES = [LEMONADE, PANCAKES]
 WITH_MILK = [LEMONADE, PANCAKES, MILK]
 LEVELS = {
-    11: Level(time=170, stars=[560, 800, 960], tables=3, stations=PANCAKE_HOUSE, queue=["Simple_1", "Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[], gap=10, patience=100),
-    12: Level(time=180, stars=[640, 900, 1080], tables=4, stations=SING_ALONG, queue=["Simple_2", "Simple_1", "Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[], gap=9.5, patience=95),
-    13: Level(time=180, stars=[600, 860, 1040], tables=4, stations=BREAKFAST, queue=["Simple_1", "Hard_1_Simple_1", "Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[FRIED_EGG], gap=9.5, patience=95),
-    14: Level(time=190, stars=[640, 920, 1110], tables=4, stations=BREAKFAST, queue=["Simple_2", "Hard_1_Simple_1", "Hard_1_Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[FRIED_EGG], gap=9.5, patience=95),
-    15: Level(time=190, stars=[620, 900, 1090], tables=4, stations=GRILL, queue=["Hard_1_Simple_1", "Simple_2", "Hard_1_Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[FRIED_EGG, BURGER], gap=9.5, patience=95),
-    16: Level(time=200, stars=[640, 920, 1120], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_1_Simple_1"], simple=WITH_MILK, hard=[FRIED_EGG, BURGER], gap=9, patience=92),
-    17: Level(time=200, stars=[620, 900, 1100], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=WITH_MILK, hard=[FRIED_EGG, BURGER], gap=9, patience=90),
-    18: Level(time=210, stars=[620, 900, 1100], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=WITH_MILK, hard=[FRIED_EGG, BURGER], gap=8.5, patience=90),
-    19: Level(time=210, stars=[580, 860, 1060], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Hard_2_Simple_2"], simple=WITH_MILK, hard=[FRIED_EGG, BURGER], gap=8.5, patience=88),
-    20: Level(time=220, stars=[560, 840, 1040], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_2"], simple=WITH_MILK, hard=[FRIED_EGG, BURGER], gap=8.5, patience=88),
+    11: Level(time=170, stars=[700, 780, 870], tables=3, stations=PANCAKE_HOUSE, queue=["Simple_1", "Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[], gap=10, patience=100),
+    12: Level(time=180, stars=[500, 670, 840], tables=4, stations=SING_ALONG, queue=["Simple_2", "Simple_1", "Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[], gap=9.5, patience=95),
+    13: Level(time=180, stars=[810, 880, 965], tables=4, stations=BREAKFAST, queue=["Simple_1", "Hard_1_Simple_1", "Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[FRIED_EGG], gap=9.5, patience=95),
+    14: Level(time=190, stars=[550, 700, 850], tables=4, stations=BREAKFAST, queue=["Simple_2", "Hard_1_Simple_1", "Hard_1_Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[FRIED_EGG], gap=9.5, patience=95),
+    15: Level(time=190, stars=[630, 720, 825], tables=4, stations=GRILL, queue=["Hard_1_Simple_1", "Simple_2", "Hard_1_Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[FRIED_EGG, BURGER], gap=9.5, patience=95),
+    16: Level(time=200, stars=[590, 740, 895], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_1_Simple_1"], simple=WITH_MILK, hard=[FRIED_EGG, BURGER], gap=9, patience=92),
+    17: Level(time=200, stars=[720, 830, 955], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=WITH_MILK, hard=[FRIED_EGG, BURGER], gap=9, patience=90),
+    18: Level(time=210, stars=[500, 650, 800], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=WITH_MILK, hard=[FRIED_EGG, BURGER], gap=8.5, patience=90),
+    19: Level(time=210, stars=[540, 680, 830], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Hard_2_Simple_2"], simple=WITH_MILK, hard=[FRIED_EGG, BURGER], gap=8.5, patience=88),
+    20: Level(time=220, stars=[610, 740, 870], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_2"], simple=WITH_MILK, hard=[FRIED_EGG, BURGER], gap=8.5, patience=88),
     # The extra levels: a breakfast rush, a grill night and a round-up of everything.
-    104: Level(time=180, stars=[560, 840, 1020], tables=4, stations=BREAKFAST, queue=["Hard_2_Simple_1", "Hard_1_Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[FRIED_EGG], gap=8, patience=85),
-    105: Level(time=190, stars=[560, 840, 1020], tables=4, stations=ALL_STATIONS, queue=["Hard_2", "Hard_1_Simple_2", "Hard_2_Simple_1"], simple=[LEMONADE, MILK], hard=[BURGER, FRIED_EGG], gap=8, patience=85),
-    106: Level(time=220, stars=[560, 860, 1060], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_3"], simple=WITH_MILK, hard=[FRIED_EGG, BURGER], gap=8, patience=85),
+    104: Level(time=180, stars=[490, 580, 675], tables=4, stations=BREAKFAST, queue=["Hard_2_Simple_1", "Hard_1_Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[FRIED_EGG], gap=8, patience=85),
+    105: Level(time=190, stars=[670, 840, 1015], tables=4, stations=ALL_STATIONS, queue=["Hard_2", "Hard_1_Simple_2", "Hard_2_Simple_1"], simple=[LEMONADE, MILK], hard=[BURGER, FRIED_EGG], gap=8, patience=85),
+    106: Level(time=220, stars=[560, 670, 780], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_3"], simple=WITH_MILK, hard=[FRIED_EGG, BURGER], gap=8, patience=85),
 }
 
 EXTRAS = {
@@ -155,7 +158,7 @@ EXTRAS = {
 }
 
 # Level 13 brings the skillet: its hints point at the basket, then at the campfire, each until the player has done it.
-SKILLET_HINTS = {13: dict(hints={"Egg": ((2.2, 0.0), ABOVE), "Skillet": ((0.2, 0.3), ABOVE)}, waits={"Egg": EGG, "Skillet": FRIED_EGG})}
+SKILLET_HINTS = {13: dict(hints={"Egg": ((1.25, 1.5), ABOVE), "Skillet": ((-0.5, 1.6), ABOVE)}, waits={"Egg": EGG, "Skillet": FRIED_EGG})}
 
 
 def tutorial(level):
@@ -170,7 +173,7 @@ CONVERSATIONS = {11: [RANCHER, WOMAN, RANCHER, WOMAN], 13: [MAN, WOMAN], 15: [RA
 
 
 def setting():
-    stations = kitchen() + sill()
+    stations = kitchen() + dairy_and_music()
     g, seats = graph(stations)
     places = [place(g, name, tx, ty, seats[name], ENTRANCE, LAYOUT + "/", PANEL_DX.get(name, 1.1), table=FURNITURE + "ranch_table")
               for name, (tx, ty) in TABLES.items()]
