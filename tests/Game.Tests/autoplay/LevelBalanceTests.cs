@@ -1,5 +1,6 @@
 using BistroRoad.Engine;
 using game;
+using Game.Tests.content;
 
 namespace Game.Tests.autoplay;
 
@@ -15,11 +16,7 @@ public class LevelBalanceTests
     }
 
     [Theory]
-    [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)] [InlineData(5)]
-    [InlineData(6)] [InlineData(7)] [InlineData(8)] [InlineData(9)] [InlineData(10)]
-    [InlineData(11)] [InlineData(12)] [InlineData(13)] [InlineData(14)] [InlineData(15)]
-    [InlineData(16)] [InlineData(17)] [InlineData(18)] [InlineData(19)] [InlineData(20)]
-    [InlineData(104)] [InlineData(105)] [InlineData(106)]
+    [MemberData(nameof(ShippedLevels.ServiceLevelData), MemberType = typeof(ShippedLevels))]
     public void The_autoplay_earns_at_least_one_star_on_normal_and_its_steady_play_allocates_next_to_nothing(int level)
     {
         var content = ShippedContent();
