@@ -16,9 +16,9 @@ public class CarriedItemStationTests : IDisposable
     private const string Layout = "RanchLayout/";
     private readonly ShippedLevel _level = new();
 
-    public CarriedItemStationTests()
+    private void Open(bool hints)
     {
-        _level.Load(hints: false, level: 13);
+        _level.Load(hints: hints, level: 13);
         _level.Dialog.HidePanel();
         Assert.True(_level.Host.StepUntil(() => Station("Campfire").ActiveInHierarchy, 600));
     }
@@ -45,6 +45,7 @@ public class CarriedItemStationTests : IDisposable
     [Fact]
     public void Without_an_egg_in_hand_the_skillet_fries_nothing()
     {
+        Open(hints: false);
         Click("Campfire");
         Assert.False(HeroIsIdle());
         Assert.True(RunUntil(HeroIsIdle, 15f), "the hero goes there and comes away");
@@ -55,6 +56,7 @@ public class CarriedItemStationTests : IDisposable
     [Fact]
     public void The_carried_egg_is_fried_after_the_sizzle_and_leaves_the_hands()
     {
+        Open(hints: false);
         Click("Egg basket");
         Assert.True(RunUntil(() => Carries("egg") == 1, 15f), "the hero takes an egg");
         var skillet = Station("Campfire").GetComponent<WorkerController>()!;
@@ -68,5 +70,26 @@ public class CarriedItemStationTests : IDisposable
 
         Assert.True(RunUntil(() => Carries("1_fried_egg") == 1, 1.5f), "the egg is fried once the sizzle is over");
         Assert.Equal(0, Carries("egg"));
+    }
+
+    [Fact]
+    public void The_first_hints_point_to_the_basket_then_to_the_fire_each_until_it_is_done()
+    {
+        Open(hints: true);
+        var egg = _level.World.Find("Tutorial_13/Hints/Egg")!;
+        var skillet = _level.World.Find("Tutorial_13/Hints/Skillet")!;
+        _level.Host.RunFor(InGameLevelDescription.GoneAfter - 1f);
+        Assert.False(egg.ActiveSelf, "the task bubble is read first");
+        Assert.True(RunUntil(() => egg.ActiveSelf, 3f), "then the basket's hint comes");
+
+        _level.Host.RunFor(5f);
+        Assert.True(egg.ActiveSelf, "it waits for the egg");
+        Click("Egg basket");
+        Assert.True(RunUntil(() => skillet.ActiveSelf, 15f), "with the egg in hand the fire's hint comes");
+        Assert.False(egg.ActiveSelf);
+
+        Click("Campfire");
+        Assert.True(RunUntil(() => !skillet.ActiveSelf, 20f), "and goes once the egg is fried");
+        Assert.Equal(1, Carries("1_fried_egg"));
     }
 }

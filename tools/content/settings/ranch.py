@@ -44,11 +44,11 @@ def station(name, x, parts, picture_sprite, size, work_time, children=(), y=COUN
 
 
 def kitchen():
-    barrel = station("Lemonade barrel", -6.4, [{"type": "UseCounter", "_useCount": 4, "_maxUseCount": 4},
+    barrel = station("Lemonade barrel", -6.3, [{"type": "UseCounter", "_useCount": 4, "_maxUseCount": 4},
                                                {"type": "UseRegenerator", "DeltaTime": 16, "count": 8},
                                                {"type": "Output", "Resourse": LEMONADE}],
                      FURNITURE + "lemonade_barrel", (1.7, 2.2), 0.8, [shown_item(LEMONADE, 1.15, 0.45)])
-    griddle = station("Griddle", -4.4, [
+    griddle = station("Griddle", -4.35, [
         {"type": "UseCounter", "_maxUseCount": 1},
         {"type": "ProcessTimer", "WarmingUpTime": 5, "SteadiTime": 7, "CoolDownTime": 4,
          "StartCookingAudioClip": "Sounds/cooking_start", "FireCookingAudioClip": "Sounds/cooking_burn"},
@@ -62,11 +62,11 @@ def kitchen():
     campfire["components"][-1].update(NeedResourse=EGG, PreWorkTime=3, WorkClip=SIZZLE_CLIP)
     basket = station("Egg basket", 1.25, [{"type": "Output", "Resourse": EGG}], FURNITURE + "egg_basket", (1.4, 1.4), 0.5,
                      [shown_item(EGG, 1.05, 0.5)])
-    block = station("Chopping block", 4.05, [
+    block = station("Chopping block", 4.15, [
         {"type": "FlagUseCounter", "Resourses": [BUN, PATTY], "CraftSprites": [BUN], "EndCraftSprites": [BURGER],
          "AnimatedImage": {"ref": f"{LAYOUT}/Chopping block/dish"}},
-        {"type": "Output"}], FURNITURE + "chopping_block", (2.4, 1.5), 1.2,
-        [sprite("dish", None, (0, 1.6, -0.05), 0.7, order=1)])
+        {"type": "Output"}], FURNITURE + "chopping_block", (2.4, 1.9), 1.2,
+        [sprite("dish", None, (0, 1.4, -0.05), 0.7, order=1)])
     buns = feeder(LAYOUT, "Bun sack", 6.25, COUNTER_Y, BUN, BUN_WEIGHT, "Chopping block", FURNITURE + "feed_sack", (1.5, 1.2), 0.6, 0.5)
     patties = feeder(LAYOUT, "Patty crate", 6.25, COUNTER_Y + 1.15, PATTY, PATTY_WEIGHT, "Chopping block", FURNITURE + "crate", (1.6, 1.1),
                      0.75, 0.55)
@@ -76,12 +76,12 @@ def kitchen():
 def dairy_and_music():
     """The milk churn on the counter, and above it on the wall the banjo, whose tune cheers the room for a heart
     and is ready again a while after."""
-    churn = station("Milk churn", 2.4, [{"type": "Output", "Resourse": MILK}], None, (0.9, 1.3), 0.6, [
+    churn = station("Milk churn", 2.3, [{"type": "Output", "Resourse": MILK}], None, (0.9, 1.3), 0.6, [
         sprite("main_image", FURNITURE + "milk_churn", (0, 0.6, 0), 0.7), shown_item(MILK, 0.55, 0.32)])
-    banjo = station("Banjo", 2.4, [
+    banjo = station("Banjo", 2.3, [
         {"type": "UseCounter", "_maxUseCount": 1},
         {"type": "UseRegenerator", "DeltaTime": 35, "count": 3},
-        {"type": "HeartOutput", "HeartText": "FromMusic"}], None, (1.3, 1.3), 0.6, [
+        {"type": "HeartOutput", "HeartText": "FromMusic"}], None, (1.3, 1.8), 0.6, [
         sprite("main_image", FURNITURE + "banjo", (0, 0.62, 0)), held("Sprites/UI/music_notes", 1.4, "portion_1", 0.8, "notes")],
         COUNTER_Y + 1.45)
     return [churn, banjo]
@@ -107,7 +107,7 @@ def graph(stations):
 # The ranch's decorations for sale in the shop: on the barrel's lid, on the wall and on the patty crate, each clear
 # of every station.
 DECORATIONS = [
-    Decoration("Cactus", "ranch_cactus", 200, FURNITURE + "cactus", (-6.4, 3.05), 0.55),
+    Decoration("Cactus", "ranch_cactus", 200, FURNITURE + "cactus", (-6.3, 3.05), 0.55),
     Decoration("Wheat sheaf", "ranch_wheat", 300, FURNITURE + "wheat_sheaf", (-1.95, 2.75), 0.7),
     Decoration("Rooster", "ranch_rooster", 400, FURNITURE + "rooster", (0.6, 2.6), 0.5),
     Decoration("Horse", "ranch_horse", 500, FURNITURE + "horse", (6.25, 3.1), 0.5),
