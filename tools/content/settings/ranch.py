@@ -126,19 +126,19 @@ DRINKS_AND_PANCAKES = [LEMONADE, PANCAKES]
 WITH_MILK = [LEMONADE, PANCAKES, MILK]
 LEVELS = {
     11: Level(time=170, stars=[700, 780, 870], tables=3, stations=PANCAKE_HOUSE, queue=["Simple_1", "Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[], gap=10, patience=100),
-    12: Level(time=180, stars=[500, 670, 840], tables=4, stations=SING_ALONG, queue=["Simple_2", "Simple_1", "Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[], gap=9.5, patience=95),
-    13: Level(time=180, stars=[810, 880, 965], tables=4, stations=BREAKFAST, queue=["Simple_1", "Hard_1_Simple_1", "Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[FRIED_EGG], gap=9.5, patience=95),
+    12: Level(time=180, stars=[500, 660, 830], tables=4, stations=SING_ALONG, queue=["Simple_2", "Simple_1", "Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[], gap=9.5, patience=95),
+    13: Level(time=180, stars=[810, 900, 1005], tables=4, stations=BREAKFAST, queue=["Simple_1", "Hard_1_Simple_1", "Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[FRIED_EGG], gap=9.5, patience=95),
     14: Level(time=190, stars=[550, 700, 850], tables=4, stations=BREAKFAST, queue=["Simple_2", "Hard_1_Simple_1", "Hard_1_Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[FRIED_EGG], gap=9.5, patience=95),
-    15: Level(time=190, stars=[630, 720, 825], tables=4, stations=GRILL, queue=["Hard_1_Simple_1", "Simple_2", "Hard_1_Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[FRIED_EGG, BURGER], gap=9.5, patience=95),
-    16: Level(time=200, stars=[590, 740, 895], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_1_Simple_1"], simple=WITH_MILK, hard=[FRIED_EGG, BURGER], gap=9, patience=92),
-    17: Level(time=200, stars=[720, 830, 955], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=WITH_MILK, hard=[FRIED_EGG, BURGER], gap=9, patience=90),
-    18: Level(time=210, stars=[500, 650, 800], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=WITH_MILK, hard=[FRIED_EGG, BURGER], gap=8.5, patience=90),
-    19: Level(time=210, stars=[540, 680, 830], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Hard_2_Simple_2"], simple=WITH_MILK, hard=[FRIED_EGG, BURGER], gap=8.5, patience=88),
-    20: Level(time=220, stars=[610, 740, 870], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_2"], simple=WITH_MILK, hard=[FRIED_EGG, BURGER], gap=8.5, patience=88),
+    15: Level(time=190, stars=[590, 720, 865], tables=4, stations=GRILL, queue=["Hard_1_Simple_1", "Simple_2", "Hard_1_Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[FRIED_EGG, BURGER], gap=9.5, patience=95),
+    16: Level(time=200, stars=[580, 720, 860], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_1_Simple_1"], simple=WITH_MILK, hard=[FRIED_EGG, BURGER], gap=9, patience=92),
+    17: Level(time=200, stars=[730, 830, 945], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=WITH_MILK, hard=[FRIED_EGG, BURGER], gap=9, patience=90),
+    18: Level(time=210, stars=[590, 700, 825], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=WITH_MILK, hard=[FRIED_EGG, BURGER], gap=8.5, patience=90),
+    19: Level(time=210, stars=[620, 690, 775], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Hard_2_Simple_2"], simple=WITH_MILK, hard=[FRIED_EGG, BURGER], gap=8.5, patience=88),
+    20: Level(time=220, stars=[500, 670, 850], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_2"], simple=WITH_MILK, hard=[FRIED_EGG, BURGER], gap=8.5, patience=88),
     # The extra levels: a breakfast rush, a grill night and a round-up of everything.
-    104: Level(time=180, stars=[490, 580, 675], tables=4, stations=BREAKFAST, queue=["Hard_2_Simple_1", "Hard_1_Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[FRIED_EGG], gap=8, patience=85),
-    105: Level(time=190, stars=[670, 840, 1015], tables=4, stations=ALL_STATIONS, queue=["Hard_2", "Hard_1_Simple_2", "Hard_2_Simple_1"], simple=[LEMONADE, MILK], hard=[BURGER, FRIED_EGG], gap=8, patience=85),
-    106: Level(time=220, stars=[560, 670, 780], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_3"], simple=WITH_MILK, hard=[FRIED_EGG, BURGER], gap=8, patience=85),
+    104: Level(time=180, stars=[490, 570, 655], tables=4, stations=BREAKFAST, queue=["Hard_2_Simple_1", "Hard_1_Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[FRIED_EGG], gap=8, patience=85),
+    105: Level(time=190, stars=[590, 780, 985], tables=4, stations=ALL_STATIONS, queue=["Hard_2", "Hard_1_Simple_2", "Hard_2_Simple_1"], simple=[LEMONADE, MILK], hard=[BURGER, FRIED_EGG], gap=8, patience=85),
+    106: Level(time=220, stars=[500, 640, 790], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_3"], simple=WITH_MILK, hard=[FRIED_EGG, BURGER], gap=8, patience=85),
 }
 
 EXTRAS = {
