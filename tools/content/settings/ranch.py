@@ -137,20 +137,20 @@ WITH_MILK = [LEMONADE, PANCAKES, MILK]
 MILK_AND_PANCAKES, LEMONADE_AND_MILK = [PANCAKES, MILK], [LEMONADE, MILK]
 MAINS = [FRIED_EGG, BURGER]
 LEVELS = {
-    11: Level(time=170, stars=[700, 780, 870], tables=3, stations=PANCAKE_HOUSE, queue=["Simple_1", "Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[], gap=10, patience=100),
-    12: Level(time=180, stars=[500, 660, 830], tables=4, stations=SING_ALONG, queue=["Simple_2", "Simple_1", "Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[], gap=9.5, patience=95),
-    13: Level(time=180, stars=[810, 900, 1005], tables=4, stations=BREAKFAST, queue=["Simple_1", "Hard_1_Simple_1", "Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[FRIED_EGG], gap=9.5, patience=95),
-    14: Level(time=190, stars=[550, 700, 850], tables=4, stations=BREAKFAST, queue=["Simple_2", "Hard_1_Simple_1", "Hard_1_Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[FRIED_EGG], gap=9.5, patience=95),
-    15: Level(time=190, stars=[590, 720, 865], tables=4, stations=GRILL, queue=["Hard_1_Simple_1", "Simple_2", "Hard_1_Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[FRIED_EGG, BURGER], gap=9.5, patience=95),
-    16: Level(time=200, stars=[430, 610, 790], tables=4, stations=NO_PANCAKES, queue=["Hard_1_Simple_2", "Simple_3", "Hard_1_Simple_1"], simple=LEMONADE_AND_MILK, hard=MAINS, gap=9, patience=92),
-    17: Level(time=200, stars=[510, 640, 770], tables=4, stations=NO_MILK, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=DRINKS_AND_PANCAKES, hard=MAINS, gap=9, patience=90),
-    18: Level(time=210, stars=[630, 760, 900], tables=4, stations=NO_LEMONADE, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=MILK_AND_PANCAKES, hard=MAINS, gap=8.5, patience=90),
-    19: Level(time=210, stars=[660, 760, 875], tables=4, stations=NO_EGGS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Hard_2_Simple_2"], simple=WITH_MILK, hard=[BURGER], gap=8.5, patience=88),
-    20: Level(time=220, stars=[430, 570, 725], tables=4, stations=NO_MILK, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_2"], simple=DRINKS_AND_PANCAKES, hard=MAINS, gap=8.5, patience=88),
+    11: Level(time=170, stars=[640, 750, 870], tables=3, stations=PANCAKE_HOUSE, queue=["Simple_1", "Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[], gap=10, patience=100),
+    12: Level(time=180, stars=[440, 630, 830], tables=4, stations=SING_ALONG, queue=["Simple_2", "Simple_1", "Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[], gap=9.5, patience=95),
+    13: Level(time=180, stars=[750, 870, 1005], tables=4, stations=BREAKFAST, queue=["Simple_1", "Hard_1_Simple_1", "Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[FRIED_EGG], gap=9.5, patience=95),
+    14: Level(time=190, stars=[490, 670, 850], tables=4, stations=BREAKFAST, queue=["Simple_2", "Hard_1_Simple_1", "Hard_1_Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[FRIED_EGG], gap=9.5, patience=95),
+    15: Level(time=190, stars=[530, 690, 865], tables=4, stations=GRILL, queue=["Hard_1_Simple_1", "Simple_2", "Hard_1_Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[FRIED_EGG, BURGER], gap=9.5, patience=95),
+    16: Level(time=200, stars=[370, 580, 790], tables=4, stations=NO_PANCAKES, queue=["Hard_1_Simple_2", "Simple_3", "Hard_1_Simple_1"], simple=LEMONADE_AND_MILK, hard=MAINS, gap=9, patience=92),
+    17: Level(time=200, stars=[450, 610, 770], tables=4, stations=NO_MILK, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=DRINKS_AND_PANCAKES, hard=MAINS, gap=9, patience=90),
+    18: Level(time=210, stars=[570, 730, 900], tables=4, stations=NO_LEMONADE, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=MILK_AND_PANCAKES, hard=MAINS, gap=8.5, patience=90),
+    19: Level(time=210, stars=[600, 730, 875], tables=4, stations=NO_EGGS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Hard_2_Simple_2"], simple=WITH_MILK, hard=[BURGER], gap=8.5, patience=88),
+    20: Level(time=220, stars=[370, 520, 670], tables=4, stations=NO_MILK, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_2"], simple=DRINKS_AND_PANCAKES, hard=MAINS, gap=9, patience=92),
     # The extra levels: a breakfast rush, a grill night and a round-up of everything.
-    104: Level(time=180, stars=[490, 570, 655], tables=4, stations=BREAKFAST, queue=["Hard_2_Simple_1", "Hard_1_Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[FRIED_EGG], gap=8, patience=85),
-    105: Level(time=190, stars=[730, 870, 1020], tables=4, stations=NO_PANCAKES, queue=["Hard_2", "Hard_1_Simple_2", "Hard_2_Simple_1"], simple=LEMONADE_AND_MILK, hard=MAINS, gap=8, patience=85),
-    106: Level(time=220, stars=[620, 740, 860], tables=4, stations=NO_LEMONADE, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_3"], simple=MILK_AND_PANCAKES, hard=MAINS, gap=8, patience=85),
+    104: Level(time=180, stars=[430, 540, 655], tables=4, stations=BREAKFAST, queue=["Hard_2_Simple_1", "Hard_1_Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[FRIED_EGG], gap=8, patience=85),
+    105: Level(time=190, stars=[670, 840, 1020], tables=4, stations=NO_PANCAKES, queue=["Hard_2", "Hard_1_Simple_2", "Hard_2_Simple_1"], simple=LEMONADE_AND_MILK, hard=MAINS, gap=8, patience=85),
+    106: Level(time=220, stars=[560, 710, 860], tables=4, stations=NO_LEMONADE, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_3"], simple=MILK_AND_PANCAKES, hard=MAINS, gap=8, patience=85),
 }
 
 EXTRAS = {
