@@ -10,11 +10,13 @@ content/Animations/Workers/.
 """
 from content_files import run
 
-CLIENTS = ["man", "woman", "person", "grandpa", "lady", "child", "islander", "surfer"]
-# Who comes to each setting: the city's guests, and on the island its own folk with some of them.
-GUEST_SETS = {"cafe_guests": CLIENTS[:6], "island_guests": ["islander", "surfer", "woman", "person", "child", "islander", "surfer"]}
+CLIENTS = ["man", "woman", "person", "grandpa", "lady", "child", "rancher", "cowgirl", "islander", "surfer"]
+# Who comes to each setting: the city's guests, and on the ranch and the island their own folk with some of them.
+GUEST_SETS = {"cafe_guests": CLIENTS[:6], "ranch_guests": ["rancher", "cowgirl", "man", "grandpa", "child", "rancher", "cowgirl"],
+              "island_guests": ["islander", "surfer", "woman", "person", "child", "islander", "surfer"]}
 # Each figure walks with its own gait, so a group never moves in lockstep.
-GAIT = {"man": 0.34, "woman": 0.30, "person": 0.32, "grandpa": 0.46, "lady": 0.36, "child": 0.26, "islander": 0.33, "surfer": 0.29}
+GAIT = {"man": 0.34, "woman": 0.30, "person": 0.32, "grandpa": 0.46, "lady": 0.36, "child": 0.26, "rancher": 0.38, "cowgirl": 0.31,
+        "islander": 0.33, "surfer": 0.29}
 MOVING = 0.01
 WORKERS = ["hero", "brother", "waiter"]
 # Workers all walk at one pace.
