@@ -13,18 +13,19 @@ from scene_parts import GraphBuilder, place, sprite
 from station_kit import feeder, gauge, held, shown_item, smoke, station as kit_station
 
 LAYOUT = "RoseGardenLayout"
-ENTRANCE = (-10.5, -4.7)
-TABLES = {f"Table {k + 1}": (x, -3.1) for k, x in enumerate((-5.4, -2.0, 1.4, 4.6))}
+ENTRANCE = (-10.5, -5.0)
+TABLES = {f"Table {k + 1}": (x, -3.9) for k, x in enumerate((-5.4, -2.0, 1.4, 4.6))}
 SEAT_DY, STAND_DY = 0.45, -1.1
 # The right-most table's order bubble leans less to the right, so it stays whole on a 4:3 screen.
 PANEL_DX = {"Table 4": 0.4}
-KITCHEN_Y, KITCHEN_WAY_Y, FLOOR_WAY_Y = -1.55, -2.05, -4.7
+# The stations stand on the tea counter's top, high enough that the order bubbles over the tables stay clear of them.
+KITCHEN_Y, KITCHEN_WAY_Y, FLOOR_WAY_Y = -0.5, -1.0, -5.0
 # The waiter waits by the tea trolley, the brother by the gate.
-HOMES = {"HERO": (0.0, -2.05), "WAITER": (5.4, -4.7), "BROTHER": (-7.6, -4.7)}
+HOMES = {"HERO": (0.0, -1.0), "WAITER": (5.4, -5.0), "BROTHER": (-7.6, -5.0)}
 # On the terrace, below the floor way: the tea trolley right of the tables, the rose bush by the gate.
-TROLLEY, ROSE_BUSH = (6.45, -5.3), (-6.6, -5.3)
-# The middle pillar's shelf, between the two middle arches.
-SHELF_Y = 0.9
+TROLLEY, ROSE_BUSH = (6.45, -5.3), (-6.4, -5.3)
+# The middle pillar's shelf, between the two middle arches, above the counter's stations.
+SHELF_Y = 2.4
 
 ITEM = "Sprites/Items/"
 ROSE_TEA, CUPCAKE, LEMONADE, SANDWICH, HONEY_TEA = (ITEM + n for n in ("1_rose_tea", "1_cupcake", "1_lemonade", "12_sandwich_cucumber", "12_honey_tea"))
@@ -52,7 +53,7 @@ def counters():
          "OverflowObject": {"ref": f"{LAYOUT}/Compost bin"},
          "StartCookingAudioClip": "Sounds/cooking_start", "FireCookingAudioClip": "Sounds/cooking_burn"},
         {"type": "Output", "Resourse": CUPCAKE}], FURNITURE + "garden_oven", (2.2, 2.2), 1.0,
-        [gauge(f"{LAYOUT}/Oven", 1.25, 2.55), smoke(2.4), shown_item(CUPCAKE, 0.85, 0.5)])
+        [gauge(f"{LAYOUT}/Oven", 1.1, 2.0), smoke(2.4), shown_item(CUPCAKE, 0.85, 0.5)])
     pile = sprite("pile", BURNT, (0, 1.2, -0.05), 0.7, order=1)
     pile["components"].append({"type": "UseCounterAnimator", "AnimationClip": "Animations/Stations/burnt_pile"})
     compost = station("Compost bin", 0.6, [{"type": "UseCounter", "_maxUseCount": 3}, {"type": "Output", "Resourse": BURNT}],
@@ -63,10 +64,10 @@ def counters():
         {"type": "Output"}], FURNITURE + "sandwich_table", (2.4, 1.5), 1.2,
         [sprite("dish", None, (0, 1.55, -0.05), 0.7, order=1)])
     return [
-        station("Lemonade dresser", -6.0, [{"type": "UseCounter", "_useCount": 4, "_maxUseCount": 4},
+        station("Lemonade dresser", -5.85, [{"type": "UseCounter", "_useCount": 4, "_maxUseCount": 4},
                                            {"type": "UseRegenerator", "DeltaTime": 18, "count": 6},
-                                           {"type": "Output", "Resourse": LEMONADE}], FURNITURE + "tea_dresser", (2.2, 2.4), 0.8,
-                [sprite(f"glass{k + 2 * row}", LEMONADE, (-0.45 + 0.9 * k, 1.6 - 0.82 * row, -0.05), 0.5, order=1)
+                                           {"type": "Output", "Resourse": LEMONADE}], FURNITURE + "tea_dresser", (2.0, 2.2), 0.8,
+                [sprite(f"glass{k + 2 * row}", LEMONADE, (-0.4 + 0.8 * k, 1.45 - 0.75 * row, -0.05), 0.45, order=1)
                  for row in (0, 1) for k in range(2)]),
         station("Tea urn", -3.7, [{"type": "Output", "Resourse": ROSE_TEA}], FURNITURE + "tea_urn",
                 (1.8, 2.2), 1.5, [shown_item(ROSE_TEA, 0.45, 0.4)]),
@@ -97,11 +98,15 @@ def rose_bush():
     """The rose bush by the gate: a rose given to the guests cheers the garden and gives a heart; the next
     bloom opens a while after."""
     x, y = ROSE_BUSH
-    return station("Rose bush", x, [
+    bush = station("Rose bush", x, [
         {"type": "UseCounter", "_maxUseCount": 1},
         {"type": "UseRegenerator", "DeltaTime": 30, "count": 4},
-        {"type": "HeartOutput", "HeartText": "FromRose"}], FURNITURE + "rose_bush", (1.6, 1.7), 0.6,
-        [held("Sprites/Map/rose", 2.0, "portion_1", 0.22, "bloom")], y)
+        {"type": "HeartOutput", "HeartText": "FromRose"}], FURNITURE + "rose_bush", (1.3, 1.4), 0.6,
+        [held("Sprites/Map/rose", 1.45, "portion_1", 0.3, "bloom")], y)
+    # The bush is drawn smaller than its picture, so it stays clear of the first table and the screen's edge.
+    picture = next(child for child in bush["children"] if child["name"] == "main_image")
+    picture.update(scale=0.8, position=[0, 0.68, 0])
+    return bush
 
 
 def tea_trolley():
@@ -110,6 +115,8 @@ def tea_trolley():
     x, y = TROLLEY
     trolley = station("Tea trolley", x, [], FURNITURE + "tea_trolley", (1.3, 1.73), 0.0, y=y, worker_type="WAITER")
     next(c for c in trolley["components"] if c["type"] == "WorkerController")["PreWorkTime"] = TRAY_SECONDS
+    # No visit badge: the waiter's stops here belong to the tables' orders, whose badges count them.
+    trolley["children"] = [child for child in trolley["children"] if child["name"] != "Badge"]
     return trolley
 
 
@@ -139,12 +146,13 @@ def graph(stations):
     return g, seats
 
 
-# The garden's decorations for sale in the shop: in the arches' view of the garden, clear of every station.
+# The garden's decorations for sale in the shop: flowers on the side pillars, a butterfly and a dove in the middle
+# arches, all above the counter's stations.
 DECORATIONS = [
-    Decoration("Tulips", "rose_tulips", 150, FURNITURE + "tulips", (-6.3, 1.6), 0.6),
-    Decoration("Butterfly", "rose_butterfly", 250, FURNITURE + "butterfly", (-2.9, 2.1), 0.6),
-    Decoration("Fountain", "rose_fountain", 350, FURNITURE + "fountain", (2.9, 1.5), 0.7),
-    Decoration("Bouquet", "rose_bouquet", 450, FURNITURE + "bouquet", (6.3, 1.6), 0.6),
+    Decoration("Tulips", "rose_tulips", 150, FURNITURE + "tulips", (-4.8, 2.7), 0.6),
+    Decoration("Butterfly", "rose_butterfly", 250, FURNITURE + "butterfly", (-2.9, 3.0), 0.7),
+    Decoration("Dove", "rose_dove", 350, FURNITURE + "dove", (2.9, 3.0), 0.6),
+    Decoration("Bouquet", "rose_bouquet", 450, FURNITURE + "bouquet", (4.8, 2.7), 0.6),
 ]
 
 # The garden's guests: the café's and two of its own, a florist and a gentleman in his Sunday suit.
