@@ -14,7 +14,7 @@ namespace game;
 /// do, to a heart station while the heart bar is not full. It plays well, not perfectly: one new
 /// dish per look, and no guessing at orders not yet shown.
 /// </summary>
-public sealed class LevelAutoplay : Component
+public sealed partial class LevelAutoplay : Component
 {
     public int Seed = 1;
     /// <summary>Seconds of game time between two looks, and at most this much more by chance.</summary>
@@ -163,7 +163,7 @@ public sealed class LevelAutoplay : Component
         if (FreeSlots() > 0 && CollectFinished()) return;
         if (FreeSlots() - coming <= 0)
         {
-            if (!ThrowAwayUnwanted()) Cheer(level, hero);
+            if (!FinishInFullHands(level) && !ThrowAwayUnwanted()) Cheer(level, hero);
             return;
         }
         for (int i = 0; i < _byUrgency.Count; i++)

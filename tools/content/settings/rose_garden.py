@@ -21,9 +21,9 @@ PANEL_DX = {"Table 4": 0.4}
 # The stations stand on the tea counter's top, high enough that the order bubbles over the tables stay clear of them.
 KITCHEN_Y, KITCHEN_WAY_Y, FLOOR_WAY_Y = -0.5, -1.0, -5.0
 # The waiter waits by the tea trolley, the brother by the gate.
-HOMES = {"HERO": (0.0, -1.0), "WAITER": (5.4, -5.0), "BROTHER": (-7.6, -5.0)}
-# On the terrace, below the floor way: the tea trolley right of the tables, the rose bush by the gate.
-TROLLEY, ROSE_BUSH = (6.45, -5.3), (-6.4, -5.3)
+HOMES = {"HERO": (0.0, -1.0), "WAITER": (3.0, -5.0), "BROTHER": (-7.6, -5.0)}
+# On the terrace, below the floor way: the tea trolley between the two right-hand tables, the rose bush by the gate.
+TROLLEY, ROSE_BUSH = (3.0, -5.3), (-6.4, -5.3)
 # The middle pillar's shelf, between the two middle arches, above the counter's stations.
 SHELF_Y = 2.4
 
@@ -49,7 +49,7 @@ def counters():
     """The stations along the back wall, left to right."""
     oven = station("Oven", -1.3, [
         {"type": "UseCounter", "_maxUseCount": 1},
-        {"type": "ProcessTimer", "WarmingUpTime": 7, "SteadiTime": 6, "CoolDownTime": 4,
+        {"type": "ProcessTimer", "WarmingUpTime": 5, "SteadiTime": 7, "CoolDownTime": 4,
          "OverflowObject": {"ref": f"{LAYOUT}/Compost bin"},
          "StartCookingAudioClip": "Sounds/cooking_start", "FireCookingAudioClip": "Sounds/cooking_burn"},
         {"type": "Output", "Resourse": CUPCAKE}], FURNITURE + "garden_oven", (2.2, 2.2), 1.0,
@@ -65,7 +65,7 @@ def counters():
         [sprite("dish", None, (0, 1.55, -0.05), 0.7, order=1)])
     return [
         station("Lemonade dresser", -5.85, [{"type": "UseCounter", "_useCount": 4, "_maxUseCount": 4},
-                                           {"type": "UseRegenerator", "DeltaTime": 18, "count": 6},
+                                           {"type": "UseRegenerator", "DeltaTime": 7, "count": 40},
                                            {"type": "Output", "Resourse": LEMONADE}], FURNITURE + "tea_dresser", (2.0, 2.2), 0.8,
                 [sprite(f"glass{k + 2 * row}", LEMONADE, (-0.4 + 0.8 * k, 1.45 - 0.75 * row, -0.05), 0.45, order=1)
                  for row in (0, 1) for k in range(2)]),
@@ -86,7 +86,7 @@ def honey_pot():
         spoon["position"][0] = 0.05 + 0.3 * k
     return station("Honey pot", 0.0, [
         {"type": "UseCounter", "_useCount": 3, "_maxUseCount": 3},
-        {"type": "UseRegenerator", "DeltaTime": 10, "count": 12},
+        {"type": "UseRegenerator", "DeltaTime": 6, "count": 40},
         {"type": "Output", "Resourse": HONEY},
         {"type": "CraftHolder", "StartResourses": [ROSE_TEA], "CommonResourses": [HONEY], "AllCraftSprites": [ROSE_TEA, HONEY_TEA]}],
         None, (1.5, 1.1), 0.6,
@@ -168,20 +168,20 @@ ALL_STATIONS = ROSES + ["Honey pot"]
 TEA_AND_CAKE = [ROSE_TEA, CUPCAKE]
 FULL_SIMPLE, FULL_HARD = [ROSE_TEA, CUPCAKE, LEMONADE], [SANDWICH, HONEY_TEA]
 LEVELS = {
-    21: Level(time=170, stars=[520, 760, 930], tables=3, stations=BAKERY, queue=["Simple_1", "Simple_2"], simple=TEA_AND_CAKE, hard=[], gap=9.5, patience=100),
-    22: Level(time=180, stars=[560, 820, 1000], tables=3, stations=BAKERY, queue=["Simple_2", "Simple_1", "Simple_2"], simple=TEA_AND_CAKE, hard=[], gap=9, patience=95),
-    23: Level(time=180, stars=[560, 820, 1010], tables=4, stations=SANDWICHES, queue=["Simple_1", "Hard_1", "Simple_2"], simple=TEA_AND_CAKE, hard=[SANDWICH], gap=9.5, patience=95),
-    24: Level(time=190, stars=[600, 870, 1060], tables=4, stations=SANDWICHES, queue=["Simple_2", "Hard_1_Simple_1", "Simple_2"], simple=TEA_AND_CAKE, hard=[SANDWICH], gap=9, patience=95),
-    25: Level(time=190, stars=[600, 880, 1080], tables=4, stations=LEMONADE_BAR, queue=["Simple_2", "Hard_1_Simple_1", "Simple_3"], simple=FULL_SIMPLE, hard=[SANDWICH], gap=9, patience=90),
-    26: Level(time=200, stars=[620, 900, 1110], tables=4, stations=ROSES, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"], simple=FULL_SIMPLE, hard=[SANDWICH], gap=8.5, patience=90),
-    27: Level(time=200, stars=[600, 880, 1090], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"], simple=FULL_SIMPLE, hard=FULL_HARD, gap=8.5, patience=90),
-    28: Level(time=210, stars=[620, 900, 1120], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=FULL_SIMPLE, hard=FULL_HARD, gap=8.5, patience=90),
-    29: Level(time=210, stars=[600, 880, 1100], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=FULL_SIMPLE, hard=FULL_HARD, gap=8, patience=88),
-    30: Level(time=220, stars=[600, 900, 1120], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Hard_2_Simple_1"], simple=FULL_SIMPLE, hard=FULL_HARD, gap=8, patience=85),
+    21: Level(time=170, stars=[615, 690, 770], tables=3, stations=BAKERY, queue=["Simple_1", "Simple_2"], simple=TEA_AND_CAKE, hard=[], gap=9.5, patience=100),
+    22: Level(time=180, stars=[805, 860, 910], tables=3, stations=BAKERY, queue=["Simple_2", "Simple_1", "Simple_2"], simple=TEA_AND_CAKE, hard=[], gap=9, patience=95),
+    23: Level(time=180, stars=[1050, 1110, 1170], tables=4, stations=SANDWICHES, queue=["Simple_1", "Hard_1", "Simple_2"], simple=TEA_AND_CAKE, hard=[SANDWICH], gap=9.5, patience=95),
+    24: Level(time=190, stars=[885, 980, 1070], tables=4, stations=SANDWICHES, queue=["Simple_2", "Hard_1_Simple_1", "Simple_2"], simple=TEA_AND_CAKE, hard=[SANDWICH], gap=9, patience=95),
+    25: Level(time=190, stars=[725, 810, 890], tables=4, stations=LEMONADE_BAR, queue=["Simple_2", "Hard_1_Simple_1", "Simple_3"], simple=FULL_SIMPLE, hard=[SANDWICH], gap=10, patience=100),
+    26: Level(time=200, stars=[610, 770, 925], tables=4, stations=ROSES, queue=["Simple_2", "Hard_1_Simple_1", "Simple_2"], simple=FULL_SIMPLE, hard=[SANDWICH], gap=9.5, patience=95),
+    27: Level(time=200, stars=[965, 1100, 1230], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_2", "Hard_1"], simple=FULL_SIMPLE, hard=FULL_HARD, gap=9.5, patience=95),
+    28: Level(time=210, stars=[430, 590, 750], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_1"], simple=FULL_SIMPLE, hard=FULL_HARD, gap=10, patience=95),
+    29: Level(time=210, stars=[295, 525, 755], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Hard_1_Simple_2", "Simple_2"], simple=FULL_SIMPLE, hard=FULL_HARD, gap=10, patience=95),
+    30: Level(time=220, stars=[435, 645, 855], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Hard_1_Simple_1", "Simple_3"], simple=FULL_SIMPLE, hard=FULL_HARD, gap=10, patience=95),
     # The extra levels: remixes of the garden, busier than its standard levels.
-    107: Level(time=200, stars=[640, 940, 1160], tables=4, stations=SANDWICHES, queue=["Hard_1_Simple_2", "Hard_1_Simple_1"], simple=TEA_AND_CAKE, hard=[SANDWICH], gap=8, patience=85),
-    108: Level(time=210, stars=[620, 920, 1140], tables=4, stations=ALL_STATIONS, queue=["Simple_3", "Hard_2_Simple_1", "Hard_1_Simple_2"], simple=FULL_SIMPLE, hard=[HONEY_TEA], gap=8, patience=85),
-    109: Level(time=220, stars=[620, 920, 1150], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_2_Simple_1", "Hard_1_Simple_2"], simple=FULL_SIMPLE, hard=FULL_HARD, gap=7.5, patience=80),
+    107: Level(time=200, stars=[875, 960, 1045], tables=4, stations=SANDWICHES, queue=["Hard_1_Simple_2", "Hard_1_Simple_1"], simple=TEA_AND_CAKE, hard=[SANDWICH], gap=9.5, patience=92),
+    108: Level(time=210, stars=[730, 890, 1050], tables=4, stations=ALL_STATIONS, queue=["Simple_3", "Hard_1_Simple_1", "Hard_1_Simple_2"], simple=FULL_SIMPLE, hard=[HONEY_TEA], gap=9.5, patience=92),
+    109: Level(time=220, stars=[435, 550, 670], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_1"], simple=FULL_SIMPLE, hard=FULL_HARD, gap=9.5, patience=90),
 }
 
 EXTRAS = {
