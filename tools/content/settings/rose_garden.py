@@ -13,19 +13,20 @@ from scene_parts import GraphBuilder, place, sprite
 from station_kit import feeder, gauge, held, shown_item, smoke, station as kit_station
 
 LAYOUT = "RoseGardenLayout"
-ENTRANCE = (-10.5, -5.0)
-TABLES = {f"Table {k + 1}": (x, -3.9) for k, x in enumerate((-5.4, -2.0, 1.4, 4.6))}
-SEAT_DY, STAND_DY = 0.45, -1.1
+ENTRANCE = (-10.5, -4.8)
+TABLES = {f"Table {k + 1}": (x, -3.5) for k, x in enumerate((-5.4, -2.0, 1.4, 4.6))}
+# The tables stand above the hero's slot row at the foot of the screen, which would take their clicks.
+SEAT_DY, STAND_DY = 0.45, -1.3
 # The right-most table's order bubble leans less to the right, so it stays whole on a 4:3 screen.
 PANEL_DX = {"Table 4": 0.4}
 # The stations stand on the tea counter's top, high enough that the order bubbles over the tables stay clear of them.
-KITCHEN_Y, KITCHEN_WAY_Y, FLOOR_WAY_Y = -0.5, -1.0, -5.0
+KITCHEN_Y, KITCHEN_WAY_Y, FLOOR_WAY_Y = -0.2, -0.7, -4.8
 # The waiter waits by the tea trolley, the brother by the gate.
-HOMES = {"HERO": (0.0, -1.0), "WAITER": (3.0, -5.0), "BROTHER": (-7.6, -5.0)}
+HOMES = {"HERO": (0.0, -0.7), "WAITER": (3.0, -4.8), "BROTHER": (-7.6, -4.8)}
 # On the terrace, below the floor way: the tea trolley between the two right-hand tables, the rose bush by the gate.
 TROLLEY, ROSE_BUSH = (3.0, -5.3), (-6.4, -5.3)
 # The middle pillar's shelf, between the two middle arches, above the counter's stations.
-SHELF_Y = 2.4
+SHELF_Y = 2.45
 
 ITEM = "Sprites/Items/"
 ROSE_TEA, CUPCAKE, LEMONADE, SANDWICH, HONEY_TEA = (ITEM + n for n in ("1_rose_tea", "1_cupcake", "1_lemonade", "12_sandwich_cucumber", "12_honey_tea"))
@@ -168,20 +169,20 @@ ALL_STATIONS = ROSES + ["Honey pot"]
 TEA_AND_CAKE = [ROSE_TEA, CUPCAKE]
 FULL_SIMPLE, FULL_HARD = [ROSE_TEA, CUPCAKE, LEMONADE], [SANDWICH, HONEY_TEA]
 LEVELS = {
-    21: Level(time=170, stars=[615, 690, 770], tables=3, stations=BAKERY, queue=["Simple_1", "Simple_2"], simple=TEA_AND_CAKE, hard=[], gap=9.5, patience=100),
-    22: Level(time=180, stars=[805, 860, 910], tables=3, stations=BAKERY, queue=["Simple_2", "Simple_1", "Simple_2"], simple=TEA_AND_CAKE, hard=[], gap=9, patience=95),
-    23: Level(time=180, stars=[1050, 1110, 1170], tables=4, stations=SANDWICHES, queue=["Simple_1", "Hard_1", "Simple_2"], simple=TEA_AND_CAKE, hard=[SANDWICH], gap=9.5, patience=95),
-    24: Level(time=190, stars=[885, 980, 1070], tables=4, stations=SANDWICHES, queue=["Simple_2", "Hard_1_Simple_1", "Simple_2"], simple=TEA_AND_CAKE, hard=[SANDWICH], gap=9, patience=95),
-    25: Level(time=190, stars=[725, 810, 890], tables=4, stations=LEMONADE_BAR, queue=["Simple_2", "Hard_1_Simple_1", "Simple_3"], simple=FULL_SIMPLE, hard=[SANDWICH], gap=10, patience=100),
-    26: Level(time=200, stars=[610, 770, 925], tables=4, stations=ROSES, queue=["Simple_2", "Hard_1_Simple_1", "Simple_2"], simple=FULL_SIMPLE, hard=[SANDWICH], gap=9.5, patience=95),
-    27: Level(time=200, stars=[965, 1100, 1230], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_2", "Hard_1"], simple=FULL_SIMPLE, hard=FULL_HARD, gap=9.5, patience=95),
-    28: Level(time=210, stars=[430, 590, 750], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_1"], simple=FULL_SIMPLE, hard=FULL_HARD, gap=10, patience=95),
-    29: Level(time=210, stars=[295, 525, 755], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Hard_1_Simple_2", "Simple_2"], simple=FULL_SIMPLE, hard=FULL_HARD, gap=10, patience=95),
-    30: Level(time=220, stars=[435, 645, 855], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Hard_1_Simple_1", "Simple_3"], simple=FULL_SIMPLE, hard=FULL_HARD, gap=10, patience=95),
+    21: Level(time=170, stars=[790, 995, 1095], tables=3, stations=BAKERY, queue=["Simple_1", "Simple_2"], simple=TEA_AND_CAKE, hard=[], gap=9.5, patience=100),
+    22: Level(time=180, stars=[830, 1045, 1150], tables=3, stations=BAKERY, queue=["Simple_2", "Simple_1", "Simple_2"], simple=TEA_AND_CAKE, hard=[], gap=9, patience=95),
+    23: Level(time=180, stars=[950, 1195, 1320], tables=4, stations=SANDWICHES, queue=["Simple_1", "Hard_1", "Simple_2"], simple=TEA_AND_CAKE, hard=[SANDWICH], gap=9, patience=95),
+    24: Level(time=190, stars=[855, 1080, 1190], tables=4, stations=SANDWICHES, queue=["Simple_2", "Hard_1_Simple_1", "Simple_2"], simple=TEA_AND_CAKE, hard=[SANDWICH], gap=8.5, patience=95),
+    25: Level(time=190, stars=[840, 1060, 1170], tables=4, stations=LEMONADE_BAR, queue=["Simple_2", "Hard_1_Simple_1", "Simple_3"], simple=FULL_SIMPLE, hard=[SANDWICH], gap=8.5, patience=90),
+    26: Level(time=200, stars=[625, 790, 870], tables=4, stations=ROSES, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"], simple=FULL_SIMPLE, hard=[SANDWICH], gap=8.5, patience=90),
+    27: Level(time=200, stars=[805, 1015, 1120], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"], simple=FULL_SIMPLE, hard=FULL_HARD, gap=8.5, patience=90),
+    28: Level(time=210, stars=[630, 795, 875], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=FULL_SIMPLE, hard=FULL_HARD, gap=8, patience=90),
+    29: Level(time=210, stars=[630, 795, 875], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=FULL_SIMPLE, hard=FULL_HARD, gap=8, patience=88),
+    30: Level(time=220, stars=[675, 850, 940], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Hard_2_Simple_1"], simple=FULL_SIMPLE, hard=FULL_HARD, gap=7.5, patience=85),
     # The extra levels: remixes of the garden, busier than its standard levels.
-    107: Level(time=200, stars=[875, 960, 1045], tables=4, stations=SANDWICHES, queue=["Hard_1_Simple_2", "Hard_1_Simple_1"], simple=TEA_AND_CAKE, hard=[SANDWICH], gap=9.5, patience=92),
-    108: Level(time=210, stars=[730, 890, 1050], tables=4, stations=ALL_STATIONS, queue=["Simple_3", "Hard_1_Simple_1", "Hard_1_Simple_2"], simple=FULL_SIMPLE, hard=[HONEY_TEA], gap=9.5, patience=92),
-    109: Level(time=220, stars=[435, 550, 670], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_1"], simple=FULL_SIMPLE, hard=FULL_HARD, gap=9.5, patience=90),
+    107: Level(time=200, stars=[760, 955, 1055], tables=4, stations=SANDWICHES, queue=["Hard_1_Simple_2", "Hard_1_Simple_1"], simple=TEA_AND_CAKE, hard=[SANDWICH], gap=7.5, patience=85),
+    108: Level(time=210, stars=[930, 1170, 1290], tables=4, stations=ALL_STATIONS, queue=["Simple_3", "Hard_2_Simple_1", "Hard_1_Simple_2"], simple=FULL_SIMPLE, hard=[HONEY_TEA], gap=7.5, patience=85),
+    109: Level(time=220, stars=[580, 730, 805], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_2_Simple_1", "Hard_1_Simple_2"], simple=FULL_SIMPLE, hard=FULL_HARD, gap=7, patience=80),
 }
 
 EXTRAS = {
