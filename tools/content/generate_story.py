@@ -1,7 +1,8 @@
 #!/usr/bin/env python3
 """Writes the story cartoons (content/Scenes/cartoon_1..8.json) and the card-game levels
-(content/Scenes/level_61..66.json) from the compact description below. Run it after changing
-a picture, a caption key or the card levels, and commit the scenes it writes.
+(content/Scenes/level_61..66.json, with their briefing records content/LevelTask/Level_61..66.json)
+from the compact description below. Run it after changing a picture, a caption key or the card
+levels, and commit the scenes it writes.
 
 A cartoon picture is a comic frame composed from our art: a background (the cafe, or an
 outdoor sky over ground in palette colours) and pieces placed on it (sprite, x, y, height),
@@ -140,6 +141,8 @@ def cartoon_scene(scene_no, level, before, parts, first_part=0):
 FOODS = ["1_coffee", "tea", "1_juice", "1_croissant", "12_sandwich", "burger", "pizza", "salad", "soup", "ice_cream", "cake", "donut",
          "pancakes", "fries", "hot_dog", "taco", "sushi", "noodles", "1_bread", "2_cheese", "egg", "tomato", "lettuce", "milk"]
 CARD_W, CARD_H, COLUMNS = 140, 150, 7
+# What a card level's briefing shows: its picture's name is the text key of how the game is played.
+CARD_GAME_PICTURE = "Sprites/UI/card_pair"
 
 
 def card_template():
@@ -203,6 +206,7 @@ def generate(output):
         write(f"cartoon_{number}", cartoon_scene(source, level, before, parts, first_part))
     for number in range(61, 67):
         write(f"level_{number}", card_level(number))
+        output.json(f"LevelTask/Level_{number}.json", {"Images": [CARD_GAME_PICTURE]})
 
 
 if __name__ == "__main__":
