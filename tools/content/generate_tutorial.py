@@ -1,6 +1,6 @@
 #!/usr/bin/env python3
-"""Writes content/Prefabs/Tutorial_1.json, Tutorial_2.json and Tutorial_21.json: the hint bubbles of the first two
-levels and the rose garden's first, for a level scene to include as a prefab instance.
+"""Writes content/Prefabs/Tutorial_1.json and Tutorial_2.json: the hint bubbles of the first two
+levels, for a level scene to include as a prefab instance.
 
 Each hint is a bubble with its text and an arrow under it. The level places a bubble next to
 what it speaks of and names the station or item it waits for, with overrides on its instance:
@@ -48,8 +48,6 @@ CHAINS = {
         ("Timer", "Tutorial_2_timer", EMPTIED, "InteractableObject"),
         ("BakeAhead", "Tutorial_2_bake_ahead", FILLED, "InteractableObject"),
     ],
-    # The rose garden's first level: one word on the tea trolley, which goes by itself.
-    21: [("Tray", "Tutorial_21_tray", PLAIN, None)],
 }
 
 

@@ -7,8 +7,7 @@ namespace game;
 /// One bubble of the tutorial's chain. Only the chain's first hint starts shown; a shown hint
 /// waits for its condition (by default: the hero holds <see cref="NeedToEnd"/>, when set) and a
 /// step request, then hides and shows the next. The last hint goes away by itself after a while,
-/// so the final words never stay over the level; so does a hint that is the whole chain (a level's
-/// one word on its new station), which no guided guest ever steps on.
+/// so the final words never stay over the level.
 /// </summary>
 public class CTutorialHint : Component
 {
@@ -20,11 +19,7 @@ public class CTutorialHint : Component
 
     protected override void Awake() => NextHint?.SetChainParent();
 
-    protected override void Start()
-    {
-        SelfShow(isActive);
-        if (isActive && NextHint == null) StartRoutine(EndAfterAWhile());
-    }
+    protected override void Start() => SelfShow(isActive);
 
     public void SelfShow(bool isOn)
     {

@@ -44,18 +44,16 @@ public sealed class TutorialChainTests
         Assert.Equal(0, level.Control.ActivateNextHint);
     }
 
-    [Theory]
-    [InlineData(2)]
-    [InlineData(1)] // a lone hint is first and last at once: it shows from the start and goes the same way
-    public void TheLastHintGoesByItselfTenSecondsAfterItShowed(int hints)
+    [Fact]
+    public void TheLastHintGoesByItselfTenSecondsAfterItShowed()
     {
-        using var level = new TutorialFixture(true, Enumerable.Repeat(HintKind.Plain, hints).ToArray());
-        if (hints > 1) level.Control.ShowNextHint();
+        using var level = new TutorialFixture(hints: true, HintKind.Plain, HintKind.Plain);
+        level.Control.ShowNextHint();
         level.Step();
-        Assert.Equal([hints - 1], level.Shown);
+        Assert.Equal([1], level.Shown);
 
         level.StepSeconds(CTutorialHint.LastHintSeconds - 0.5f);
-        Assert.Equal([hints - 1], level.Shown);
+        Assert.Equal([1], level.Shown);
         level.StepSeconds(1f);
         Assert.Empty(level.Shown);
     }

@@ -6,27 +6,27 @@ dresser, the tea urn, the cake oven fed by a dough basket with the compost bin b
 table fed by bread and cucumber baskets. The honey pot stands on a shelf on the middle pillar. Out on the
 terrace stand four garden tables, the rose bush by the gate (a rose for the guests gives a heart) and the tea
 trolley: the waiter fetches a tray from it before he carries out any order, so every delivery goes by the
-trolley first. The first level says so in a hint over the trolley.
+trolley first. The first level's conversation says so.
 """
-from level_writer import ABOVE, Decoration, Extras, Level, Setting, Tutorial, hint_overrides
+from level_writer import Decoration, Extras, Level, Setting
 from scene_parts import GraphBuilder, place, sprite
 from station_kit import feeder, gauge, held, shown_item, smoke, station as kit_station
 
 LAYOUT = "RoseGardenLayout"
 ENTRANCE = (-10.5, -4.8)
-TABLES = {f"Table {k + 1}": (x, -3.5) for k, x in enumerate((-5.4, -2.0, 1.4, 4.6))}
+TABLES = {f"Table {k + 1}": (x, -3.5) for k, x in enumerate((-5.6, -2.2, 1.2, 4.6))}
 # The tables stand above the hero's slot row at the foot of the screen, which would take their clicks.
 SEAT_DY, STAND_DY = 0.45, -1.3
 # The right-most table's order bubble leans less to the right, so it stays whole on a 4:3 screen.
 PANEL_DX = {"Table 4": 0.4}
 # The stations stand on the tea counter's top, high enough that the order bubbles over the tables stay clear of them.
-KITCHEN_Y, KITCHEN_WAY_Y, FLOOR_WAY_Y = -0.2, -0.7, -4.8
+KITCHEN_Y, KITCHEN_WAY_Y, FLOOR_WAY_Y = 0.0, -0.6, -4.8
 # The waiter waits by the tea trolley, the brother by the gate.
-HOMES = {"HERO": (0.0, -0.7), "WAITER": (3.0, -4.8), "BROTHER": (-7.6, -4.8)}
-# On the terrace, below the floor way: the tea trolley between the two right-hand tables, the rose bush by the gate.
-TROLLEY, ROSE_BUSH = (3.0, -5.3), (-6.4, -5.3)
+HOMES = {"HERO": (0.0, -0.6), "WAITER": (3.0, -4.8), "BROTHER": (-7.6, -4.8)}
+# On the terrace, on the floor way's front: the tea trolley between the two right-hand tables, the rose bush right of them.
+TROLLEY, ROSE_BUSH = (3.0, -4.75), (6.5, -4.75)
 # The middle pillar's shelf, between the two middle arches, above the counter's stations.
-SHELF_Y = 2.45
+SHELF_Y = 2.5
 
 ITEM = "Sprites/Items/"
 ROSE_TEA, CUPCAKE, LEMONADE, SANDWICH, HONEY_TEA = (ITEM + n for n in ("1_rose_tea", "1_cupcake", "1_lemonade", "12_sandwich_cucumber", "12_honey_tea"))
@@ -54,7 +54,7 @@ def counters():
          "OverflowObject": {"ref": f"{LAYOUT}/Compost bin"},
          "StartCookingAudioClip": "Sounds/cooking_start", "FireCookingAudioClip": "Sounds/cooking_burn"},
         {"type": "Output", "Resourse": CUPCAKE}], FURNITURE + "garden_oven", (2.2, 2.2), 1.0,
-        [gauge(f"{LAYOUT}/Oven", 1.1, 2.0), smoke(2.4), shown_item(CUPCAKE, 0.85, 0.5)])
+        [gauge(f"{LAYOUT}/Oven", 1.1, 1.8), smoke(2.4), shown_item(CUPCAKE, 0.85, 0.5)])
     pile = sprite("pile", BURNT, (0, 1.2, -0.05), 0.7, order=1)
     pile["components"].append({"type": "UseCounterAnimator", "AnimationClip": "Animations/Stations/burnt_pile"})
     compost = station("Compost bin", 0.6, [{"type": "UseCounter", "_maxUseCount": 3}, {"type": "Output", "Resourse": BURNT}],
@@ -62,7 +62,7 @@ def counters():
     sandwiches = station("Sandwich table", 4.0, [
         {"type": "FlagUseCounter", "Resourses": [BREAD, CUCUMBER], "CraftSprites": [BREAD, CUCUMBER], "EndCraftSprites": [SANDWICH],
          "AnimatedImage": {"ref": f"{LAYOUT}/Sandwich table/dish"}},
-        {"type": "Output"}], FURNITURE + "sandwich_table", (2.4, 1.5), 1.2,
+        {"type": "Output"}], FURNITURE + "sandwich_table", (2.4, 2.0), 1.2,
         [sprite("dish", None, (0, 1.55, -0.05), 0.7, order=1)])
     return [
         station("Lemonade dresser", -5.85, [{"type": "UseCounter", "_useCount": 4, "_maxUseCount": 4},
@@ -96,17 +96,17 @@ def honey_pot():
 
 
 def rose_bush():
-    """The rose bush by the gate: a rose given to the guests cheers the garden and gives a heart; the next
+    """The rose bush on the terrace: a rose given to the guests cheers the garden and gives a heart; the next
     bloom opens a while after."""
     x, y = ROSE_BUSH
     bush = station("Rose bush", x, [
         {"type": "UseCounter", "_maxUseCount": 1},
         {"type": "UseRegenerator", "DeltaTime": 30, "count": 4},
-        {"type": "HeartOutput", "HeartText": "FromRose"}], FURNITURE + "rose_bush", (1.3, 1.4), 0.6,
+        {"type": "HeartOutput", "HeartText": "FromRose"}], FURNITURE + "rose_bush", (1.2, 1.9), 0.6,
         [held("Sprites/Map/rose", 1.45, "portion_1", 0.3, "bloom")], y)
     # The bush is drawn smaller than its picture, so it stays clear of the first table and the screen's edge.
     picture = next(child for child in bush["children"] if child["name"] == "main_image")
-    picture.update(scale=0.8, position=[0, 0.68, 0])
+    picture.update(scale=0.75, position=[0, 0.64, 0])
     return bush
 
 
@@ -114,9 +114,11 @@ def tea_trolley():
     """The tea trolley: the waiter's reload place. He takes a tray from it before he carries out an order, so it is
     worked by walking past it, never by a click of its own (a click only sends him there once more)."""
     x, y = TROLLEY
-    trolley = station("Tea trolley", x, [], FURNITURE + "tea_trolley", (1.3, 1.73), 0.0, y=y, worker_type="WAITER")
+    trolley = station("Tea trolley", x, [], FURNITURE + "tea_trolley", (1.1, 1.47), 0.0, y=y, worker_type="WAITER")
     next(c for c in trolley["components"] if c["type"] == "WorkerController")["PreWorkTime"] = TRAY_SECONDS
-    # No visit badge: the waiter's stops here belong to the tables' orders, whose badges count them.
+    # Drawn smaller than its picture, between the tables; no visit badge: the waiter's stops here belong to the
+    # tables' orders, whose badges count them.
+    next(child for child in trolley["children"] if child["name"] == "main_image").update(scale=0.73, position=[0, 0.735, 0])
     trolley["children"] = [child for child in trolley["children"] if child["name"] != "Badge"]
     return trolley
 
@@ -129,7 +131,7 @@ def graph(stations):
     """One way along the counters, one along the terrace in front of the tables, joined at both ends and in the
     middle. A station on the terrace is worked from the terrace way above it."""
     g = GraphBuilder()
-    counter_stations = [s for s in stations if s["position"][1] > FLOOR_WAY_Y]
+    counter_stations = [s for s in stations if s["position"][1] > KITCHEN_WAY_Y]
     terrace_stations = [s for s in stations if s not in counter_stations]
     xs = sorted({-7.6, 0.0, 7.6} | {s["position"][0] for s in counter_stations})
     counter_way = {x: g.point(x, KITCHEN_WAY_Y, "isHome_HERO" if x == HOMES["HERO"][0] else "") for x in xs}
@@ -169,20 +171,20 @@ ALL_STATIONS = ROSES + ["Honey pot"]
 TEA_AND_CAKE = [ROSE_TEA, CUPCAKE]
 FULL_SIMPLE, FULL_HARD = [ROSE_TEA, CUPCAKE, LEMONADE], [SANDWICH, HONEY_TEA]
 LEVELS = {
-    21: Level(time=170, stars=[790, 995, 1095], tables=3, stations=BAKERY, queue=["Simple_1", "Simple_2"], simple=TEA_AND_CAKE, hard=[], gap=9.5, patience=100),
-    22: Level(time=180, stars=[830, 1045, 1150], tables=3, stations=BAKERY, queue=["Simple_2", "Simple_1", "Simple_2"], simple=TEA_AND_CAKE, hard=[], gap=9, patience=95),
-    23: Level(time=180, stars=[950, 1195, 1320], tables=4, stations=SANDWICHES, queue=["Simple_1", "Hard_1", "Simple_2"], simple=TEA_AND_CAKE, hard=[SANDWICH], gap=9, patience=95),
-    24: Level(time=190, stars=[855, 1080, 1190], tables=4, stations=SANDWICHES, queue=["Simple_2", "Hard_1_Simple_1", "Simple_2"], simple=TEA_AND_CAKE, hard=[SANDWICH], gap=8.5, patience=95),
-    25: Level(time=190, stars=[840, 1060, 1170], tables=4, stations=LEMONADE_BAR, queue=["Simple_2", "Hard_1_Simple_1", "Simple_3"], simple=FULL_SIMPLE, hard=[SANDWICH], gap=8.5, patience=90),
-    26: Level(time=200, stars=[625, 790, 870], tables=4, stations=ROSES, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"], simple=FULL_SIMPLE, hard=[SANDWICH], gap=8.5, patience=90),
-    27: Level(time=200, stars=[805, 1015, 1120], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"], simple=FULL_SIMPLE, hard=FULL_HARD, gap=8.5, patience=90),
-    28: Level(time=210, stars=[630, 795, 875], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=FULL_SIMPLE, hard=FULL_HARD, gap=8, patience=90),
-    29: Level(time=210, stars=[630, 795, 875], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=FULL_SIMPLE, hard=FULL_HARD, gap=8, patience=88),
-    30: Level(time=220, stars=[675, 850, 940], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Hard_2_Simple_1"], simple=FULL_SIMPLE, hard=FULL_HARD, gap=7.5, patience=85),
+    21: Level(time=170, stars=[770, 970, 1070], tables=3, stations=BAKERY, queue=["Simple_1", "Simple_2"], simple=TEA_AND_CAKE, hard=[], gap=9.5, patience=100),
+    22: Level(time=180, stars=[790, 995, 1095], tables=3, stations=BAKERY, queue=["Simple_2", "Simple_1", "Simple_2"], simple=TEA_AND_CAKE, hard=[], gap=9, patience=95),
+    23: Level(time=180, stars=[945, 1190, 1315], tables=4, stations=SANDWICHES, queue=["Simple_1", "Hard_1", "Simple_2"], simple=TEA_AND_CAKE, hard=[SANDWICH], gap=9, patience=95),
+    24: Level(time=190, stars=[895, 1125, 1240], tables=4, stations=SANDWICHES, queue=["Simple_2", "Hard_1_Simple_1", "Simple_2"], simple=TEA_AND_CAKE, hard=[SANDWICH], gap=8.5, patience=95),
+    25: Level(time=190, stars=[875, 1100, 1215], tables=4, stations=LEMONADE_BAR, queue=["Simple_2", "Hard_1_Simple_1", "Simple_3"], simple=FULL_SIMPLE, hard=[SANDWICH], gap=8.5, patience=90),
+    26: Level(time=200, stars=[595, 750, 825], tables=4, stations=ROSES, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"], simple=FULL_SIMPLE, hard=[SANDWICH], gap=8.5, patience=90),
+    27: Level(time=200, stars=[770, 970, 1070], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"], simple=FULL_SIMPLE, hard=FULL_HARD, gap=8.5, patience=90),
+    28: Level(time=210, stars=[585, 735, 810], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=FULL_SIMPLE, hard=FULL_HARD, gap=8, patience=90),
+    29: Level(time=210, stars=[595, 750, 825], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=FULL_SIMPLE, hard=FULL_HARD, gap=8, patience=88),
+    30: Level(time=220, stars=[680, 855, 945], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Hard_2_Simple_1"], simple=FULL_SIMPLE, hard=FULL_HARD, gap=7.5, patience=85),
     # The extra levels: remixes of the garden, busier than its standard levels.
-    107: Level(time=200, stars=[760, 955, 1055], tables=4, stations=SANDWICHES, queue=["Hard_1_Simple_2", "Hard_1_Simple_1"], simple=TEA_AND_CAKE, hard=[SANDWICH], gap=7.5, patience=85),
-    108: Level(time=210, stars=[930, 1170, 1290], tables=4, stations=ALL_STATIONS, queue=["Simple_3", "Hard_2_Simple_1", "Hard_1_Simple_2"], simple=FULL_SIMPLE, hard=[HONEY_TEA], gap=7.5, patience=85),
-    109: Level(time=220, stars=[580, 730, 805], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_2_Simple_1", "Hard_1_Simple_2"], simple=FULL_SIMPLE, hard=FULL_HARD, gap=7, patience=80),
+    107: Level(time=200, stars=[750, 945, 1040], tables=4, stations=SANDWICHES, queue=["Hard_1_Simple_2", "Hard_1_Simple_1"], simple=TEA_AND_CAKE, hard=[SANDWICH], gap=7.5, patience=85),
+    108: Level(time=210, stars=[895, 1125, 1240], tables=4, stations=ALL_STATIONS, queue=["Simple_3", "Hard_2_Simple_1", "Hard_1_Simple_2"], simple=FULL_SIMPLE, hard=[HONEY_TEA], gap=7.5, patience=85),
+    109: Level(time=220, stars=[570, 715, 790], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_2_Simple_1", "Hard_1_Simple_2"], simple=FULL_SIMPLE, hard=FULL_HARD, gap=7, patience=80),
 }
 
 EXTRAS = {
@@ -198,15 +200,6 @@ EXTRAS = {
     108: Extras(photo=(["Simple_2", "Hard_1_Simple_1"], 30, 50), regular=(["Simple_1", "Hard_1", "Simple_2"], 50, 0)),
     109: Extras(second=["Simple_1", "None", "None"], photo=(["Hard_1_Simple_2"], 30, 60), bonus=(["Hard_2_Simple_1", "Simple_3"], 80, 50)),
 }
-
-# Level 21's one word on the tea trolley, over the trolley; it goes by itself after a while.
-TRAY_HINT = {"Tray": ((TROLLEY[0], TROLLEY[1] + 1.85), ABOVE)}
-
-
-def first_level_hint():
-    overrides = [o for name, point in TRAY_HINT.items() for o in hint_overrides(21, name, point, None)]
-    return Tutorial([{"prefab": "Prefabs/Tutorial_21", "overrides": overrides}], [])
-
 
 # The speakers of the level-start conversations, in line order.
 WOMAN, GRANDPA, MAN, FLORIST = (f"Sprites/Clients/{who}_front" for who in ("woman", "grandpa", "man", "florist"))
@@ -227,7 +220,7 @@ def setting():
         workers=[("HERO", "Animations/Workers/hero", HOMES["HERO"]), ("WAITER", "Animations/Workers/waiter", HOMES["WAITER"], trolley),
                  ("BROTHER", "Animations/Workers/brother", HOMES["BROTHER"])],
         guest_looks=GUEST_LOOKS, decorations=DECORATIONS, levels=LEVELS, extras=EXTRAS,
-        tutorials={21: first_level_hint()}, conversations=CONVERSATIONS, files=files)
+        conversations=CONVERSATIONS, files=files)
 
 
 SETTING = setting()
