@@ -172,18 +172,18 @@ TEA_AND_CAKE = [ROSE_TEA, CUPCAKE]
 FULL_SIMPLE, FULL_HARD = [ROSE_TEA, CUPCAKE, LEMONADE], [SANDWICH, HONEY_TEA]
 LEVELS = {
     21: Level(time=170, stars=[770, 970, 1070], tables=3, stations=BAKERY, queue=["Simple_1", "Simple_2"], simple=TEA_AND_CAKE, hard=[], gap=9.5, patience=100),
-    22: Level(time=180, stars=[790, 995, 1095], tables=3, stations=BAKERY, queue=["Simple_2", "Simple_1", "Simple_2"], simple=TEA_AND_CAKE, hard=[], gap=9, patience=95),
-    23: Level(time=180, stars=[945, 1190, 1315], tables=4, stations=SANDWICHES, queue=["Simple_1", "Hard_1", "Simple_2"], simple=TEA_AND_CAKE, hard=[SANDWICH], gap=9, patience=95),
-    24: Level(time=190, stars=[895, 1125, 1240], tables=4, stations=SANDWICHES, queue=["Simple_2", "Hard_1_Simple_1", "Simple_2"], simple=TEA_AND_CAKE, hard=[SANDWICH], gap=8.5, patience=95),
-    25: Level(time=190, stars=[875, 1100, 1215], tables=4, stations=LEMONADE_BAR, queue=["Simple_2", "Hard_1_Simple_1", "Simple_3"], simple=FULL_SIMPLE, hard=[SANDWICH], gap=8.5, patience=90),
-    26: Level(time=200, stars=[595, 750, 825], tables=4, stations=ROSES, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"], simple=FULL_SIMPLE, hard=[SANDWICH], gap=8.5, patience=90),
-    27: Level(time=200, stars=[770, 970, 1070], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"], simple=FULL_SIMPLE, hard=FULL_HARD, gap=8.5, patience=90),
-    28: Level(time=210, stars=[585, 735, 810], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=FULL_SIMPLE, hard=FULL_HARD, gap=8, patience=90),
-    29: Level(time=210, stars=[595, 750, 825], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=FULL_SIMPLE, hard=FULL_HARD, gap=8, patience=88),
-    30: Level(time=220, stars=[680, 855, 945], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Hard_2_Simple_1"], simple=FULL_SIMPLE, hard=FULL_HARD, gap=7.5, patience=85),
+    22: Level(time=180, stars=[800, 1005, 1110], tables=3, stations=BAKERY, queue=["Simple_2", "Simple_1", "Simple_2"], simple=TEA_AND_CAKE, hard=[], gap=9, patience=95),
+    23: Level(time=180, stars=[955, 1200, 1325], tables=4, stations=SANDWICHES, queue=["Simple_1", "Hard_1", "Simple_2"], simple=TEA_AND_CAKE, hard=[SANDWICH], gap=9, patience=95),
+    24: Level(time=190, stars=[920, 1155, 1275], tables=4, stations=SANDWICHES, queue=["Simple_2", "Hard_1_Simple_1", "Simple_2"], simple=TEA_AND_CAKE, hard=[SANDWICH], gap=8.5, patience=95),
+    25: Level(time=190, stars=[885, 1115, 1230], tables=4, stations=LEMONADE_BAR, queue=["Simple_2", "Hard_1_Simple_1", "Simple_3"], simple=FULL_SIMPLE, hard=[SANDWICH], gap=8.5, patience=90),
+    26: Level(time=200, stars=[610, 770, 850], tables=4, stations=ROSES, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"], simple=FULL_SIMPLE, hard=[SANDWICH], gap=8.5, patience=90),
+    27: Level(time=200, stars=[790, 995, 1100], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"], simple=FULL_SIMPLE, hard=FULL_HARD, gap=8.5, patience=90),
+    28: Level(time=210, stars=[610, 765, 845], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=FULL_SIMPLE, hard=FULL_HARD, gap=8, patience=90),
+    29: Level(time=210, stars=[615, 775, 855], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=FULL_SIMPLE, hard=FULL_HARD, gap=8, patience=88),
+    30: Level(time=220, stars=[685, 860, 950], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Hard_2_Simple_1"], simple=FULL_SIMPLE, hard=FULL_HARD, gap=7.5, patience=85),
     # The extra levels: remixes of the garden, busier than its standard levels.
-    107: Level(time=200, stars=[750, 945, 1040], tables=4, stations=SANDWICHES, queue=["Hard_1_Simple_2", "Hard_1_Simple_1"], simple=TEA_AND_CAKE, hard=[SANDWICH], gap=7.5, patience=85),
-    108: Level(time=210, stars=[895, 1125, 1240], tables=4, stations=ALL_STATIONS, queue=["Simple_3", "Hard_2_Simple_1", "Hard_1_Simple_2"], simple=FULL_SIMPLE, hard=[HONEY_TEA], gap=7.5, patience=85),
+    107: Level(time=200, stars=[750, 945, 1045], tables=4, stations=SANDWICHES, queue=["Hard_1_Simple_2", "Hard_1_Simple_1"], simple=TEA_AND_CAKE, hard=[SANDWICH], gap=7.5, patience=85),
+    108: Level(time=210, stars=[900, 1135, 1250], tables=4, stations=ALL_STATIONS, queue=["Simple_3", "Hard_2_Simple_1", "Hard_1_Simple_2"], simple=FULL_SIMPLE, hard=[HONEY_TEA], gap=7.5, patience=85),
     109: Level(time=220, stars=[570, 715, 790], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_2_Simple_1", "Hard_1_Simple_2"], simple=FULL_SIMPLE, hard=FULL_HARD, gap=7, patience=80),
 }
 
