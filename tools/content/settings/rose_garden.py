@@ -158,9 +158,8 @@ DECORATIONS = [
     Decoration("Bouquet", "rose_bouquet", 450, FURNITURE + "bouquet", (4.8, 2.7), 0.6),
 ]
 
-# The garden's guests: the café's and two of its own, a florist and a gentleman in his Sunday suit.
+# The garden's guests (generate_clients.py): the café's and two of its own, a florist and a gentleman in his Sunday suit.
 GUEST_LOOKS = ["Animations/Clients/rose_garden_guests"]
-GUESTS = ["man", "woman", "person", "grandpa", "lady", "child", "florist", "gentleman"]
 
 TEA = ["Tea urn", "Tea trolley"]
 BAKERY = TEA + ["Oven", "Dough basket", "Compost bin"]
@@ -213,14 +212,13 @@ def setting():
     places = [place(g, name, tx, ty, seats[name], ENTRANCE, LAYOUT + "/", PANEL_DX.get(name, 1.1), FURNITURE + "garden_table")
               for name, (tx, ty) in TABLES.items()]
     trolley = {"ReloadPlace": {"ref": f"{LAYOUT}/Tea trolley", "component": "WorkerController"}}
-    files = {GUEST_LOOKS[0] + ".json": {"CharacterAnimationControllers": [f"Animations/Clients/{c}" for c in GUESTS]}}
     return Setting(
         layout=LAYOUT, backdrop="Sprites/Backgrounds/rose_garden_backdrop", background="#86D72F", graph=g.component("rose_garden"),
         entrance=ENTRANCE, places=places, stations=stations, station_names=ALL_STATIONS,
         workers=[("HERO", "Animations/Workers/hero", HOMES["HERO"]), ("WAITER", "Animations/Workers/waiter", HOMES["WAITER"], trolley),
                  ("BROTHER", "Animations/Workers/brother", HOMES["BROTHER"])],
         guest_looks=GUEST_LOOKS, decorations=DECORATIONS, levels=LEVELS, extras=EXTRAS,
-        conversations=CONVERSATIONS, files=files)
+        conversations=CONVERSATIONS)
 
 
 SETTING = setting()
