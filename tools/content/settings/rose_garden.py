@@ -29,7 +29,7 @@ TROLLEY, ROSE_BUSH = (3.0, -4.75), (6.5, -4.75)
 SHELF_Y = 2.5
 
 ITEM = "Sprites/Items/"
-ROSE_TEA, CUPCAKE, LEMONADE, SANDWICH, HONEY_TEA = (ITEM + n for n in ("1_rose_tea", "1_cupcake", "1_lemonade", "12_sandwich_cucumber", "12_honey_tea"))
+ROSE_TEA, CUPCAKE, LEMONADE, SANDWICH, HONEY_TEA = (ITEM + n for n in ("1_rose_tea", "1_cupcake", "1_lemonade_pink", "12_sandwich_cucumber", "12_honey_tea"))
 BREAD, CUCUMBER, HONEY, DOUGH, BURNT = (ITEM + n for n in ("1_bread", "2_cucumber", "2_honey", "dough", "burnt"))
 # The sandwich table's weights: a dish's count is the sum of its ingredients' weights (bread 4, cucumber 16);
 # either ingredient may come first.
