@@ -8,20 +8,12 @@ skewer's: while one roasts (or waits, done, to be taken off before it burns) the
 away, so the player plans which goes on the fire first. The sushi board combines what its two baskets send,
 and the later levels ask for the fire, the board and the extra guests at once.
 """
+from counter_kitchen import COUNTER_Y, ENTRANCE, WORKERS, graph, places as counter_places
 from level_writer import Decoration, Extras, Level, Setting
-from scene_parts import GraphBuilder, at, place, sprite
+from scene_parts import at, sprite
 from station_kit import feeder, gauge, held, shown_item, smoke, station as kit_station
 
 LAYOUT = "IslandLayout"
-ENTRANCE = (-10.5, -4.7)
-TABLES = {f"Table {k + 1}": (x, -3.1) for k, x in enumerate((-5.4, -1.8, 1.8, 5.4))}
-SEAT_DY, STAND_DY = 0.45, -1.1
-# The right-most table's order bubble leans less to the right, so it stays whole on a 4:3 screen.
-PANEL_DX = {"Table 4": 0.4}
-# The kitchen stands on the counter's top, above the order bubbles over the tables; the hero works it from the
-# way along the counter's foot.
-COUNTER_Y, KITCHEN_WAY_Y, FLOOR_WAY_Y = 0.45, -2.05, -4.7
-HOMES = {"HERO": (0.0, -2.05), "WAITER": (-7.6, -4.7), "BROTHER": (7.6, -4.7)}
 
 ITEM = "Sprites/Items/"
 COCONUT, SHAVED_ICE, FRIED_SHRIMP, SKEWER, SUSHI = (ITEM + n for n in ("1_coconut", "1_shaved_ice", "1_fried_shrimp", "1_skewer", "12_sushi"))
@@ -101,23 +93,6 @@ def ice_and_music():
     return [chest, ukulele]
 
 
-def graph(stations):
-    """One way along the kitchen, one along the floor in front of the tables, joined at both ends and in the middle."""
-    g = GraphBuilder()
-    xs = sorted({-7.6, 0.0, 7.6} | {s["position"][0] for s in stations})
-    kitchen_way = {x: g.point(x, KITCHEN_WAY_Y, "isHome_HERO" if x == HOMES["HERO"][0] else "") for x in xs}
-    g.rest += [(kitchen_way[a], kitchen_way[b]) for a, b in zip(xs, xs[1:])]
-    floor_xs = [ENTRANCE[0], -7.6, -5.4, -1.8, 0.0, 1.8, 5.4, 7.6]
-    floor_way = {x: g.point(x, FLOOR_WAY_Y, {-7.6: "isHome_WAITER", 7.6: "isHome_BROTHER"}.get(x, "")) for x in floor_xs}
-    g.rest += [(floor_way[a], floor_way[b]) for a, b in zip(floor_xs, floor_xs[1:])]
-    g.rest += [(kitchen_way[x], floor_way[x]) for x in (-7.6, 0.0, 7.6)]
-    for s in stations:
-        x, y = s["position"][0], s["position"][1]
-        g.first.append((g.point(x, y + 0.3), kitchen_way[x]))
-    seats = {name: g.table(tx, ty, SEAT_DY, STAND_DY, floor_way[tx]) for name, (tx, ty) in TABLES.items()}
-    return g, seats
-
-
 # The island's decorations for sale in the shop, each clear of every station: a parrot over the ice chest, a
 # tropical fish on the rail over the sushi board, a flamingo on the counter by the baskets, a shell over the ukulele.
 DECORATIONS = [
@@ -188,13 +163,11 @@ CONVERSATIONS = {51: [ISLANDER, WOMAN, ISLANDER], 53: [ISLANDER, WOMAN, ISLANDER
 def setting():
     stations = [palm()] + fire_pit() + ice_and_music() + sushi_bar()
     g, seats = graph(stations)
-    places = [place(g, name, tx, ty, seats[name], ENTRANCE, LAYOUT + "/", PANEL_DX.get(name, 1.1), table=FURNITURE + "island_table")
-              for name, (tx, ty) in TABLES.items()]
+    places = counter_places(g, seats, LAYOUT, FURNITURE + "island_table")
     return Setting(
         layout=LAYOUT, backdrop="Sprites/Backgrounds/island_backdrop", background="#A6E1FA", graph=g.component("island"),
         entrance=ENTRANCE, places=places, stations=stations, station_names=ALL_STATIONS,
-        workers=[("HERO", "Animations/Workers/hero", HOMES["HERO"]), ("WAITER", "Animations/Workers/waiter", HOMES["WAITER"]),
-                 ("BROTHER", "Animations/Workers/brother", HOMES["BROTHER"])],
+        workers=WORKERS,
         guest_looks=GUEST_LOOKS, decorations=DECORATIONS, levels=LEVELS, extras=EXTRAS, conversations=CONVERSATIONS)
 
 
