@@ -7,15 +7,16 @@ namespace game;
 /// clients (each pause of their visit asks for the next hint). A request waits while the shown
 /// hint's condition does not hold yet, so the player is never hurried past a lesson. With hints
 /// switched off in the settings nothing is shown and every request is ignored. The bubbles are
-/// drawn on this object's own canvas, above the level and its interface but under any window
-/// that opens over the interface.
+/// drawn on this object's own canvas, above the level and its interface; while any window is
+/// open over the interface (the level-start conversation, the shop, the in-game menu) they are
+/// hidden, so the player has one thing to read at a time.
 /// </summary>
 public sealed class CTutorialControl : Component
 {
     /// <summary>Far enough below zero that no number of later requests ever brings it up to one.</summary>
     private const int SwitchedOff = -(1 << 30);
-    private const int OverInterfaceOrder = 2;
-    private const int UnderPanelsOrder = 0;
+    /// <summary>Above the HUD's canvas, under the windows' canvas.</summary>
+    private const int OverInterfaceOrder = 12;
 
     [NonSerializedField] public CTutorialHint? FirstHint;
     [NonSerializedField] public int ActivateNextHint;
@@ -40,12 +41,13 @@ public sealed class CTutorialControl : Component
             if (GameObject.Children.Count > 0) GameObject.Children[0].SetActive(false);
         }
         _layer = GetComponent<Canvas>();
+        if (_layer != null) _layer.SortingOrder = OverInterfaceOrder;
         InterfacePanel = LevelController.Instance?.GameObject.FindDescendant("InterfacePanel")?.GetComponent<Panel>();
     }
 
     protected override void Update()
     {
-        if (_layer != null) _layer.SortingOrder = InterfacePanel != null && InterfacePanel.IsCurrent ? OverInterfaceOrder : UnderPanelsOrder;
+        if (_layer != null) _layer.Enabled = !World.Pause.IsPaused && (InterfacePanel == null || InterfacePanel.IsCurrent);
         while (ActivateNextHint >= 1 && FirstHint != null)
         {
             if (!FirstHint.GoNextHint()) return;
