@@ -7,10 +7,10 @@ A cartoon picture is a comic frame composed from our art: a background (the cafe
 outdoor sky over ground in palette colours) and pieces placed on it (sprite, x, y, height),
 x and y from the frame's centre in reference pixels. Frames fill a grid of up to three a row;
 each stays on screen under the ones after it."""
-import json
 import os
 
-ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content", "Scenes")
+from content_files import run
+
 ESPRESSO, CREAM = "#6D4534", "#FFF3DC"
 FRAME_W, FRAME_H, INNER_W, INNER_H, GAP = 560, 336, 512, 288, 30
 OUTDOORS = {  # sky, ground
@@ -194,16 +194,16 @@ def card_level(number):
     ]}
 
 
-def write(name, scene):
-    with open(os.path.join(ROOT, name + ".json"), "w", encoding="utf-8") as f:
-        json.dump(scene, f, indent=1, ensure_ascii=False)
-        f.write("\n")
+def generate(output):
+    write = lambda name, scene: output.json(f"Scenes/{name}.json", scene, ascii_only=False)
+    for number, level, before, parts in CARTOONS:
+        write(f"cartoon_{number}", cartoon_scene(number, level, before, parts))
+    for number, (source, first_part) in REPLAYS.items():
+        _, level, before, parts = next(c for c in CARTOONS if c[0] == source)
+        write(f"cartoon_{number}", cartoon_scene(source, level, before, parts, first_part))
+    for number in range(61, 67):
+        write(f"level_{number}", card_level(number))
 
 
-for number, level, before, parts in CARTOONS:
-    write(f"cartoon_{number}", cartoon_scene(number, level, before, parts))
-for number, (source, first_part) in REPLAYS.items():
-    _, level, before, parts = next(c for c in CARTOONS if c[0] == source)
-    write(f"cartoon_{number}", cartoon_scene(source, level, before, parts, first_part))
-for number in range(61, 67):
-    write(f"level_{number}", card_level(number))
+if __name__ == "__main__":
+    run(generate)
