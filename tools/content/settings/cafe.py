@@ -15,10 +15,11 @@ from station_kit import feeder, gauge, held, shown_item, smoke, station as kit_s
 
 LAYOUT = "CafeLayout"
 ENTRANCE = (-10.5, -4.7)
-TABLES = {f"Table {k + 1}": (x, -3.1) for k, x in enumerate((-5.4, -1.8, 1.8, 5.4))}
+TABLES = {f"Table {k + 1}": (x, -3.1) for k, x in enumerate((-5.6, -2.15, 1.3, 4.75))}
 SEAT_DY, STAND_DY = 0.45, -1.1
-# The right-most table's order bubble leans less to the right, so it stays whole on a 4:3 screen.
-PANEL_DX = {"Table 4": 0.4}
+# An order bubble stands over its table's right half, below the kitchen line, so it never hides a station;
+# the tables are spaced so that a bubble ends before the next table and the last stays whole on a 4:3 screen.
+PANEL_AT = (0.95, 0.3)
 KITCHEN_Y, KITCHEN_WAY_Y, FLOOR_WAY_Y = -1.55, -2.05, -4.7
 HOMES = {"HERO": (0.0, -2.05), "WAITER": (-7.6, -4.7), "BROTHER": (7.6, -4.7)}
 
@@ -32,9 +33,9 @@ MILK, LATTE, MATCHA, HIBISCUS, HERB = (ITEM + n for n in ("2_milk", "12_latte", 
 BREAD_WEIGHT, CHEESE_WEIGHT = 4, 16
 
 
-def station(name, x, parts, picture_sprite, size, work_time, children=(), y=KITCHEN_Y, worker_type="HERO", group=None):
+def station(name, x, parts, picture_sprite, size, work_time, children=(), y=KITCHEN_Y, worker_type="HERO", group=None, click_height=None):
     """A station of the café, standing on the back wall's foot unless `y` puts it elsewhere."""
-    return kit_station(LAYOUT, name, x, y, parts, picture_sprite, size, work_time, children, worker_type, group)
+    return kit_station(LAYOUT, name, x, y, parts, picture_sprite, size, work_time, children, worker_type, group, click_height)
 
 
 def crate(name, x, item, count, target, y=KITCHEN_Y):
@@ -57,7 +58,7 @@ def kitchen():
         {"type": "FlagUseCounter", "Resourses": [BREAD, CHEESE], "CraftSprites": [TOAST], "EndCraftSprites": [SANDWICH],
          "AnimatedImage": {"ref": f"{LAYOUT}/Prep table/dish"}},
         {"type": "Output"}], "Sprites/Furniture/prep_table", (2.4, 1.5), 1.2,
-        [sprite("dish", None, (0, 1.55, -0.05), 0.7, order=1)])
+        [sprite("dish", None, (0, 1.55, -0.05), 0.7, order=1)], click_height=2.1)
     return [
         station("Coffee machine", -3.6, [{"type": "Output", "Resourse": COFFEE}], "Sprites/Furniture/coffee_machine",
                 (1.8, 2.2), 1.5, [shown_item(COFFEE, 0.55, 0.45)]),
@@ -78,7 +79,7 @@ SHELF_Y = 0.9
 # The milk cart stands on the floor by the entrance; its milkman sits behind it at a point of the floor way,
 # and the waiter takes the milk from beside it.
 CART = (-6.3, -5.15)
-CART_WORKER_X = -5.4
+CART_WORKER_X = -5.2
 
 
 def shelf_station(name, x, parts, children, size=(1.0, 1.3), board=True, group=None):
@@ -151,7 +152,7 @@ def graph(stations):
     xs = sorted({-7.6, 0.0, 7.6} | {s["position"][0] for s in kitchen_stations})
     kitchen_way = {x: g.point(x, KITCHEN_WAY_Y, "isHome_HERO" if x == HOMES["HERO"][0] else "") for x in xs}
     g.rest += [(kitchen_way[a], kitchen_way[b]) for a, b in zip(xs, xs[1:])]
-    floor_xs = [ENTRANCE[0], -7.6, CART[0], -5.4, -1.8, 0.0, 1.8, 5.4, 7.6]
+    floor_xs = sorted({ENTRANCE[0], -7.6, CART[0], CART_WORKER_X, 0.0, 7.6} | {tx for tx, _ in TABLES.values()})
     floor_way = {x: g.point(x, FLOOR_WAY_Y, {-7.6: "isHome_WAITER", 7.6: "isHome_BROTHER"}.get(x, "")) for x in floor_xs}
     g.rest += [(floor_way[a], floor_way[b]) for a, b in zip(floor_xs, floor_xs[1:])]
     g.rest += [(kitchen_way[x], floor_way[x]) for x in (-7.6, 0.0, 7.6)]
@@ -209,7 +210,7 @@ EXTRAS = {
 # the level, holds the bubbles that speak of the table) and order from the stations it teaches, which the
 # level gets besides its own. Each bubble points at what it speaks of.
 GUIDED_TABLE = "Table 2"
-AT_TABLE = ((0.0, -2.7), RIGHT)
+AT_TABLE = ((0.2, -2.7), RIGHT)
 COFFEE_MACHINE, PREP_TABLE, DOUGH_CRATE, OVEN_GAUGE = ((-3.6, 0.75), ABOVE), ((4.0, 0.3), ABOVE), ((1.7, -0.3), ABOVE), ((0.6, 1.0), RIGHT)
 IN_THE_MIDDLE = ((0.0, 0.6), None)
 OVEN = {"ref": f"{LAYOUT}/Oven"}
@@ -254,7 +255,7 @@ BURNT_PILE = {"Length": 3, "Colors": [{"Time": 0, "Value": "#FFFFFF00"}, {"Time"
 def setting():
     stations = kitchen() + milk_stations() + tea_corner() + [radio()]
     g, seats = graph(stations)
-    places = [place(g, name, tx, ty, seats[name], ENTRANCE, LAYOUT + "/", PANEL_DX.get(name, 1.1)) for name, (tx, ty) in TABLES.items()]
+    places = [place(g, name, tx, ty, seats[name], ENTRANCE, LAYOUT + "/", *PANEL_AT) for name, (tx, ty) in TABLES.items()]
     files = {"Animations/Stations/burnt_pile.json": BURNT_PILE}
     files.update({guided_look_set(look) + ".json": {"CharacterAnimationControllers": [f"Animations/Clients/{look}"]} for look in GUIDED_LOOKS})
     return Setting(
