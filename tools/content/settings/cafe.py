@@ -186,13 +186,13 @@ LEVELS = {
     1: Level(time=150, stars=[480, 700, 870], tables=2, stations=COFFEE_ONLY, queue=["Simple_1"], simple=[COFFEE], hard=[], gap=11, patience=120),
     2: Level(time=160, stars=[420, 600, 730], tables=2, stations=BAKERY, queue=["Simple_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[], gap=11, patience=110),
     3: Level(time=170, stars=[540, 780, 960], tables=3, stations=BAKERY, queue=["Simple_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[], gap=10, patience=105),
-    4: Level(time=180, stars=[600, 860, 1070], tables=3, stations=DELI, queue=["Simple_1", "Hard_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[SANDWICH], gap=10, patience=100),
-    5: Level(time=180, stars=[580, 820, 1000], tables=4, stations=DELI, queue=["Simple_2", "Hard_1_Simple_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[SANDWICH], gap=10, patience=100),
-    6: Level(time=190, stars=[650, 900, 1060], tables=4, stations=RADIO, queue=["Simple_2", "Hard_1_Simple_1"], simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH], gap=9.5, patience=95),
-    7: Level(time=190, stars=[600, 880, 1080], tables=4, stations=DAIRY, queue=["Simple_2", "Hard_1_Simple_1", "Simple_3"], simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH, LATTE], gap=9, patience=90),
-    8: Level(time=200, stars=[620, 900, 1150], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"], simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, TOAST, LATTE], gap=8.5, patience=95),
-    9: Level(time=200, stars=[540, 780, 930], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, TOAST, LATTE], gap=9, patience=95),
-    10: Level(time=210, stars=[490, 760, 900], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, TOAST, LATTE], gap=8.5, patience=95),
+    4: Level(time=180, stars=[600, 860, 1030], tables=3, stations=DELI, queue=["Simple_1", "Hard_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[SANDWICH], gap=10, patience=100),
+    5: Level(time=180, stars=[580, 820, 900], tables=4, stations=DELI, queue=["Simple_2", "Hard_1_Simple_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[SANDWICH], gap=10, patience=100),
+    6: Level(time=190, stars=[650, 900, 960], tables=4, stations=RADIO, queue=["Simple_2", "Hard_1_Simple_1"], simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH], gap=9.5, patience=95),
+    7: Level(time=190, stars=[560, 680, 765], tables=4, stations=DAIRY, queue=["Simple_2", "Hard_1_Simple_1", "Simple_3"], simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH, LATTE], gap=9, patience=90),
+    8: Level(time=200, stars=[620, 900, 1170], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"], simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, TOAST, LATTE], gap=8.5, patience=95),
+    9: Level(time=200, stars=[540, 780, 840], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, TOAST, LATTE], gap=9, patience=95),
+    10: Level(time=210, stars=[490, 760, 975], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, TOAST, LATTE], gap=8.5, patience=95),
 }
 
 # The later levels' extra guests.
