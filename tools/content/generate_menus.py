@@ -395,7 +395,7 @@ def level_map(menu):
     black = map_panel.add(Node("BlackScreen", [stretch(), {"type": "Image", "Sprite": "Sprites/UI/white", "Color": "#000000"}], active=False))
     map_panel.components.append({"type": "CMapScene", "bonusLevelMove": "Sounds/coins", "bubble": Ref(bubble), "debug_levels_count": STANDARD_LEVELS,
                                  "extra_levels_count": EXTRA_LEVELS, "collections_levels_count": 15,
-                                 "standartLevelActivators": activators(), "extraLevelActivators": [0] + [101] + list(range(101, 117)),
+                                 "standartLevelActivators": activators(), "extraLevelActivators": extra_activators(),
                                  "Move": {"ref": move, "component": "RectTransform"}, "ScreenMax": len(SETTINGS) - 1,
                                  "LeftButton": Ref(left), "RightButton": Ref(right),
                                  "BlackScreen": {"ref": black, "component": "Image"}, "MapPanel": {"ref": map_panel, "component": "Panel"}})
@@ -406,6 +406,14 @@ def activators():
     """Each standard level opens after the one before it; a screen's challenge level after the screen's last level."""
     table = [0, 1] + list(range(1, 60))
     return table + [10 * (s + 1) for s in range(len(SETTINGS))]
+
+
+def extra_activators():
+    """A screen's three extra levels open one after another, the first once the screen's last standard level is done."""
+    table = [0]
+    for n in range(EXTRA_LEVELS):
+        table.append(10 * (n // 3 + 1) if n % 3 == 0 else 100 + n)
+    return table
 
 
 def level_description(map_panel):

@@ -182,9 +182,13 @@ KITCHEN = DELI + ["Juice shelf"]
 RADIO = KITCHEN + ["Radio"]
 DAIRY = RADIO + ["Milk jug", "Milk cart"]
 ALL_STATIONS = DAIRY + ["Tea pot", "Matcha tin", "Hibiscus tin"]
+# The brother joins the family at level 3 (its conversation has him arrive); the second extra level is run without him.
+FAMILY_OF_TWO = ["HERO", "WAITER"]
 LEVELS = {
-    1: Level(time=150, stars=[480, 700, 870], tables=2, stations=COFFEE_ONLY, queue=["Simple_1"], simple=[COFFEE], hard=[], gap=11, patience=120),
-    2: Level(time=160, stars=[420, 600, 730], tables=2, stations=BAKERY, queue=["Simple_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[], gap=11, patience=110),
+    1: Level(time=150, stars=[480, 700, 870], tables=2, stations=COFFEE_ONLY, queue=["Simple_1"], simple=[COFFEE], hard=[], gap=11, patience=120,
+             workers=FAMILY_OF_TWO),
+    2: Level(time=160, stars=[420, 600, 730], tables=2, stations=BAKERY, queue=["Simple_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[], gap=11, patience=110,
+             workers=FAMILY_OF_TWO),
     3: Level(time=170, stars=[540, 780, 960], tables=3, stations=BAKERY, queue=["Simple_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[], gap=10, patience=105),
     4: Level(time=180, stars=[600, 860, 1030], tables=3, stations=DELI, queue=["Simple_1", "Hard_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[SANDWICH], gap=10, patience=100),
     5: Level(time=180, stars=[580, 820, 900], tables=4, stations=DELI, queue=["Simple_2", "Hard_1_Simple_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[SANDWICH], gap=10, patience=100),
@@ -193,6 +197,14 @@ LEVELS = {
     8: Level(time=200, stars=[620, 900, 1170], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"], simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, TOAST, LATTE], gap=8.5, patience=95),
     9: Level(time=200, stars=[540, 780, 840], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, TOAST, LATTE], gap=9, patience=95),
     10: Level(time=210, stars=[490, 760, 975], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, TOAST, LATTE], gap=8.5, patience=95),
+    # The extra levels (1A to 3A on the map): harder remixes. A rush hour on a short clock; the dairy corner with
+    # only two workers and guests back for a second course; tea time, the whole menu with every kind of extra guest.
+    101: Level(time=150, stars=[600, 720, 800], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"],
+               simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, LATTE], gap=6.5, patience=85),
+    102: Level(time=190, stars=[440, 580, 680], tables=4, stations=DAIRY, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"],
+               simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH, TOAST, LATTE], gap=8.5, patience=88, workers=FAMILY_OF_TWO),
+    103: Level(time=200, stars=[520, 750, 880], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"],
+               simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, TOAST, LATTE], gap=7.5, patience=85),
 }
 
 # The later levels' extra guests.
@@ -204,6 +216,10 @@ EXTRAS = {
     9: Extras(second=["Simple_1", "None", "None"], photo=(["Hard_1_Simple_2", "Simple_2"], 30, 60), bonus=(["Hard_1_Simple_1"], 100, 0)),
     10: Extras(second=["None", "Simple_1", "None"], photo=(["Hard_1_Simple_2", "Hard_1_Simple_1"], 30, 60),
                regular=(["Simple_2", "Hard_1", "Simple_1"], 60, 0), bonus=(["Hard_2_Simple_1", "Simple_3"], 90, 50)),
+    101: Extras(bonus=(["Hard_1_Simple_1", "Simple_2"], 40, 45)),
+    102: Extras(second=["Simple_1", "None", "Simple_1"]),
+    103: Extras(second=["None", "Simple_1", "None"], photo=(["Hard_1_Simple_2", "Simple_2"], 25, 50),
+                regular=(["Simple_2", "Hard_1", "Simple_1"], 50, 0), bonus=(["Hard_2_Simple_1", "Simple_3"], 70, 45)),
 }
 
 # The tutorial of levels 1 and 2: its guided guests sit at a table of their own (the next one, left out of
