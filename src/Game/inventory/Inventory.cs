@@ -21,6 +21,7 @@ public sealed class Inventory : Component
     public GameObject? SecondInventoryPanel;
 
     [NonSerializedField] public List<InventoryObject> inventoryObjects = new();
+    private readonly List<ItemRemoveAnimator> _flights = new(4);
     [NonSerializedField] public Dictionary<SpritePairs, Sprite> Crafts = new(40);
     [NonSerializedField] public HashSet<Sprite> AditionalSprites = new(40);
 
@@ -79,9 +80,10 @@ public sealed class Inventory : Component
         return inventory.Receive(sprite, count > 0);
     }
 
-    /// <summary>Builds the crafting tables from every craft holder of the level.</summary>
+    /// <summary>Builds the crafting tables from every craft holder of the level, and readies a thrown item's flight.</summary>
     public void LevelStart()
     {
+        if (_flights.Count == 0) IdleFlight();
         var holders = World.FindObjectsOfType<CraftHolder>(includeInactive: true);
         foreach (var holder in holders)
         {
@@ -111,11 +113,20 @@ public sealed class Inventory : Component
             var item = slot.getIconSprite();
             if (item is null) return;
             CSoundManager.ButtonClick();
-            var flight = World.CreateObject("ItemRemoveAnimator_" + item.Name).AddComponent<ItemRemoveAnimator>();
-            flight.Animate(item, slot.getPosition());
+            IdleFlight().Animate(item, slot.getPosition());
             Empty(i);
             return;
         }
+    }
+
+    /// <summary>A thrown item's flight that is not flying now, made when every kept one is.</summary>
+    private ItemRemoveAnimator IdleFlight()
+    {
+        for (int i = 0; i < _flights.Count; i++)
+            if (_flights[i] != null && !_flights[i].IsFlying) return _flights[i];
+        var flight = World.CreateObject("ItemRemoveAnimator").AddComponent<ItemRemoveAnimator>();
+        _flights.Add(flight);
+        return flight;
     }
 
     private bool Craft(Sprite received, bool take)

@@ -6,7 +6,8 @@ namespace game;
 
 /// <summary>
 /// A thrown-away item's last half second: its picture flashes white at the slot, drifts up and to
-/// the right, turns red and fades out, then the object removes itself.
+/// the right, turns red and fades out. The inventory keeps its flights and sends an idle one
+/// again, so throwing things away makes nothing new.
 /// </summary>
 public sealed class ItemRemoveAnimator : Component
 {
@@ -15,30 +16,47 @@ public sealed class ItemRemoveAnimator : Component
     private static readonly Vector4 StartColor = new(3f, 3f, 3f, 3f); // above 1 shows as a full white flash
     private static readonly Vector4 EndColor = new(1f, -1f, -1f, 0f);
 
-    public void Animate(Sprite sprite, Vector2 position)
+    private SpriteRenderer? _renderer;
+    private ReusableRoutine? _flight;
+
+    /// <summary>Whether a picture is on its way out now.</summary>
+    public bool IsFlying => _flight is { IsRunning: true };
+
+    protected override void Awake()
     {
-        Transform.Position = new Vector3(position.X, position.Y, 0f);
-        var renderer = GameObject.AddComponent<SpriteRenderer>();
-        renderer.SortingLayerName = "UI";
-        renderer.SortingOrder = 20;
-        renderer.Sprite = sprite;
-        StartRoutine(ItemFly(renderer));
+        _renderer = GameObject.AddComponent<SpriteRenderer>();
+        _renderer.SortingLayerName = "UI";
+        _renderer.SortingOrder = 20;
+        _renderer.Enabled = false;
+        _flight = new ReusableRoutine(Flights);
     }
 
-    public IEnumerator ItemFly(SpriteRenderer renderer)
+    public void Animate(Sprite sprite, Vector2 position)
     {
-        var start = Transform.Position;
-        var end = start + Drift;
-        float t = 1f;
+        _renderer!.Sprite = sprite;
+        _renderer.Enabled = true;
+        Transform.Position = new Vector3(position.X, position.Y, 0f);
+        StartRoutine(_flight!.Begin());
+    }
+
+    private IEnumerator Flights()
+    {
         while (true)
         {
-            Transform.Position = Vector3.Lerp(end, start, t * t * t);
-            var c = Vector4.Clamp(Vector4.Lerp(EndColor, StartColor, t), Vector4.Zero, Vector4.One);
-            renderer.Color = new Color(c.X, c.Y, c.Z, c.W);
-            yield return null;
-            t -= Speed * World.Time.DeltaTime;
-            if (t <= 0f) break;
+            var start = Transform.Position;
+            var end = start + Drift;
+            float t = 1f;
+            while (true)
+            {
+                Transform.Position = Vector3.Lerp(end, start, t * t * t);
+                var c = Vector4.Clamp(Vector4.Lerp(EndColor, StartColor, t), Vector4.Zero, Vector4.One);
+                _renderer!.Color = new Color(c.X, c.Y, c.Z, c.W);
+                yield return null;
+                t -= Speed * World.Time.DeltaTime;
+                if (t <= 0f) break;
+            }
+            _renderer!.Enabled = false;
+            yield return ReusableRoutine.EndOfRun;
         }
-        World.Destroy(GameObject);
     }
 }

@@ -19,11 +19,15 @@ public sealed class InventoryTests : IDisposable
 
         _level.Panel.Children[1].GetComponent<Button>()!.Click(); // a tap on b
         Assert.Equal("a c d e", _level.Row());
-        Assert.Equal("ItemRemoveAnimator_b", _level.World.Find("ItemRemoveAnimator_b")?.Name);
+        var flight = _level.World.FindObjectOfType<ItemRemoveAnimator>();
+        Assert.True(flight is { IsFlying: true });
 
         Assert.True(_level.Give("f"));
         Assert.Equal("a c d e f", _level.Row());
         Assert.Same(_level.Items["f"], _level.Inventory.inventoryObjects[^1].getIconSprite());
+
+        _level.Panel.Children[0].GetComponent<Button>()!.Click(); // a, while b still flies: a second flight
+        Assert.Equal(2, _level.World.FindObjectsOfType<ItemRemoveAnimator>().Count(f => f.IsFlying));
     }
 
     [Fact]

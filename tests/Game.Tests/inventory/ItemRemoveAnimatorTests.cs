@@ -35,7 +35,8 @@ public sealed class ItemRemoveAnimatorTests : IDisposable
         _game.Host.Step();
         Assert.Equal(new Color(1f, 0f, 0f, 0.75f), renderer.Color);
         _game.Host.Step();
-        Assert.True(flight.GameObject == null);
+        Assert.False(flight.IsFlying);
+        Assert.False(renderer.Enabled); // gone from sight, kept for the next throw
     }
 
     [Fact]
@@ -43,8 +44,13 @@ public sealed class ItemRemoveAnimatorTests : IDisposable
     {
         _game.World.Time.MaximumDeltaTime = 1f;
         _game.Host.FrameDelta = 0.6f;
-        var (flight, _) = Throw(Vector2.Zero);
+        var (flight, renderer) = Throw(Vector2.Zero);
         _game.Host.Step();
-        Assert.True(flight.GameObject == null);
+        Assert.False(flight.IsFlying);
+        Assert.False(renderer.Enabled);
+
+        flight.Animate(Items.Make("coffee"), new Vector2(3f, 0f)); // sent again: flies from its new slot
+        Assert.True(flight.IsFlying && renderer.Enabled);
+        Assert.Equal(3f, flight.Transform.Position.X, 4);
     }
 }
