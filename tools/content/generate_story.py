@@ -138,8 +138,22 @@ def cartoon_scene(scene_no, level, before, parts, first_part=0):
 
 
 FOODS = ["1_coffee", "tea", "1_juice", "1_croissant", "12_sandwich", "burger", "pizza", "salad", "soup", "ice_cream", "cake", "donut",
-         "pancakes", "fries", "hot_dog", "taco", "sushi", "noodles", "1_bread", "2_cheese", "egg", "tomato", "lettuce", "milk"]
-CARD_W, CARD_H, COLUMNS = 140, 150, 7
+         "pancakes", "fries", "hot_dog", "taco", "sushi", "noodles", "1_bread", "2_cheese", "1_hibiscus", "tomato", "lettuce", "milk"]
+CARD_W, CARD_H, CARD_GAP = 140, 144, 14
+# The six card levels, one a map screen, get harder: more cards, and less time for the stars.
+# (cards, columns, seconds a pair for three stars); the whole time is 10 s a pair, the second star asks 1.6 times
+# the third's pace, and the first only that the last pair is found.
+CARD_LEVELS = [(24, 6, 6.0), (28, 7, 5.5), (30, 6, 5.0), (36, 6, 4.6), (40, 8, 4.3), (42, 7, 4.0)]
+
+
+# A card level's briefing shows a few of the pictures its cards hold (those the string tables name).
+CARD_TASKS = {61: [f"Sprites/Items/{food}" for food in ("1_coffee", "1_juice", "1_croissant")]}
+
+
+def card_star_levels(pairs, three_star_pace):
+    """The time bar's star levels: seconds left at the end for the second, third (and fourth) fill."""
+    total = pairs * 10
+    return [0, round(total - 1.6 * three_star_pace * pairs), round(total - three_star_pace * pairs), total]
 
 
 def card_template():
@@ -161,19 +175,30 @@ def star_slot(i):
         {"name": "GoldStar", "active": False, "components": [rect(0, 0, 0, 0, (0, 0), (1, 1)), image("Sprites/UI/star_gold")]}]}
 
 
+def card_foods(number):
+    """A card level's pictures, one a pair."""
+    screen = number - 61
+    return [f"Sprites/Items/{FOODS[(screen * 3 + k) % len(FOODS)]}" for k in range(CARD_LEVELS[screen][0] // 2)]
+
+
 def card_level(number):
     screen = number - 61
-    foods = [f"Sprites/Items/{FOODS[(screen * 3 + k) % len(FOODS)]}" for k in range(21)]
+    cards, columns, pace = CARD_LEVELS[screen]
+    rows = cards // columns
+    foods = card_foods(number)
     marker = lambda i: {"name": f"marker_{i}", "components": [rect(0, 0, 60, 60, (0, 0.5), (0, 0.5)), image("Sprites/UI/star_gold")]}
     time_bar = {"name": "TimeBar", "components": [
-        rect(0, -50, 900, 48, (0.5, 1), (0.5, 1)), image("Sprites/UI/bar_bg", Type="Sliced"),
-        {"type": "TimeBar", "Bar": {"ref": "GameCanvas/TimeBar/Bar"}, "Stars": [{"ref": f"GameCanvas/TimeBar/marker_{i}"} for i in range(4)]}],
+        rect(0, -34, 900, 48, (0.5, 1), (0.5, 1)), image("Sprites/UI/bar_bg", Type="Sliced"),
+        {"type": "TimeBar", "StarLevels": card_star_levels(cards // 2, pace), "Bar": {"ref": "GameCanvas/TimeBar/Bar"},
+         "Stars": [{"ref": f"GameCanvas/TimeBar/marker_{i}"} for i in range(4)]}],
         "children": [{"name": "Bar", "components": [rect(0, 0, 900, 48, (0, 0.5), (0, 0.5), (0, 0.5)), image("Sprites/UI/bar_fill", Type="Sliced")]},
                      *[marker(i) for i in range(4)]]}
+    # The desk fills the screen under the time bar (the banner covers the bar while the cards are shown).
     desk = {"name": "Desk", "components": [
-        rect(0, -30, COLUMNS * CARD_W + (COLUMNS - 1) * 8, 6 * CARD_H + 5 * 8),
-        {"type": "GridLayoutGroup", "CellSize": [CARD_W, CARD_H], "Spacing": [8, 8], "Columns": COLUMNS},
-        {"type": "Desk", "CardTypes": foods, "CardTemplate": {"ref": "GameCanvas/CardTemplate"}, "PreviewBanner": {"ref": "GameCanvas/Remember"}}]}
+        rect(0, -17, columns * CARD_W + (columns - 1) * CARD_GAP, rows * CARD_H + (rows - 1) * CARD_GAP),
+        {"type": "GridLayoutGroup", "CellSize": [CARD_W, CARD_H], "Spacing": [CARD_GAP, CARD_GAP], "Columns": columns},
+        {"type": "Desk", "CardTypes": foods, "CardCount": cards, "CardTemplate": {"ref": "GameCanvas/CardTemplate"},
+         "PreviewBanner": {"ref": "GameCanvas/Remember"}}]}
     result = {"name": "Result", "active": False, "components": [
         {"type": "MiniGameResult", "title": {"ref": "GameCanvas/Result/Window/Title"}},
         image("Sprites/UI/white", "#4F312680", RaycastTarget=True)],
@@ -183,7 +208,7 @@ def card_level(number):
                 {"type": "Button", "OnClick": {"Calls": [{"Target": {"ref": "GameCanvas/Result"}, "Method": "MoveToNextScene"}]}}],
              "children": [{"name": "Caption", "components": [rect(0, 5, 0, 0, (0, 0), (1, 1)), label("LevelResult_Continue", 42, font="Fonts/NotoSans-Bold")]}]}]},
             {"name": "Stars", "components": [rect(0, 20, 520, 200)], "children": [star_slot(i) for i in range(3)]}]}
-    remember = {"name": "Remember", "active": False, "components": [rect(0, -500, 900, 90, (0.5, 1), (0.5, 1)), image("Sprites/UI/panel", Type="Sliced")],
+    remember = {"name": "Remember", "active": False, "components": [rect(0, -14, 900, 88, (0.5, 1), (0.5, 1)), image("Sprites/UI/panel", Type="Sliced")],
                 "children": [{"name": "Caption", "components": [rect(0, 0, 0, 0, (0, 0), (1, 1)), label("MiniGame_remember", 44, font="Fonts/NotoSans-Bold")]}]}
     return {"objects": [
         {"name": "Main Camera", "tag": "MainCamera", "components": [{"type": "Camera", "HalfHeight": 5.4, "Background": CREAM}]},
@@ -203,6 +228,8 @@ def generate(output):
         write(f"cartoon_{number}", cartoon_scene(source, level, before, parts, first_part))
     for number in range(61, 67):
         write(f"level_{number}", card_level(number))
+        if number in CARD_TASKS:
+            output.json(f"LevelTask/Level_{number}.json", {"Images": CARD_TASKS[number]})
 
 
 if __name__ == "__main__":

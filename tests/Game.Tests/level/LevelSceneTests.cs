@@ -84,7 +84,8 @@ public class LevelSceneTests : IDisposable
 
         _level.Host.RunFor(0.6f);
         Assert.True(tip.ActiveSelf);
-        Assert.Equal(TextReplaceController.GetTextByKey("1_coffee"), tip.Find("Text")!.GetComponent<TextLabel>()!.Text); // level 1 serves coffee only
+        var tasks = new[] { "1_coffee", "1_croissant", "12_sandwich" }.Select(TextReplaceController.GetTextByKey); // with the guided guests' dishes
+        Assert.Equal(string.Join("\r\n", tasks), tip.Find("Text")!.GetComponent<TextLabel>()!.Text);
         _level.Host.RunFor(5f);
         Assert.False(tip.ActiveSelf);
 

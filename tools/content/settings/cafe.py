@@ -78,15 +78,15 @@ def kitchen():
 SHELF_Y = 0.9
 # The milk cart stands on the floor by the entrance; its milkman sits behind it at a point of the floor way,
 # and the waiter takes the milk from beside it.
-CART = (-6.3, -5.15)
+CART = (-6.3, -4.98)
 CART_WORKER_X = -5.2
 
 
-def shelf_station(name, x, parts, children, size=(1.0, 1.3), board=True, group=None):
+def shelf_station(name, x, parts, children, size=(1.0, 1.3), board=True, group=None, click_height=None):
     """A station on the second row: a wall shelf board (the sill needs none) with what stands on it."""
     w, _ = size
     boards = [sprite("main_image", "Sprites/Furniture/wall_shelf", (0, 0.2, 0.02), [w / 1.4, 1, 1])] if board else []
-    return station(name, x, parts, None, size, 0.6, boards + list(children), SHELF_Y, group=group)
+    return station(name, x, parts, None, size, 0.6, boards + list(children), SHELF_Y, group=group, click_height=click_height)
 
 
 def milk_stations():
@@ -127,7 +127,7 @@ def tea_corner():
     pot = {"name": "Tea pot", "position": at(pot_x, SHELF_Y), "components": [{"type": "IsotopControler"}],
            "children": [sprite("BG", "Sprites/Furniture/teapot", (0, 0.5, 0.01))] + brews}
     tins = [shelf_station(f"{kind} tin", x, [{"type": "Output", "Resourse": leaves, "DependedObjects": [{"ref": f"{LAYOUT}/Tea pot/{kind} tea"}]}],
-                          [sprite("tin", "Sprites/Furniture/tea_tin", (0, 0.8, 0), 0.9), shown_item(leaves, 0.75, 0.32)], size=(0.9, 1.3), board=False)
+                          [sprite("tin", "Sprites/Furniture/tea_tin", (0, 0.8, 0), 0.9), shown_item(leaves, 0.75, 0.32)], size=(1.0, 1.3), board=False)
             for (kind, _, leaves), x in zip(teas, (1.2, 2.2))]
     # The two tins share one shelf, which hangs with the first.
     tins[0]["children"].insert(0, sprite("main_image", "Sprites/Furniture/wall_shelf", (0.5, 0.2, 0.02), [2.0 / 1.4, 1, 1]))
@@ -141,7 +141,7 @@ def radio():
         {"type": "UseRegenerator", "DeltaTime": 35, "count": 3},
         {"type": "HeartOutput", "HeartText": "FromMusic"}],
         [sprite("main_image", "Sprites/Furniture/radio", (0, 0.55, 0)), held("Sprites/UI/music_notes", 1.35, "portion_1", 0.8, "notes")],
-        size=(1.2, 1.3), board=False)
+        size=(1.2, 1.3), board=False, click_height=1.75)
 
 
 def graph(stations):
@@ -194,17 +194,17 @@ LEVELS = {
     5: Level(time=180, stars=[580, 820, 900], tables=4, stations=DELI, queue=["Simple_2", "Hard_1_Simple_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[SANDWICH], gap=10, patience=100),
     6: Level(time=190, stars=[650, 900, 960], tables=4, stations=RADIO, queue=["Simple_2", "Hard_1_Simple_1"], simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH], gap=9.5, patience=95),
     7: Level(time=190, stars=[560, 680, 765], tables=4, stations=DAIRY, queue=["Simple_2", "Hard_1_Simple_1", "Simple_3"], simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH, LATTE], gap=9, patience=90),
-    8: Level(time=200, stars=[620, 900, 1170], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"], simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, TOAST, LATTE], gap=8.5, patience=95),
-    9: Level(time=200, stars=[540, 780, 840], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, TOAST, LATTE], gap=9, patience=95),
-    10: Level(time=210, stars=[490, 760, 975], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, TOAST, LATTE], gap=8.5, patience=95),
+    8: Level(time=200, stars=[620, 900, 1170], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"], simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, LATTE], gap=8.5, patience=95),
+    9: Level(time=200, stars=[540, 780, 840], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, LATTE], gap=9, patience=95),
+    10: Level(time=210, stars=[490, 760, 975], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, LATTE], gap=8.5, patience=95),
     # The extra levels (1A to 3A on the map): harder remixes. A rush hour on a short clock; the dairy corner with
     # only two workers and guests back for a second course; tea time, the whole menu with every kind of extra guest.
     101: Level(time=150, stars=[600, 720, 800], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"],
                simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, LATTE], gap=6.5, patience=85),
     102: Level(time=190, stars=[440, 580, 680], tables=4, stations=DAIRY, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"],
-               simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH, TOAST, LATTE], gap=8.5, patience=88, workers=FAMILY_OF_TWO),
+               simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH, LATTE], gap=8.5, patience=88, workers=FAMILY_OF_TWO),
     103: Level(time=200, stars=[520, 750, 880], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"],
-               simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, TOAST, LATTE], gap=7.5, patience=85),
+               simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, LATTE], gap=7.5, patience=85),
 }
 
 # The later levels' extra guests.
@@ -241,6 +241,8 @@ HINTS = {
             queue=dict(type="Level2HardTutorialClientQueue", Queue=["Hard_1_Simple_2"])),
 }
 GUIDED_LOOKS = ["woman", "grandpa"]
+# The briefing of a tutorial level shows what its guided guests order besides the level's own menu.
+TUTORIAL_TASKS = {1: [COFFEE, CROISSANT, SANDWICH], 2: [COFFEE, CROISSANT, SANDWICH]}
 
 
 def guided_look_set(look):
@@ -280,7 +282,7 @@ def setting():
         workers=[("HERO", "Animations/Workers/hero", HOMES["HERO"]), ("WAITER", "Animations/Workers/waiter", HOMES["WAITER"]),
                  ("BROTHER", "Animations/Workers/brother", HOMES["BROTHER"])],
         guest_looks=GUEST_LOOKS, decorations=DECORATIONS, levels=LEVELS, extras=EXTRAS,
-        tutorials={level: tutorial(level) for level in HINTS}, conversations=CONVERSATIONS, files=files,
+        tutorials={level: tutorial(level) for level in HINTS}, conversations=CONVERSATIONS, tasks=TUTORIAL_TASKS, files=files,
         demo=("station_demo", COFFEE))
 
 
