@@ -39,6 +39,7 @@ public sealed class CMainMenuScene : Component
             return;
         }
         KbController.LevelEventsIntreface.PromotionMapSceneEnforce();
+        IsMenu = false; // the menu's cover never shows on the way back to the map
         StartRoutine(OpenMapWhenPlayersSettled());
     }
 
@@ -47,7 +48,6 @@ public sealed class CMainMenuScene : Component
     {
         yield return null;
         MapPanel?.Open();
-        IsMenu = false;
     }
 
     public void MoveToMapSceneStandart() => IsMenu = false;
