@@ -162,9 +162,11 @@ def main_menu():
     slots = []
     slot_labels = []
     for i in range(3):
+        # A row of the list: faint until chosen, then full with a tick beside the name.
         slot = players_window.add(Node(f"Slot{i}", [rect((-230, 220 - i * 120), (620, 100)),
-                                                    {"type": "Image", "Sprite": "Sprites/UI/button", "Type": "Sliced", "Color": "#FFFFFF00"}]))
-        name = slot.add(label("Name", "", size=(560, 90), font_size=42, bold=True, wrap=False))
+                                                    {"type": "Image", "Sprite": "Sprites/UI/panel", "Type": "Sliced", "Color": "#FFFFFF55"}]))
+        slot.add(Node("Tick", [rect((-250, 0), (60, 60)), {"type": "Image", "Sprite": "Sprites/UI/tick", "RaycastTarget": False}], active=False))
+        name = slot.add(label("Name", "", pos=(30, 0), size=(480, 90), font_size=42, bold=True, wrap=False))
         slot_labels.append(name)
         slots.append(slot)
     players_window.add(label("DifficultyTitle", "Players_difficulty", pos=(380, 280), size=(420, 60), font_size=40, bold=True))
@@ -187,11 +189,12 @@ def main_menu():
     message_ok = message_window.add(button("ok_button", "Ok", (0, -160), [call(message, "Close")], size=(340, 100)))
 
     delete, delete_window = panel("DeletePanel", players, (900, 480), "Players_delete_title")
+    delete_name = delete_window.add(label("PlayerName", "", pos=(0, 40), size=(800, 90), font_size=48, bold=True, wrap=False))
     # The sub-panels come after the window, so they draw over it.
     for sub in (create, message, delete):
         players.add(sub)
 
-    control = {"type": "PlayerControl", "textFields": [Ref(l) for l in slot_labels], "deletePanel": Ref(delete),
+    control = {"type": "PlayerControl", "textFields": [Ref(l) for l in slot_labels], "deletePanel": Ref(delete), "deleteNameField": Ref(delete_name),
                "createPanel": Ref(create), "mesagePanel": Ref(message), "createPanelCanselButton": Ref(create_cancel),
                "createPanelOkButton": Ref(create_ok), "inputField": Ref(name_field), "messageField": Ref(message_text),
                "mesagePanelButton": Ref(message_ok), "modeButtons": [Ref(m) for m in modes],
@@ -202,7 +205,7 @@ def main_menu():
     for i, slot in enumerate(slots):
         slot.components.append({"type": "Button", "OnClick": {"Calls": [call(players, "ButtonClick", Number=i)]}})
     set_calls(create_button, [call(players, "ActivateCreatePanel", Flag=True)])
-    set_calls(delete_button, [call(delete, "Open")])
+    set_calls(delete_button, [call(players, "OpenDeletePanel")])
     set_calls(ok_button, [call(players, "SelectActivePlayer", Flag=True)])
     set_calls(create_ok, [call(players, "CreateNewPlayer")])
     set_calls(create_cancel, [call(players, "ActivateCreatePanel", Flag=False)])
