@@ -152,8 +152,8 @@ def main_menu():
     menu = root.add(Node("MainMenuPanel", [stretch(), {"type": "Panel"}]))
     cover = menu.add(Node("Cover", [stretch()]))
     cover.add(Node("Logo", [rect((0, 250), (1200, 500)), {"type": "Image", "RaycastTarget": False}, {"type": "CLogoChange"}]))
-    welcome_plate = cover.add(image("WelcomePlate", "Sprites/UI/white", pos=(0, -20), size=(900, 120), color="#FFF3DCE0", raycast=False))
-    welcome = welcome_plate.add(label("Welcome", "MainMenu_WelcomeTxt", size=(880, 120), font_size=40, bold=True))
+    welcome_plate = cover.add(image("WelcomePlate", "Sprites/UI/panel", pos=(0, -45), size=(760, 170), sliced=True, raycast=False))
+    welcome = welcome_plate.add(label("Welcome", "MainMenu_WelcomeTxt", size=(680, 130), font_size=38, bold=True))
     buttons = cover.add(Node("Buttons", [rect((0, -300), (1500, 300))]))
 
     map_panel = level_map(menu)
