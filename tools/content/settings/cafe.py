@@ -164,11 +164,12 @@ def graph(stations):
     return g, seats
 
 
-# The café's decorations for sale in the shop.
+# The café's decorations for sale in the shop: on the window sill beside the tea pot and the radio, never in
+# front of a station, and whole (with their price coin) on a 4:3 screen.
 DECORATIONS = [
-    Decoration("Sunflowers", "cafe_sunflowers", 150, "Sprites/Map/sunflower", (4.0, 1.3), 0.35),
-    Decoration("Hibiscus", "cafe_hibiscus", 250, "Sprites/Map/hibiscus", (7.0, 1.3), 0.35),
-    Decoration("Cake", "cafe_cake", 400, "Sprites/Items/cake", (0.9, 2.93), 0.6),
+    Decoration("Sunflowers", "cafe_sunflowers", 150, "Sprites/Map/sunflower", (4.6, 1.3), 0.35),
+    Decoration("Hibiscus", "cafe_hibiscus", 250, "Sprites/Map/hibiscus", (2.7, 1.3), 0.35),
+    Decoration("Cake", "cafe_cake", 400, "Sprites/Items/cake", (6.5, 1.3), 0.5),
 ]
 
 # Every queue hands out the café guests' looks, one shared set named by its path.
