@@ -446,13 +446,14 @@ def level_description(map_panel):
 
 
 def award_list(map_panel):
-    node, window = panel("AwardsPanel", map_panel, (1500, 960), "Awards_title")
-    grid = window.add(Node("List", [rect((0, 10), (1380, 700)), {"type": "GridLayoutGroup", "CellSize": [680, 94], "Spacing": [20, 7], "Columns": 2}]))
-    entry = grid.add(Node("Entry", [rect(size=(680, 94)), {"type": "Image", "Sprite": "Sprites/UI/white", "Color": "#FBE9CC"}, {"type": "Achivment"}], active=False))
+    # Seven rows of two fit between the title and the back button; a name keeps to its two lines above its count.
+    node, window = panel("AwardsPanel", map_panel, (1500, 1000), "Awards_title")
+    grid = window.add(Node("List", [rect((0, 20), (1380, 714)), {"type": "GridLayoutGroup", "CellSize": [680, 96], "Spacing": [20, 7], "Columns": 2}]))
+    entry = grid.add(Node("Entry", [rect(size=(680, 96)), {"type": "Image", "Sprite": "Sprites/UI/white", "Color": "#FBE9CC"}, {"type": "Achivment"}], active=False))
     entry.add(image("Picture", "Sprites/Awards/trophy", pos=(-290, 0), size=(76, 76), raycast=False))
-    entry.add(label("text", "", pos=(50, 13), size=(560, 64), font_size=24, align="MiddleLeft"))
-    entry.add(label("result", "", pos=(50, -30), size=(560, 30), font_size=22, color="#A56953", align="MiddleLeft", wrap=False))
-    window.add(back_button(node, (0, -400)))
+    entry.add(label("text", "", pos=(50, 16), size=(560, 60), font_size=22, align="MiddleLeft"))
+    entry.add(label("result", "", pos=(50, -31), size=(560, 28), font_size=20, color="#A56953", align="MiddleLeft", wrap=False))
+    window.add(back_button(node, (0, -430)))
     node.components.append({"type": "AchivmentList", "EntryTemplate": {"ref": entry, "component": "Achivment"}, "List": Ref(grid)})
     return node
 
