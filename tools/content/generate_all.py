@@ -11,19 +11,16 @@ that differs from the committed one.
 """
 import argparse
 import re
-import sys
 from collections import defaultdict
 from pathlib import Path, PurePosixPath
 
-sys.path.insert(0, str(Path(__file__).resolve().parent))
-
-import generate_clients  # noqa: E402
-import generate_levels  # noqa: E402
-import generate_menus  # noqa: E402
-import generate_service_demo  # noqa: E402
-import generate_story  # noqa: E402
-import generate_tutorial  # noqa: E402
-from content_files import CONTENT, ContentOutput  # noqa: E402
+import generate_clients
+import generate_levels
+import generate_menus
+import generate_service_demo
+import generate_story
+import generate_tutorial
+from content_files import CONTENT, ContentOutput
 
 GENERATORS = [generate_clients, generate_tutorial, generate_levels, generate_menus, generate_story, generate_service_demo]
 

@@ -6,14 +6,11 @@ settings' stations share. Run it after changing a setting's layout or a level:
 """
 import importlib
 import pkgutil
-import sys
 from pathlib import Path
 
-sys.path.insert(0, str(Path(__file__).resolve().parent))
-
-from content_files import run  # noqa: E402
-from level_writer import write_setting  # noqa: E402
-from station_kit import PORTION_CLIPS  # noqa: E402
+from content_files import run
+from level_writer import write_setting
+from station_kit import PORTION_CLIPS
 
 SETTINGS_FOLDER = Path(__file__).resolve().parent / "settings"
 
@@ -21,8 +18,8 @@ SETTINGS_FOLDER = Path(__file__).resolve().parent / "settings"
 def settings():
     """(module file, SETTING) of every setting module, in the modules' name order."""
     names = sorted(info.name for info in pkgutil.iter_modules([str(SETTINGS_FOLDER)]))
-    modules = (importlib.import_module(f"settings.{name}") for name in names)
-    return [(f"tools/content/settings/{module.__name__.split('.')[-1]}.py", module.SETTING) for module in modules if hasattr(module, "SETTING")]
+    modules = {name: importlib.import_module(f"settings.{name}") for name in names}
+    return [(f"tools/content/settings/{name}.py", module.SETTING) for name, module in modules.items() if hasattr(module, "SETTING")]
 
 
 def generate(output):

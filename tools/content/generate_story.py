@@ -1,7 +1,8 @@
 #!/usr/bin/env python3
 """Writes the story cartoons (content/Scenes/cartoon_1..8.json) and the card-game levels
-(content/Scenes/level_61..66.json) from the compact description below. Run it after changing
-a picture, a caption key or the card levels, and commit the scenes it writes.
+(content/Scenes/level_61..66.json, with their briefing records content/LevelTask/Level_61..66.json)
+from the compact description below. Run it after changing a picture, a caption key or the card
+levels, and commit the scenes it writes.
 
 A cartoon picture is a comic frame composed from our art: a background (the cafe, or an
 outdoor sky over ground in palette colours) and pieces placed on it (sprite, x, y, height),
@@ -144,10 +145,8 @@ CARD_W, CARD_H, CARD_GAP = 140, 144, 14
 # (cards, columns, seconds a pair for three stars); the whole time is 10 s a pair, the second star asks 1.6 times
 # the third's pace, and the first only that the last pair is found.
 CARD_LEVELS = [(24, 6, 6.0), (28, 7, 5.5), (30, 6, 5.0), (36, 6, 4.6), (40, 8, 4.3), (42, 7, 4.0)]
-
-
-# A card level's briefing shows a few of the pictures its cards hold (those the string tables name).
-CARD_TASKS = {61: [f"Sprites/Items/{food}" for food in ("1_coffee", "1_juice", "1_croissant")]}
+# What a card level's briefing shows: its picture's name is the text key of how the game is played.
+CARD_GAME_PICTURE = "Sprites/UI/card_pair"
 
 
 def card_star_levels(pairs, three_star_pace):
@@ -228,8 +227,7 @@ def generate(output):
         write(f"cartoon_{number}", cartoon_scene(source, level, before, parts, first_part))
     for number in range(61, 67):
         write(f"level_{number}", card_level(number))
-        if number in CARD_TASKS:
-            output.json(f"LevelTask/Level_{number}.json", {"Images": CARD_TASKS[number]})
+        output.json(f"LevelTask/Level_{number}.json", {"Images": [CARD_GAME_PICTURE]})
 
 
 if __name__ == "__main__":

@@ -33,14 +33,17 @@ public sealed class LevelAutoplay : Component
     private readonly Dictionary<Sprite, int> _inHand = new(24);
     private readonly Dictionary<Sprite, int> _wanted = new(24);
     private readonly Dictionary<Sprite, int> _coming = new(24);
-    private PlayerClick? _click;
+    private IPlayerHands? _click;
     private Random? _random;
     private LevelController? _level;
     private float _untilLook;
 
+    /// <summary>What carries out the clicks: the mouse by default, the keyboard for a player without one.</summary>
+    internal IPlayerHands Hands { set => _click = value; }
+
     protected override void Awake()
     {
-        _click = new PlayerClick(World);
+        _click ??= new PlayerClick(World);
         _random = new Random(Seed);
     }
 
@@ -50,7 +53,7 @@ public sealed class LevelAutoplay : Component
         if (level == null || level.IsLevelComplete) return;
         if (!ReferenceEquals(level, _level)) Meet(level);
         _untilLook -= World.Time.DeltaTime;
-        if (_untilLook > 0f) return;
+        if (_untilLook > 0f || _click!.Busy) return;
         _untilLook = LookEvery + (float)_random!.NextDouble() * Hesitation;
         if (SkipConversation()) return;
         if (_stations.Count == 0) return;
@@ -80,7 +83,7 @@ public sealed class LevelAutoplay : Component
         if (!World.Pause.IsPaused) return false;
         var dialog = World.FindObjectOfType<Dialog>();
         if (dialog == null || !World.Pause.IsHeldBy(dialog)) return false;
-        PlayerClick.On(dialog.GameObject.Find("skip_button")?.GetComponent<Button>());
+        _click!.On(dialog.GameObject.Find("skip_button")?.GetComponent<Button>());
         return true;
     }
 
@@ -353,7 +356,7 @@ public sealed class LevelAutoplay : Component
         {
             var item = slots[i].count > 0 ? slots[i].getIconSprite() : null;
             if (item is null || Count(_wanted, item) > 0) continue;
-            PlayerClick.On(slots[i].base_image.GetComponent<Button>());
+            _click!.On(slots[i].base_image.GetComponent<Button>());
             return true;
         }
         return false;

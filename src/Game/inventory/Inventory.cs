@@ -22,8 +22,8 @@ public sealed class Inventory : Component
 
     [NonSerializedField] public List<InventoryObject> inventoryObjects = new();
     private readonly List<ItemRemoveAnimator> _flights = new(4);
-    [NonSerializedField] public Dictionary<SpritePairs, Sprite> Crafts = new(40);
-    [NonSerializedField] public HashSet<Sprite> AditionalSprites = new(40);
+    public Dictionary<SpritePairs, Sprite> Crafts { get; private set; } = new(40);
+    public HashSet<Sprite> AditionalSprites { get; private set; } = new(40);
 
     private readonly HashSet<Button> _listened = new();
 

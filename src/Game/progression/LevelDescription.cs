@@ -1,4 +1,3 @@
-using System.Globalization;
 using BistroRoad.Engine;
 
 namespace game;
@@ -12,7 +11,6 @@ public class LevelDescription : Panel
 {
     public const string AfterCartoonKey = "AfterCartooneScene";
     private const int FirstHeartMark = 3;
-    private const int ExtraLevels = 100;
 
     public TextLabel? Title;
     public int LevelIndex;
@@ -23,9 +21,7 @@ public class LevelDescription : Panel
         bool cartoon = CartoonName.Length > 0 && World.Scenes.Exists(CartoonName);
         if (play != null) play.GameObject.Name = cartoon ? CartoonName : ButtonName;
         if (cartoon) ProfileManager.SetString(AfterCartoonKey, ButtonName);
-        int cut = ButtonName.IndexOf('_');
-        if (cut >= 0 && int.TryParse(ButtonName.AsSpan(cut + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int level))
-            Show(level);
+        if (LevelNumbers.TryParseSceneName(ButtonName, out int level)) Show(level);
     }
 
     public void Show(int levelIndex)
@@ -34,17 +30,23 @@ public class LevelDescription : Panel
         Open();
         if (Title != null) Title.Text = TextReplaceController.GetLevelName(levelIndex);
 
+        bool relaxed = LevelButton.ShowsRelaxedMarks(levelIndex);
+        GameObject.FindDescendant("RelaxedBadge")?.SetActive(relaxed);
         var stars = GameObject.FindDescendant("Stars");
         if (stars != null)
         {
             var marks = stars.Children;
             for (int k = 0; k < marks.Count; k++)
             {
-                if (k < CLevelResult.StarsCount)
-                    SetStar(marks[k].GetComponentsInChildren<Image>(includeInactive: true), ProfileManager.GetStarValue(k, levelIndex) / 100f);
-                if (k >= FirstHeartMark) marks[k].SetActive(levelIndex < ExtraLevels);
+                int value = relaxed ? RelaxedMode.GetMarkValue(k, levelIndex) : ProfileManager.GetStarValue(k, levelIndex);
+                if (k < CLevelResult.StarsCount) SetStar(marks[k].GetComponentsInChildren<Image>(includeInactive: true), value / 100f);
+                // Levels from 100 on show no heart: the extra levels, and the last challenge level with them.
+                if (k >= FirstHeartMark) marks[k].SetActive(levelIndex < LevelNumbers.LastChallenge);
             }
         }
+
+        // A card level has no service to show played.
+        GameObject.FindDescendant("show_me_button")?.SetActive(LevelNumbers.KindOf(levelIndex) != LevelKind.Challenge);
 
         var images = LevelTask.Load(World, levelIndex)?.Images ?? [];
         if (images.Length == 0) Log.Warning(Name + ": level " + levelIndex + " has no tasks to show");
@@ -56,6 +58,9 @@ public class LevelDescription : Panel
             if (active) tasks[i].SetSprite(images[i]);
         }
     }
+
+    /// <summary>The "show me" button: the level, played by itself for a while, with nothing kept.</summary>
+    public void ShowMe() => Demonstration.Ask(LevelNumbers.SceneName(LevelIndex));
 
     /// <summary>The fill image (second) takes the star's share; the gold overlay (third) shows once it is full.</summary>
     public static void SetStar(List<Image> images, float fillAmount)

@@ -104,19 +104,16 @@ public sealed class GameController : Component
     public static bool isGamePlayCheats => IsTypeActive(BUILDS_TYPE.CHEATS);
     public static bool isMapCheats => IsTypeActive(BUILDS_TYPE.MAP_CHEATS);
 
-    /// <summary>The 0-based setting of a level: ten standard levels a setting; challenge (61+) and extra (101+) levels count the settings again.</summary>
-    public static int SettingIndex(int levelNumber) =>
-        levelNumber >= 101 ? levelNumber - 101
-        : levelNumber >= 61 ? levelNumber - 61
-        : (levelNumber - 1) / 10;
+    /// <summary>The 0-based setting of a level (<see cref="LevelNumbers.SettingIndex"/>).</summary>
+    public static int SettingIndex(int levelNumber) => LevelNumbers.SettingIndex(levelNumber);
 
     public static int CurrentSettingIndex => SettingIndex(CurrentLevelNumber);
 
-    /// <summary>Where the collector's wallpapers are saved: the documents folder, product name + "_Images".</summary>
-    public static string ImagesSavePath(World world) => Path.Combine(UserFolders.Documents(), world.Product.ProductName + "_Images");
+    /// <summary>Where the collector's wallpapers are saved: the player's pictures folder, product name + "_Images".</summary>
+    public static string ImagesSavePath(World world) => Path.Combine(UserFolders.Pictures(), world.Product.ProductName + "_Images");
 
-    /// <summary>Where the collector's soundtrack is saved: the documents folder, product name + "_OST".</summary>
-    public static string AudioSavePath(World world) => Path.Combine(UserFolders.Documents(), world.Product.ProductName + "_OST");
+    /// <summary>Where the collector's soundtrack is saved: the player's music folder, product name + "_OST".</summary>
+    public static string AudioSavePath(World world) => Path.Combine(UserFolders.Music(), world.Product.ProductName + "_OST");
 
     /// <summary>The application pauses while it has no focus.</summary>
     protected override void OnEnable() => World.RunInBackground = false;

@@ -52,10 +52,16 @@ public sealed record ScreenLayout(string Name, int Width, int Height)
 /// <summary>Something on the screen a content check speaks of: its object's path and where it is drawn.</summary>
 public sealed record Seen(string Path, ScreenBox Box);
 
-/// <summary>A station as the player sees it: the pieces of its picture and the area that takes its clicks.</summary>
-public sealed record SeenStation(string Path, IReadOnlyList<Seen> Pieces, ScreenBox ClickArea)
+/// <summary>
+/// A station as the player sees it: the pieces of its picture, the area that takes its clicks, and what the
+/// player watches on it (a cooking gauge).
+/// </summary>
+public sealed record SeenStation(string Path, IReadOnlyList<Seen> Pieces, ScreenBox ClickArea, IReadOnlyList<Seen> Watched)
 {
     public ScreenBox Picture => Pieces.Aggregate(ScreenBox.None, (box, piece) => box.Union(piece.Box));
+
+    /// <summary>All of it: picture, click area and what is watched.</summary>
+    public ScreenBox Whole => Watched.Aggregate(Picture.Union(ClickArea), (box, watched) => box.Union(watched.Box));
 }
 
 /// <summary>
@@ -92,15 +98,8 @@ public sealed class LevelPicture
         var screen = world.Screen;
         (screen.WindowWidth, screen.WindowHeight, screen.Width, screen.Height) = (layout.Width, layout.Height, layout.Width, layout.Height);
         GameController.Initialize(world);
-        shipped.Load(hints: false, level: level);
         var picture = new LevelPicture(level, layout);
-        if (LevelController.Instance is null) return picture;  // not a service level: the card game
-        for (int frame = 0; frame < 600 && !LevelController.Instance.IsInPlay; frame++)
-        {
-            if (shipped.Dialog.GameObject.ActiveInHierarchy) shipped.Dialog.HidePanel();
-            shipped.Host.Step();
-        }
-        Assert.True(LevelController.Instance.IsInPlay, $"level_{level} never began its play");
+        if (!ShippedLevels.Begin(shipped, level, hints: false)) return picture;
 
         var camera = world.MainCamera!;
         foreach (var place in world.FindObjectsOfType<ClientPlace>())
@@ -112,7 +111,7 @@ public sealed class LevelPicture
         foreach (var station in world.FindObjectsOfType<InteractableObject>())
         {
             if (station.GetComponent<ClickArea2D>() is not { } area) continue;
-            picture.Stations.Add(new SeenStation(station.GameObject.Path, Pieces(station, camera, screen), AreaBox(area, camera, screen)));
+            picture.Stations.Add(new SeenStation(station.GameObject.Path, Pieces(station, camera, screen), AreaBox(area, camera, screen), Watched(station)));
         }
         return picture;
     }
@@ -139,6 +138,13 @@ public sealed class LevelPicture
 
         Vector2 ToScreen(Transform transform, Vector3 local) => camera.WorldToScreen(transform.TransformPoint(local), screen);
     }
+
+    /// <summary>The world-space canvases a station shows to be watched (not its visit badge, which only counts).</summary>
+    private static List<Seen> Watched(InteractableObject station) =>
+        station.GameObject.GetComponentsInChildren<Canvas>()
+            .Where(canvas => canvas.GameObject.Name != "Badge")
+            .Select(canvas => new Seen(canvas.GameObject.Path, UiBox(canvas.GameObject)))
+            .ToList();
 
     /// <summary>The station's sprites (its own and those of its parts that stand for it, not its visit badge), each as drawn.</summary>
     private static List<Seen> Pieces(InteractableObject station, Camera camera, ScreenInfo screen)

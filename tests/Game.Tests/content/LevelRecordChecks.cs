@@ -36,7 +36,7 @@ public class LevelRecordChecks
         foreach (var level in ShippedLevels.Numbers)
         {
             using var shipped = new ShippedLevel();
-            if (!Begin(shipped, level)) continue;
+            if (!ShippedLevels.Begin(shipped, level, hints: true)) continue;
             faults.Looked(level);
             var orderable = shipped.World.FindObjectsOfType<ClientQueue>().SelectMany(Orderable).Distinct().Order(StringComparer.Ordinal).ToList();
             var shown = (LevelTask.Load(shipped.World, level)?.Images ?? []).Select(image => image.Path).ToList();
@@ -56,7 +56,7 @@ public class LevelRecordChecks
         {
             using var shipped = new ShippedLevel();
             faults.Looked(level);
-            bool service = Begin(shipped, level);
+            bool service = ShippedLevels.Begin(shipped, level, hints: true);
             var keys = new List<(string Key, string Where)> { ("Level", "the level's name") };
             keys.AddRange((LevelTask.Load(shipped.World, level)?.Images ?? []).Select(image => (image.Name, $"{LevelTask.PathPrefix}{level}")));
             if (service)
@@ -84,20 +84,6 @@ public class LevelRecordChecks
             if (!exists && (playable || said != comingSoon)) faults.Add($"{button.GameObject.Path} opens {button.Name}, which does not exist, and says \"{said}\"");
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
-    }
-
-    /// <summary>Loads the level with its hints on and plays until its guests come; false for a level without guests (the card game).</summary>
-    private static bool Begin(ShippedLevel shipped, int level)
-    {
-        shipped.Load(hints: true, level: level);
-        if (LevelController.Instance is null) return false;
-        for (int frame = 0; frame < 600 && !LevelController.Instance.IsInPlay; frame++)
-        {
-            if (shipped.Dialog.GameObject.ActiveInHierarchy) shipped.Dialog.HidePanel();
-            shipped.Host.Step();
-        }
-        Assert.True(LevelController.Instance.IsInPlay, $"level_{level} never began its play");
-        return true;
     }
 
     /// <summary>

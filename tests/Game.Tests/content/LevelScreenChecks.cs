@@ -22,7 +22,7 @@ public class LevelScreenChecks
             faults.Looked(picture.Level);
             foreach (var bubble in picture.Bubbles)
                 foreach (var station in picture.Stations)
-                    if (bubble.Box.Overlaps(station.Picture) || bubble.Box.Overlaps(station.ClickArea))
+                    if (bubble.Box.Overlaps(station.Picture) || bubble.Box.Overlaps(station.ClickArea) || station.Watched.Any(watched => bubble.Box.Overlaps(watched.Box)))
                         faults.Add(picture.Level, $"{bubble.Path} covers {station.Path} ({picture.Layout})");
         }
         faults.AssertOnlyKnown();
@@ -52,7 +52,7 @@ public class LevelScreenChecks
             cut.Looked(picture.Level);
             var screen = new ScreenBox(0, 0, picture.Layout.Width, picture.Layout.Height);
             var seen = picture.Bubbles.Concat(picture.Tables)
-                .Concat(picture.Stations.Select(station => new Seen(station.Path, station.Picture.Union(station.ClickArea))));
+                .Concat(picture.Stations.Select(station => new Seen(station.Path, station.Whole)));
             foreach (var thing in seen)
                 if (!screen.Contains(thing.Box)) cut.Add(picture.Level, $"{thing.Path} at {thing.Box} ({picture.Layout}, {picture.Layout.Width}x{picture.Layout.Height})");
         }
