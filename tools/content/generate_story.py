@@ -6,8 +6,8 @@ levels, and commit the scenes it writes.
 
 A cartoon picture is a comic frame composed from our art: a background (the cafe, or an
 outdoor sky over ground in palette colours) and pieces placed on it (sprite, x, y, height),
-x and y from the frame's centre in reference pixels. Frames fill a grid of up to three a row;
-each stays on screen under the ones after it."""
+x and y from the frame's centre in reference pixels. A page shows its pictures one at a time,
+large in the middle: each comes over the one before."""
 import os
 
 from content_files import run
@@ -102,20 +102,17 @@ def frame(name, background, pieces, x, y):
         ]
     for n, (sprite, px, py, height) in enumerate(pieces):
         inner.append({"name": f"{os.path.basename(sprite)}_{n}", "components": [rect(px, py, height, height), image(sprite, PreserveAspect=True)]})
-    return {"name": name, "components": [rect(x, y, FRAME_W, FRAME_H), image("Sprites/UI/panel", Type="Sliced")], "children": inner}
+    return {"name": name, "scale": PICTURE_SCALE, "components": [rect(x, y, FRAME_W, FRAME_H), image("Sprites/UI/panel", Type="Sliced")],
+            "children": inner}
 
 
-def grid_positions(count):
-    rows = [count] if count <= 3 else [(count + 1) // 2, count // 2]
-    top = 60 + (len(rows) - 1) * (FRAME_H + GAP) / 2
-    for r, in_row in enumerate(rows):
-        for c in range(in_row):
-            yield (c - (in_row - 1) / 2) * (FRAME_W + GAP), top - r * (FRAME_H + GAP)
+# A page shows one picture at a time, large in the middle above the caption; the next comes over it.
+PICTURE_SCALE, PICTURE_Y = 2.0, 90
 
 
 def part_object(scene_no, part_no, level, before, pictures, next_ref, active):
     keys = [f"Cartoon_{scene_no + part_no}_{i + 1}" for i in range(len(pictures))]
-    frames = [frame(f"picture_{i + 1}", bg, pieces, x, y) for i, ((bg, pieces), (x, y)) in enumerate(zip(pictures, grid_positions(len(pictures))))]
+    frames = [frame(f"picture_{i + 1}", bg, pieces, 0, PICTURE_Y) for i, (bg, pieces) in enumerate(pictures)]
     cartoon = {"type": "CartoonScene", "Texts": keys, "Level": level, "isBeforeLevel": before}
     if next_ref: cartoon["NextCartoon"] = {"ref": next_ref}
     return {"name": f"Part_{part_no + 1}", "active": active, "components": [cartoon], "children": frames}
@@ -131,7 +128,8 @@ def cartoon_scene(scene_no, level, before, parts, first_part=0):
         rect(-40, 40, 300, 100, (1, 0), (1, 0), (1, 0)), {"type": "Image", "Sprite": "Sprites/UI/button", "Type": "Sliced"},
         {"type": "Button", "OnClick": {"Calls": [{"Target": {"ref": "CartoonCanvas/" + names[0]}, "Method": "SkipCartoon"}]}}],
         "children": [{"name": "Caption", "components": [rect(0, 5, 0, 0, (0, 0), (1, 1)), label("Dialog_skip", 42, font="Fonts/NotoSans-Bold")]}]}
-    caption = {"name": "Text", "components": [rect(-80, 90, 1400, 150, (0.5, 0), (0.5, 0)), label("", 44)]}
+    # The caption keeps left of the skip button, on a 16:9 screen and on a 4:3 one alike.
+    caption = {"name": "Text", "components": [rect(-170, 40, 1200, 150, (0.5, 0), (0.5, 0), (0.5, 0)), label("", 42)]}
     return {"objects": [
         {"name": "Main Camera", "tag": "MainCamera", "components": [{"type": "Camera", "HalfHeight": 5.4, "Background": CREAM}]},
         {"name": "CartoonCanvas", "components": [{"type": "Canvas"}], "children": [caption, *part_objects, skip]},
