@@ -274,7 +274,7 @@ BURNT_PILE = {"Length": 3, "Colors": [{"Time": 0, "Value": "#FFFFFF00"}, {"Time"
 def setting():
     stations = kitchen() + milk_stations() + tea_corner() + [radio()]
     g, seats = graph(stations)
-    places = [place(g, name, tx, ty, seats[name], ENTRANCE, LAYOUT + "/", *PANEL_AT) for name, (tx, ty) in TABLES.items()]
+    places = [place(g, name, tx, ty, seats[name], ENTRANCE, LAYOUT + "/", panel_dx=PANEL_AT[0], panel_dy=PANEL_AT[1]) for name, (tx, ty) in TABLES.items()]
     files = {"Animations/Stations/burnt_pile.json": BURNT_PILE}
     files.update({guided_look_set(look) + ".json": {"CharacterAnimationControllers": [f"Animations/Clients/{look}"]} for look in GUIDED_LOOKS})
     return Setting(
