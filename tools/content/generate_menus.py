@@ -427,11 +427,8 @@ def activators():
 
 
 def extra_activators():
-    """A screen's three extra levels open one after another, the first once the screen's last standard level is done."""
-    table = [0]
-    for n in range(EXTRA_LEVELS):
-        table.append(10 * (n // 3 + 1) if n % 3 == 0 else 100 + n)
-    return table
+    """The extra levels open one after another, the first once the café's last standard level is done."""
+    return [0, 10] + list(range(101, 100 + EXTRA_LEVELS))
 
 
 def level_description(map_panel):
