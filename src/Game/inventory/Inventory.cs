@@ -21,11 +21,13 @@ public sealed class Inventory : Component
     public GameObject? SecondInventoryPanel;
 
     [NonSerializedField] public List<InventoryObject> inventoryObjects = new();
-    private readonly List<ItemRemoveAnimator> _flights = new(4);
     public Dictionary<SpritePairs, Sprite> Crafts { get; private set; } = new(40);
     public HashSet<Sprite> AditionalSprites { get; private set; } = new(40);
 
     private readonly HashSet<Button> _listened = new();
+    // Thrown-away items' flights, made as the level starts: two may overlap in a hurried moment.
+    private const int KeptFlights = 2;
+    private readonly List<ItemRemoveAnimator> _flights = new(KeptFlights);
 
     protected override void OnEnable()
     {
@@ -80,10 +82,10 @@ public sealed class Inventory : Component
         return inventory.Receive(sprite, count > 0);
     }
 
-    /// <summary>Builds the crafting tables from every craft holder of the level, and readies a thrown item's flight.</summary>
+    /// <summary>Builds the crafting tables from every craft holder of the level, and readies the flights of thrown-away items.</summary>
     public void LevelStart()
     {
-        if (_flights.Count == 0) IdleFlight();
+        while (_flights.Count < KeptFlights) _flights.Add(MakeFlight());
         var holders = World.FindObjectsOfType<CraftHolder>(includeInactive: true);
         foreach (var holder in holders)
         {
@@ -119,15 +121,17 @@ public sealed class Inventory : Component
         }
     }
 
-    /// <summary>A thrown item's flight that is not flying now, made when every kept one is.</summary>
+    /// <summary>A thrown-away item's flight that is not flying, made anew only when every kept one is.</summary>
     private ItemRemoveAnimator IdleFlight()
     {
         for (int i = 0; i < _flights.Count; i++)
-            if (_flights[i] != null && !_flights[i].IsFlying) return _flights[i];
-        var flight = World.CreateObject("ItemRemoveAnimator").AddComponent<ItemRemoveAnimator>();
-        _flights.Add(flight);
-        return flight;
+            if (!_flights[i].IsFlying) return _flights[i];
+        var made = MakeFlight();
+        _flights.Add(made);
+        return made;
     }
+
+    private ItemRemoveAnimator MakeFlight() => World.CreateObject("ItemRemoveAnimator", GameObject).AddComponent<ItemRemoveAnimator>();
 
     private bool Craft(Sprite received, bool take)
     {

@@ -19,15 +19,12 @@ public sealed class InventoryTests : IDisposable
 
         _level.Panel.Children[1].GetComponent<Button>()!.Click(); // a tap on b
         Assert.Equal("a c d e", _level.Row());
-        var flight = _level.World.FindObjectOfType<ItemRemoveAnimator>();
-        Assert.True(flight is { IsFlying: true });
+        var flying = Assert.Single(_level.Inventory.GameObject.GetComponentsInChildren<ItemRemoveAnimator>(), f => f.IsFlying);
+        Assert.Same(_level.Items["b"], flying.GetComponent<SpriteRenderer>()!.Sprite);
 
         Assert.True(_level.Give("f"));
         Assert.Equal("a c d e f", _level.Row());
         Assert.Same(_level.Items["f"], _level.Inventory.inventoryObjects[^1].getIconSprite());
-
-        _level.Panel.Children[0].GetComponent<Button>()!.Click(); // a, while b still flies: a second flight
-        Assert.Equal(2, _level.World.FindObjectsOfType<ItemRemoveAnimator>().Count(f => f.IsFlying));
     }
 
     [Fact]

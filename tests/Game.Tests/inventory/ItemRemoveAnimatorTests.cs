@@ -35,8 +35,24 @@ public sealed class ItemRemoveAnimatorTests : IDisposable
         _game.Host.Step();
         Assert.Equal(new Color(1f, 0f, 0f, 0.75f), renderer.Color);
         _game.Host.Step();
+        Assert.False(renderer.Enabled);
         Assert.False(flight.IsFlying);
-        Assert.False(renderer.Enabled); // gone from sight, kept for the next throw
+    }
+
+    [Fact]
+    public void A_finished_flight_flies_the_next_item_from_its_slot()
+    {
+        _game.Host.FrameDelta = 0.3f;
+        var (flight, renderer) = Throw(new Vector2(1f, 2f));
+        _game.Host.Step(2);
+        Assert.False(flight.IsFlying);
+
+        var coffee = Items.Make("coffee");
+        flight.Animate(coffee, new Vector2(-3f, 0f));
+        Assert.True(flight.IsFlying);
+        Assert.True(renderer.Enabled);
+        Assert.Same(coffee, renderer.Sprite);
+        Assert.Equal(-3f, flight.Transform.Position.X, 4);
     }
 
     [Fact]
@@ -46,11 +62,6 @@ public sealed class ItemRemoveAnimatorTests : IDisposable
         _game.Host.FrameDelta = 0.6f;
         var (flight, renderer) = Throw(Vector2.Zero);
         _game.Host.Step();
-        Assert.False(flight.IsFlying);
         Assert.False(renderer.Enabled);
-
-        flight.Animate(Items.Make("coffee"), new Vector2(3f, 0f)); // sent again: flies from its new slot
-        Assert.True(flight.IsFlying && renderer.Enabled);
-        Assert.Equal(3f, flight.Transform.Position.X, 4);
     }
 }
