@@ -122,4 +122,56 @@ public sealed class PlayerPanelTests : IDisposable
         Assert.True(root == null, "the menu scene was loaded again");
         Assert.Equal("MainMenuScene", _game.World.Scenes.ActiveSceneName);
     }
+    [Fact]
+    public void A_player_whose_save_cannot_be_read_now_stays_listed_the_file_untouched_and_the_player_is_told()
+    {
+        StorePlayers("Anna", "Boris");
+        var saved = File.ReadAllBytes(SaveFile("Anna"));
+        using (new FileStream(SaveFile("Anna"), FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            Open();
+            Assert.Equal(["Anna", "Boris"], Players.playersNames);
+            Assert.True(Players.mesagePanel!.IsCurrent);
+            Assert.Equal(TextReplaceController.GetTextWithParameter("ErrorReadSaveGameMessage", "Anna"), Players.messageField!.Text);
+        }
+        Assert.Equal(saved, File.ReadAllBytes(SaveFile("Anna")));
+        Assert.False(File.Exists(SaveFile("Anna") + ".unreadable"));
+        Assert.Equal("Anna", ProfileManager.GetString("PlayerName0", ""));
+    }
+
+    [Theory]
+    [InlineData("CON")]
+    [InlineData("   ")]
+    public void A_name_that_cannot_be_a_save_keeps_the_create_panel_open_and_says_why(string typed)
+    {
+        Open();
+        Players.inputField!.SetTextWithoutNotify(typed);
+        Players.CreateNewPlayer();
+
+        Assert.Empty(Players.playersNames);
+        Assert.True(Players.mesagePanel!.IsCurrent);
+        Assert.Equal(TextReplaceController.GetTextByKey("PlayerNameRefusedMessage"), Players.messageField!.Text);
+        _game.Host.PressKey(Key.Escape);
+        Assert.True(Players.mesagePanel.IsCurrent);
+        Players.mesagePanelButton!.Click();
+        Assert.True(Players.createPanel!.IsCurrent);
+        Assert.Equal(typed, Players.inputField.Text);
+    }
+
+    [Fact]
+    public void A_new_name_equal_to_a_player_but_for_spaces_around_it_leaves_that_players_save_alone()
+    {
+        StorePlayers("Anna");
+        var saved = File.ReadAllBytes(SaveFile("Anna"));
+        Open();
+        Players.GetComponent<Panel>()!.Open();
+        Players.ActivateCreatePanel(true);
+        Players.inputField!.SetTextWithoutNotify(" Anna ");
+        Players.OnTextChange();
+        Assert.False(Players.createPanelOkButton!.Interactable);
+
+        Players.CreateNewPlayer();
+        Assert.Equal(["Anna"], Players.playersNames);
+        Assert.Equal(saved, File.ReadAllBytes(SaveFile("Anna")));
+    }
 }
