@@ -36,7 +36,15 @@ internal static class SettingsFile
         }
     }
 
-    public static void Write(string path, XmlSerializableDictionary<string, string> settings)
+    /// <summary>Saves the settings; false (logged once while it lasts) when the disk refuses them.</summary>
+    public static bool Save(string path, XmlSerializableDictionary<string, string> settings, Log log) =>
+        AtomicFile.TrySave(path, Text(settings), "Settings file", log);
+
+    /// <summary>Writes the settings file, throwing when the disk refuses it (for tools and tests that set up a save folder).</summary>
+    public static void Write(string path, XmlSerializableDictionary<string, string> settings) =>
+        AtomicFile.WriteAllText(path, Text(settings));
+
+    private static string Text(XmlSerializableDictionary<string, string> settings)
     {
         using var buffer = new MemoryStream();
         using (var writer = SafeXml.Write(buffer))
@@ -47,7 +55,7 @@ internal static class SettingsFile
             writer.WriteEndElement();
             writer.WriteEndDocument();
         }
-        AtomicFile.WriteAllText(path, SafeXml.Utf8NoBom.GetString(buffer.GetBuffer(), 0, (int)buffer.Length));
+        return SafeXml.Utf8NoBom.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
     }
 
     private static void SetAside(string path, string problem, Log log)
