@@ -10,10 +10,13 @@ internal sealed unsafe class FontAtlas : IDisposable
 {
     private readonly Dictionary<int, int> _glyphIndex = new();
     private readonly int _fallbackIndex;
+    private readonly bool _owned;
 
-    public FontAtlas(Raylib_cs.Font font)
+    /// <param name="owned">false for raylib's built-in font, which raylib unloads itself.</param>
+    public FontAtlas(Raylib_cs.Font font, bool owned = true)
     {
         Font = font;
+        _owned = owned;
         for (int i = 0; i < font.GlyphCount; i++) _glyphIndex[font.Glyphs[i].Value] = i;
         _fallbackIndex = _glyphIndex.TryGetValue('?', out var q) ? q : 0;
     }
@@ -42,5 +45,8 @@ internal sealed unsafe class FontAtlas : IDisposable
         return width;
     }
 
-    public void Dispose() => Raylib_cs.Raylib.UnloadFont(Font);
+    public void Dispose()
+    {
+        if (_owned) Raylib_cs.Raylib.UnloadFont(Font);
+    }
 }
