@@ -64,6 +64,24 @@ public sealed class ContentStore
         catch (ContentException) { return null; }
     }
 
+    /// <summary>
+    /// An asset that content may leave out: null when there is no file; a file that is there but
+    /// does not load is one content error in the log, naming the file and the JSON path, and null.
+    /// </summary>
+    public T? LoadOptional<T>(string path, Log log) where T : class
+    {
+        if (FindFile(path, _extensions.GetValueOrDefault(typeof(T)) ?? [".json"]) is null) return null;
+        try { return LoadOrThrow<T>(path); }
+        catch (ContentException e)
+        {
+            log.Error(e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>The JSON file behind a content path, parsed and with every text checked; a missing or broken file throws a <see cref="ContentException"/>.</summary>
+    public JsonDocument ReadJson(string path) => ParseJson(FindFile(path, [".json"]) ?? throw Missing(path, [".json"]));
+
     /// <summary>An asset by path; a missing or broken file throws a <see cref="ContentException"/>.</summary>
     public T LoadOrThrow<T>(string path) where T : class
     {
@@ -150,6 +168,10 @@ public sealed class ContentStore
         catch (JsonException e)
         {
             throw new ContentException(RelativeName(file), "", $"malformed JSON at line {e.LineNumber + 1}: {e.Message}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException(RelativeName(file), "", $"cannot be read: {e.Message}");
         }
         try
         {
