@@ -102,6 +102,30 @@ public sealed class ContentStore
     }
 
     public Sprite? LoadSprite(string path) => Load<Sprite>(path);
+
+    /// <summary>Where the store reports picture files that content names but that are not there.</summary>
+    public Log? Log { get; set; }
+
+    /// <summary>The picture files content named that were not there, each drawn as nothing.</summary>
+    public IReadOnlyCollection<string> MissingPictures => _missingPictures;
+    private readonly HashSet<string> _missingPictures = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The sprite a content field names. A picture file that is not there does not stop the file
+    /// that names it: it is logged once and stands as an empty sprite of that path, which draws nothing.
+    /// </summary>
+    internal Sprite SpriteNamedByContent(string path)
+    {
+        if (FindFile(path, _extensions[typeof(Sprite)]) is not null || !IsSafe(path)) return LoadOrThrow<Sprite>(path);
+        string key = typeof(Sprite).Name + ":" + path;
+        if (_cache.TryGetValue(key, out var cached)) return (Sprite)cached;
+        var file = System.IO.Path.Combine(Root, path + ".png");
+        _missingPictures.Add(file);
+        Log?.Error($"texture file not found: {RelativeName(file)}; it is not drawn");
+        var empty = new Sprite { Name = System.IO.Path.GetFileName(path), Path = path, TextureFile = file };
+        _cache[key] = empty;
+        return empty;
+    }
     public TextAsset? LoadText(string path) => Load<TextAsset>(path);
 
     /// <summary>A JSON config record read into a typed class.</summary>
