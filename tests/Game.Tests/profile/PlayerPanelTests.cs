@@ -174,4 +174,28 @@ public sealed class PlayerPanelTests : IDisposable
         Assert.Equal(["Anna"], Players.playersNames);
         Assert.Equal(saved, File.ReadAllBytes(SaveFile("Anna")));
     }
+    [Fact]
+    public void One_bad_character_in_the_settings_keeps_what_still_reads_and_every_player_whose_file_is_there()
+    {
+        StorePlayers("Anna", "Boris", "Clara");
+        var settings = SettingsFileOf();
+        AddStoredSetting(settings, "LastLanguage", "de");
+        var damaged = File.ReadAllText(settings).Replace("<string>Boris</string>", "<string>Bo\u0001ris</string>");
+        File.WriteAllText(settings, damaged);
+
+        Open();
+
+        Assert.Equal(["Anna", "Clara", "Boris"], Players.playersNames);
+        Assert.Equal("de", ProfileManager.GetString("LastLanguage", ""));
+        Assert.Equal(damaged, File.ReadAllText(settings + ".unreadable"));
+    }
+
+    private string SettingsFileOf() => Path.Combine(ProfileManager.SaveFolderOf(DataFolder, _game.World.Product), "common_settings");
+
+    // Adds a setting to the stored file the way a run of the game writes it.
+    private static void AddStoredSetting(string file, string key, string value)
+    {
+        var text = File.ReadAllText(file);
+        File.WriteAllText(file, text.Replace("</Dictionary>", $"<item><key><string>{key}</string></key><value><string>{value}</string></value></item></Dictionary>"));
+    }
 }
