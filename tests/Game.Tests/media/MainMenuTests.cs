@@ -193,18 +193,23 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
-    public void Wallpapers_page_round_and_save_both_shapes_once()
+    public void Wallpapers_page_between_the_first_and_the_last_without_wrapping_and_save_both_shapes_once()
     {
         Open();
         Find("ExtrasPanel").GetComponent<Panel>()!.Open();
         Find("ExtrasPanel/WallpapersPanel").GetComponent<Panel>()!.Open();
         var walls = Find("ExtrasPanel/WallpapersPanel").GetComponent<WallpapersPanelCE>()!;
+        var position = walls.CurrentWallpaperText!;
         walls.SaveFolder = _saves;
         Assert.True(walls.Count >= 2);
         walls.PreviousWallpaper();
-        Assert.Equal(walls.Count - 1, walls.CurrentIndex);
-        walls.NextWallpaper();
         Assert.Equal(0, walls.CurrentIndex);
+        for (int i = 0; i < walls.Count; i++) walls.NextWallpaper();
+        Assert.Equal(walls.Count - 1, walls.CurrentIndex);
+        Assert.Equal($"{walls.Count}/{walls.Count}", position.Text);
+        walls.PreviousWallpaper();
+        Assert.Equal(walls.Count - 2, walls.CurrentIndex);
+        Assert.Equal($"{walls.Count - 1}/{walls.Count}", position.Text);
 
         walls.SaveCurrentWallpaper();
         walls.SaveCurrentWallpaper();
