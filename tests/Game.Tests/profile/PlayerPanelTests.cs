@@ -198,4 +198,77 @@ public sealed class PlayerPanelTests : IDisposable
         var text = File.ReadAllText(file);
         File.WriteAllText(file, text.Replace("</Dictionary>", $"<item><key><string>{key}</string></key><value><string>{value}</string></value></item></Dictionary>"));
     }
+    private float Mark(int slot) => Players.textFields[slot].GameObject.Parent!.GetComponent<Image>()!.Color.A;
+
+    [Fact]
+    public void The_selected_player_is_marked_and_only_that_one()
+    {
+        StorePlayers("Anna", "Boris", "Clara");
+        Open();
+        Players.GetComponent<Panel>()!.Open();
+
+        Players.ButtonClick(2);
+        Assert.Equal([0f, 0f, 1f], [Mark(0), Mark(1), Mark(2)]);
+        Players.ButtonClick(1);
+        Assert.Equal([0f, 1f, 0f], [Mark(0), Mark(1), Mark(2)]);
+    }
+
+    [Fact]
+    public void A_name_exactly_like_a_players_creates_nothing_and_leaves_that_save_alone()
+    {
+        StorePlayers("Anna", "Boris");
+        var saved = File.ReadAllBytes(SaveFile("Anna"));
+        Open();
+        Players.GetComponent<Panel>()!.Open();
+        Players.ActivateCreatePanel(true);
+        Players.inputField!.SetTextWithoutNotify("Anna");
+
+        Players.CreateNewPlayer();
+
+        Assert.Equal(["Anna", "Boris"], Players.playersNames);
+        Assert.Equal(saved, File.ReadAllBytes(SaveFile("Anna")));
+    }
+
+    [Theory]
+    [InlineData(new[] { "Boris" }, "ErrorSaveGameMessageSingle", "Boris")]
+    [InlineData(new[] { "Anna", "Clara" }, "ErrorSaveGameMessageSeveral", "Anna, Clara")]
+    public void Lost_players_are_named_in_one_message_for_one_or_several(string[] lost, string key, string names)
+    {
+        StorePlayers("Anna", "Boris", "Clara");
+        foreach (var name in lost) File.Delete(SaveFile(name));
+
+        Open();
+
+        Assert.Equal(TextReplaceController.GetTextWithParameter(key, names), Players.messageField!.Text);
+        Assert.Equal(3 - lost.Length, Players.playersNames.Count);
+    }
+
+    [Fact]
+    public void A_last_player_whose_save_is_gone_is_forgotten_as_last_player_and_a_new_one_is_asked_for()
+    {
+        StorePlayers("Anna");
+        File.Delete(SaveFile("Anna"));
+
+        Open();
+
+        Assert.False(ProfileManager.HasKey(PlayerControl.LastPlayerKey));
+        Assert.Empty(Players.playersNames);
+        Players.mesagePanelButton!.Click();
+        Assert.True(Players.createPanel!.IsCurrent);
+    }
+
+    [Fact]
+    public void Changing_the_difficulty_with_two_players_keeps_the_panel_open()
+    {
+        StorePlayers("Anna", "Boris");
+        Open();
+        Players.GetComponent<Panel>()!.Open();
+        _game.Host.Step();
+
+        Players.modeButtons[(int)DIFFICULTY_NAMES.EASY].IsOn = true;
+        _game.Host.Step();
+
+        Assert.Equal(DIFFICULTY_NAMES.EASY, ProfileManager.CurrentProfileDifficulty);
+        Assert.True(Players.GetComponent<Panel>()!.IsCurrent);
+    }
 }
