@@ -144,4 +144,31 @@ public sealed class MapTests : IDisposable
         Assert.Equal(5, _map.Map.CurrentLevelScreen);
         Assert.True(_map.IsPlayable(1));
     }
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(5, true)]
+    [InlineData(6, false)]
+    [InlineData(41, true)]
+    public void The_map_asks_for_a_review_when_levels_5_and_41_are_next(int next, bool asked)
+    {
+        for (int level = 1; level < next; level++) Earn(level, 100);
+        _map.Open();
+        Assert.Equal(next, _map.Map.lastLevels[0]);
+        Assert.Equal(asked ? 1 : 0, _map.Game.LogLines.Count(l => l.StartsWith("Review request", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    // levels whose first star is earned  ->  the cartoons that can be watched
+    [InlineData(new int[0], new int[0])]
+    [InlineData(new[] { 1 }, new[] { 1 })]
+    [InlineData(new[] { 9, 10 }, new[] { 2 })]
+    [InlineData(new[] { 1, 10, 20 }, new[] { 1, 2, 3 })]
+    [InlineData(new[] { 50, 60 }, new[] { 6, 7, 8 })]
+    public void Cartoon_k_opens_with_the_first_star_of_level_1_10_20_and_on(int[] earned, int[] open)
+    {
+        foreach (var level in earned) Earn(level, 100);
+        _map.Open();
+        var watchable = Enumerable.Range(1, 8).Where(k => _map.Panel.FindDescendant("cartoon_" + k)!.GetComponent<Button>()!.Interactable);
+        Assert.Equal(open, watchable);
+    }
 }
