@@ -167,6 +167,38 @@ public class ClientVisitTests
     private static readonly string[] VisitCounters = ["watches", "full_order", "guests", "photo"];
 
     [Fact]
+    public void The_dish_shows_while_the_group_eats_and_stays_until_the_bill_is_collected()
+    {
+        using var level = new ServiceFixture();
+        level.Run(level.A, new Reset(-1f), new AddAndWaitClient([level.Looks]), new ShowOrder(Always(Soup), WorkerType.CLICK),
+            new Eat(1f), new HeroPayoff(false, WorkerType.CLICK), new Free());
+        Assert.True(level.ServeUntil(() => level.A.Dish!.ActiveSelf, places: level.A));
+        Assert.True(level.StepUntil(() => level.A.NeedRes is [var bill] && bill == ServiceFixture.Bill));
+        Assert.True(level.A.Dish!.ActiveSelf, "the dish is still on the table while the bill waits");
+
+        level.A.OnPointerClick();
+        Assert.True(level.StepUntil(() => !level.A.Dish.ActiveSelf));
+        Assert.Empty(level.A.NeedRes!); // cleared in the same moment the bill was taken
+    }
+
+    [Fact]
+    public void A_bill_collected_soon_after_another_earns_the_quick_payment_extra_and_its_award_step()
+    {
+        using var level = new ServiceFixture();
+        var awards = AwardTally.Track(level.Level.Game, "money");
+        foreach (var place in new[] { level.A, level.B })
+            level.Run(place, new Reset(-1f), new AddAndWaitClient([level.Looks]), new HeroPayoff(false, WorkerType.CLICK), new Free());
+        Assert.True(level.StepUntil(() => level.A.NeedRes is { Count: 1 } && level.B.NeedRes is { Count: 1 }));
+
+        level.A.OnPointerClick();
+        level.B.OnPointerClick(); // the waiter goes on to the next table at once: well within five seconds
+        Assert.True(level.StepUntil(() => level.A.IsFree() && level.B.IsFree()));
+
+        Assert.Equal(50 + 50 + 10, level.Money);
+        Assert.Equal("money=1", AwardTally.Of(awards, "money"));
+    }
+
+    [Fact]
     public void A_quick_order_brought_in_one_visit_and_a_paid_bill_count_for_their_awards()
     {
         using var level = new ServiceFixture();
