@@ -55,10 +55,12 @@ public sealed class CScreenResolutionController : Component
         SetMode(FS);
     }
 
+    /// <summary>Full screen at the full-screen size: a monitor narrower than 5:4 keeps a band of its width × 3/4.</summary>
     public void SetFullScreen()
     {
         IsCurentFullScreen = true;
         World.Screen.FullScreenRequest = true;
+        World.Screen.FullScreenHeight = Modes.FullHeight;
     }
 
     public void SetWindowMode()

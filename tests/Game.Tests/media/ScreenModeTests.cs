@@ -41,6 +41,16 @@ public sealed class ScreenModeTests : IDisposable
         Assert.Equal(storedAfter, ProfileManager.GetString(CScreenResolutionController.fullScreenKey, ""));
     }
 
+    [Theory]
+    [InlineData(1024, 1280, 768)]  // a portrait monitor: narrower than 5:4, full screen is cut to width × 3/4
+    [InlineData(1280, 1024, 1024)] // 5:4 keeps its whole height
+    [InlineData(1920, 1080, 1080)]
+    public void Full_screen_asks_for_the_cut_down_height_on_a_monitor_narrower_than_5_4(int desktopWidth, int desktopHeight, int height)
+    {
+        Start("1", desktopWidth, desktopHeight, windowFullScreen: true);
+        Assert.Equal(height, _game.World.Screen.FullScreenHeight);
+    }
+
     [Fact]
     public void A_switch_of_the_window_is_stored_as_1_for_full_screen_and_0_for_a_window()
     {
