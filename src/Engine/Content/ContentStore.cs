@@ -103,6 +103,8 @@ public sealed class ContentStore
 
     public Sprite? LoadSprite(string path) => Load<Sprite>(path);
 
+    public TextAsset? LoadText(string path) => Load<TextAsset>(path);
+
     /// <summary>Where the store reports picture files that content names but that are not there.</summary>
     public Log? Log { get; set; }
 
@@ -126,7 +128,6 @@ public sealed class ContentStore
         _cache[key] = empty;
         return empty;
     }
-    public TextAsset? LoadText(string path) => Load<TextAsset>(path);
 
     /// <summary>A JSON config record read into a typed class.</summary>
     private T ReadRecord<T>(string path) where T : class
