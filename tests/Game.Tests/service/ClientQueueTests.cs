@@ -105,7 +105,7 @@ public class ClientQueueTests
         {
             level.Host.Step();
             float t = (float)(level.World.Time.Time - start);
-            if (t >= 55f && !level.A.IsFree() && level.A.AngryTime > 0f) level.A.AngryTime = -1f; // A's group gives up at 55 s
+            if (t >= 52.5f && !level.A.IsFree() && level.A.AngryTime > 0f) level.A.AngryTime = -1f; // A's group gives up at 52.5 s
             if (level.Controller.AllClientCount == seen) continue;
             seen = level.Controller.AllClientCount;
             sent.Add(t);
@@ -113,7 +113,7 @@ public class ClientQueueTests
         Assert.Equal(3, sent.Count);
         Assert.Equal(10f, sent[0], 0.1f);
         Assert.Equal(30f, sent[1], 0.1f);
-        Assert.Equal(56f, sent[2], 0.2f); // tried at 50, 52, 54; A is free again by 56
+        Assert.Equal(54f, sent[2], 0.2f); // tried at 50 and 52 (full), then 54; retries of 1 or 3 s would send at 53 or 56
     }
 
     [Fact]
