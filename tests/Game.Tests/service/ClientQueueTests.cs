@@ -116,6 +116,21 @@ public class ClientQueueTests
         Assert.Equal(54f, sent[2], 0.2f); // tried at 50 and 52 (full), then 54; retries of 1 or 3 s would send at 53 or 56
     }
 
+    [Theory]
+    [InlineData(25f, 1)]  // closing at 25 s: the group due at 30 s is never sent
+    [InlineData(35f, 2)]
+    public void No_group_is_sent_once_the_level_time_is_over(float levelTime, int groups)
+    {
+        using var level = new ServiceFixture(levelTime);
+        level.A.FullAngryTime = level.B.FullAngryTime = 1f; // nobody serves: each group leaves quickly
+        var queue = level.Queue<ClientQueue>(level.A, level.B);
+        queue.StartTime = 10f;
+        queue.DeltaTime = 20f;
+        level.StartLevel();
+        level.Host.RunFor(80f);
+        Assert.Equal(groups, level.Controller.AllClientCount);
+    }
+
     [Fact]
     public void A_second_course_list_is_padded_to_the_first_so_later_clients_order_once()
     {
