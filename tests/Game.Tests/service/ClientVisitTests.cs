@@ -167,6 +167,23 @@ public class ClientVisitTests
     private static readonly string[] VisitCounters = ["watches", "full_order", "guests", "photo"];
 
     [Fact]
+    public void A_golden_heart_goes_with_its_guests_and_the_next_plain_group_at_the_place_has_none()
+    {
+        using var level = new ServiceFixture();
+        bool Golden() => level.A.OrderPanel!.ActiveHearts[2]!.GameObject.Parent!.Name.StartsWith("Golden", StringComparison.Ordinal);
+        foreach (bool bonus in new[] { true, false })
+        {
+            level.Run(level.A, new Reset(-1f), new AddAndWaitClient([level.Looks]), new HeroPayoff(bonus, WorkerType.CLICK), new Free());
+            Assert.True(level.StepUntil(() => level.A.NeedRes is { Count: 1 }));
+            Assert.Equal(bonus, Golden());
+            level.A.OnPointerClick();
+            Assert.True(level.StepUntil(() => level.A.IsFree()));
+        }
+        Assert.Equal(1, level.Controller.heartCount);
+        Assert.Equal(50 + 50 + 10, level.Money); // the second bill came within five seconds of the first
+    }
+
+    [Fact]
     public void The_dish_shows_while_the_group_eats_and_stays_until_the_bill_is_collected()
     {
         using var level = new ServiceFixture();
