@@ -171,4 +171,19 @@ public sealed class MapTests : IDisposable
         var watchable = Enumerable.Range(1, 8).Where(k => _map.Panel.FindDescendant("cartoon_" + k)!.GetComponent<Button>()!.Interactable);
         Assert.Equal(open, watchable);
     }
+    [Fact]
+    public void Opening_the_map_recounts_the_upgrades_of_all_six_settings_and_leaves_the_counters_it_does_not_recount()
+    {
+        ProfileManager.SetProperty(ShopPanel.UpgradesOnSettingKey(0), 1);
+        ProfileManager.SetProperty(ShopPanel.UpgradesOnSettingKey(5), 2);
+        ProfileManager.SetProperty("money", 7);
+        ProfileManager.SetProperty("guests", 12);
+
+        _map.Open();
+        _map.Reopen();
+
+        Assert.Equal(3, ProfileManager.GetProperty("price_tag"));
+        Assert.Equal(7, ProfileManager.GetProperty("money"));
+        Assert.Equal(12, ProfileManager.GetProperty("guests"));
+    }
 }
