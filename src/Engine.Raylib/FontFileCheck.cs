@@ -6,8 +6,9 @@ namespace BistroRoad.Engine.Raylib;
 /// Checks a TrueType/OpenType file before raylib's font loader sees it, since that loader trusts
 /// the file's offsets and a damaged file can crash the game in native code. A file passes when
 /// its table directory and every table lie inside the file, the tables the loader reads are
-/// there, and the offsets it follows from them (glyph locations, horizontal metrics, character
-/// maps) stay inside their tables.
+/// there, every table matches the checksum the directory keeps for it (so damage inside a table,
+/// where the loader would follow a broken outline, is caught too), and the offsets it follows
+/// (glyph locations, horizontal metrics, character maps) stay inside their tables.
 /// </summary>
 internal static class FontFileCheck
 {
@@ -29,9 +30,31 @@ internal static class FontFileCheck
             var tag = System.Text.Encoding.ASCII.GetString(record[..4]);
             long offset = BinaryPrimitives.ReadUInt32BigEndian(record[8..]), length = BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
             if (offset + length > font.Length) return $"its '{tag}' table runs past the end of the file";
+            if (Checksum(font.Slice((int)offset, (int)length), tag == "head") != BinaryPrimitives.ReadUInt32BigEndian(record[4..]))
+                return $"its '{tag}' table does not match its checksum";
             tables.TryAdd(tag, ((int)offset, (int)length));
         }
         return TablesProblem(font, tables, version == OpenTypeCff);
+    }
+
+    private const int HeadAdjustment = 8;
+
+    // The sum of the table's big-endian 32-bit words, the last one zero-filled; 'head' counts its
+    // whole-file adjustment as zero, since that is written after the sums.
+    private static uint Checksum(ReadOnlySpan<byte> table, bool isHead)
+    {
+        uint sum = 0;
+        int whole = table.Length & ~3;
+        for (int at = 0; at < whole; at += 4)
+            if (!isHead || at != HeadAdjustment) sum += BinaryPrimitives.ReadUInt32BigEndian(table[at..]);
+        if (whole < table.Length)
+        {
+            Span<byte> last = stackalloc byte[4];
+            last.Clear();
+            table[whole..].CopyTo(last);
+            sum += BinaryPrimitives.ReadUInt32BigEndian(last);
+        }
+        return sum;
     }
 
     private static string? TablesProblem(ReadOnlySpan<byte> font, Dictionary<string, (int Offset, int Length)> tables, bool cff)

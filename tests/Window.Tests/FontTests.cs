@@ -39,8 +39,18 @@ public sealed class FontTests
             Assert.NotNull(FontFileCheck.Problem(font.AsSpan(0, length)));
     }
 
+    [Theory]
+    [InlineData("NotoSans-Regular.ttf", "glyf")]
+    [InlineData("NotoSansCJKkr-Regular.otf", "CFF ")]
+    public void One_flipped_bit_inside_a_table_fails_its_checksum(string name, string table)
+    {
+        var font = File.ReadAllBytes(Path.Combine(RepoPaths.Content, "Fonts", name));
+        font[TableOffset(font, table) + 1000] ^= 0x10;
+        Assert.Equal($"its '{table}' table does not match its checksum", FontFileCheck.Problem(font));
+    }
+
     [Fact]
-    public void A_font_whose_glyph_places_or_character_map_point_outside_fails()
+    public void A_font_whose_glyph_places_or_character_map_point_outside_fails_even_with_matching_checksums()
     {
         var font = File.ReadAllBytes(Path.Combine(RepoPaths.Content, "Fonts", "NotoSans-Regular.ttf"));
         foreach (var (table, at, bytes) in new (string, int, byte[])[]
@@ -53,16 +63,38 @@ public sealed class FontTests
         {
             var damaged = (byte[])font.Clone();
             bytes.CopyTo(damaged.AsSpan(TableOffset(font, table) + at));
-            Assert.True(FontFileCheck.Problem(damaged) is not null, $"a damaged '{table}' passed");
+            SealChecksum(damaged, table);
+            var problem = FontFileCheck.Problem(damaged);
+            Assert.True(problem is not null, $"a damaged '{table}' passed");
+            Assert.DoesNotContain("checksum", problem);
         }
     }
 
-    private static int TableOffset(byte[] font, string tag)
+    // Writes the table's checksum as its damaged bytes give it, as a careless font tool would.
+    private static void SealChecksum(byte[] font, string tag)
+    {
+        int record = TableRecord(font, tag);
+        int offset = (int)System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(record + 8));
+        int length = (int)System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(record + 12));
+        uint sum = 0;
+        Span<byte> word = stackalloc byte[4];
+        for (int at = 0; at < length; at += 4)
+        {
+            word.Clear();
+            font.AsSpan(offset + at, Math.Min(4, length - at)).CopyTo(word);
+            if (tag != "head" || at != 8) sum += System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(word);
+        }
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(font.AsSpan(record + 4), sum);
+    }
+
+    private static int TableRecord(byte[] font, string tag)
     {
         int tables = font[4] << 8 | font[5];
         for (int i = 0; i < tables; i++)
-            if (System.Text.Encoding.ASCII.GetString(font, 12 + 16 * i, 4) == tag)
-                return (int)System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(12 + 16 * i + 8));
+            if (System.Text.Encoding.ASCII.GetString(font, 12 + 16 * i, 4) == tag) return 12 + 16 * i;
         throw new InvalidOperationException($"no '{tag}' table");
     }
+
+    private static int TableOffset(byte[] font, string tag) =>
+        (int)System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(TableRecord(font, tag) + 8));
 }
