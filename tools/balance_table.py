@@ -1,30 +1,69 @@
 #!/usr/bin/env python3
-"""Plays levels 1 to 10 with the autoplay on every difficulty and writes docs/balance.md: money and stars per level."""
+"""Plays every shipped level with the autoplay on every difficulty over seeds 1 to 20 and writes docs/balance.md.
+
+The levels are the level scenes in content/Scenes that hold the level interface (the card-game levels have
+none). Per level and difficulty the table gives the star thresholds, the mean money with its range, the
+share of runs ending with no, one, two and three stars, and the groups lost angry. Its output depends only
+on the content and the code, so running it again leaves no change.
+    python3 tools/balance_table.py
+"""
 import json
+import re
 import subprocess
 from pathlib import Path
 
 ROOT = Path(__file__).resolve().parents[1]
 DIFFICULTIES = ["EASY", "NORMAL", "HARD"]
+SEEDS = range(1, 21)
 
-rows = {}
-for difficulty in DIFFICULTIES:
-    # Only the JSON lines are wanted here: the progress lines on standard error go nowhere.
+
+def shipped_levels():
+    """The numbers of the level scenes that are played in the café's way (with the level interface)."""
+    levels = []
+    for scene in (ROOT / "content" / "Scenes").glob("level_*.json"):
+        match = re.fullmatch(r"level_(\d+)", scene.stem)
+        objects = json.loads(scene.read_text(encoding="utf-8"))["objects"]
+        if match and any(o.get("prefab") == "Prefabs/LevelInterface" for o in objects):
+            levels.append(int(match.group(1)))
+    return sorted(levels)
+
+
+def simulate(levels, difficulty):
+    """Every run's JSON result, from one simulator run over all levels and seeds (its progress lines go nowhere)."""
     out = subprocess.run(["dotnet", "run", "--project", str(ROOT / "src/Desktop"), "-c", "Release", "--", "simulate",
-                          "--levels", "1-10", "--difficulty", difficulty],
+                          "--levels", ",".join(map(str, levels)), "--seeds", f"{SEEDS[0]}-{SEEDS[-1]}", "--difficulty", difficulty],
                          stdout=subprocess.PIPE, stderr=subprocess.DEVNULL, text=True, check=True).stdout
-    for line in out.splitlines():
-        result = json.loads(line)
-        rows.setdefault(result["level"], {})[difficulty] = result
+    return [json.loads(line) for line in out.splitlines()]
 
-lines = ["# The autoplay's results", "",
-         "Written by `tools/balance_table.py` (seed 1): money, stars and groups lost angry per level and difficulty,",
-         "and the speed of the simulation (times real time) and its bytes allocated per frame of play.", "",
-         "| level | " + " | ".join(DIFFICULTIES) + " | times real time | bytes per frame |",
-         "| --- | " + " | ".join("---" for _ in DIFFICULTIES) + " | --- | --- |"]
-for level in sorted(rows):
-    cells = [f'{r["money"]} ({r["starCount"]}★, {r["angry"]} angry)' for r in (rows[level][d] for d in DIFFICULTIES)]
-    normal = rows[level]["NORMAL"]
-    speed = normal["gameSeconds"] * 1000 / normal["wallMs"]
-    lines.append(f"| {level} | " + " | ".join(cells) + f' | {speed:.0f} | {normal["allocatedBytesPerFrame"]:.0f} |')
-(ROOT / "docs" / "balance.md").write_text("\n".join(lines) + "\n")
+
+def row(level, difficulty, runs):
+    money = [r["money"] for r in runs]
+    angry = [r["angry"] for r in runs]
+    stars = [sum(1 for r in runs if r["starCount"] == k) * 100 // len(runs) for k in range(4)]
+    thresholds = " / ".join(map(str, runs[0]["thresholds"]))
+    return (f"| {level} | {difficulty} | {thresholds} | {sum(money) / len(money):.0f} ({min(money)}–{max(money)}) | "
+            + " | ".join(f"{share} %" for share in stars)
+            + f" | {sum(angry) / len(angry):.1f} (most {max(angry)}) |")
+
+
+def main():
+    levels = shipped_levels()
+    results = {}
+    for difficulty in DIFFICULTIES:
+        for result in simulate(levels, difficulty):
+            results.setdefault((result["level"], difficulty), []).append(result)
+    lines = ["# The autoplay's results", "",
+             f"Written by `python3 tools/balance_table.py`: every shipped level played by the autoplay on each difficulty",
+             f"with seeds {SEEDS[0]} to {SEEDS[-1]}, {len(SEEDS)} runs each. Thresholds are the money of the three stars on that",
+             "difficulty; money is the mean with the least and the most; the star columns are the share of runs ending",
+             "with that many stars; angry is the mean count of groups that left without paying, and the most in a run.", "",
+             "| level | difficulty | thresholds | money | 0★ | 1★ | 2★ | 3★ | angry |",
+             "| --- | --- | --- | --- | --- | --- | --- | --- | --- |"]
+    for level in levels:
+        for difficulty in DIFFICULTIES:
+            lines.append(row(level, difficulty, results[(level, difficulty)]))
+    (ROOT / "docs" / "balance.md").write_text("\n".join(lines) + "\n", encoding="utf-8")
+
+
+if __name__ == "__main__":
+    main()

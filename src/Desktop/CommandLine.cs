@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using game;
 
 namespace BistroRoad.Desktop;
 
@@ -39,7 +40,7 @@ internal static class CommandLine
             var size = ParseSize(result.GetValue(windowSize));
             return run(new LaunchOptions
             {
-                Scene = result.GetValue(level) is int n ? $"level_{n}" : result.GetValue(scene),
+                Scene = result.GetValue(level) is int n ? LevelNumbers.SceneName(n) : result.GetValue(scene),
                 Windowed = result.GetValue(windowed) || size is not null,
                 WindowSize = size,
                 ScreenshotFile = result.GetValue(screenshot),
@@ -60,11 +61,13 @@ internal static class CommandLine
         var levels = new Option<string>("--levels") { Description = "Play several levels in one run, e.g. 1-10 or 1,4,7", HelpName = "LIST" };
         var difficulty = new Option<game.DIFFICULTY_NAMES>("--difficulty") { Description = "The player's difficulty", DefaultValueFactory = _ => game.DIFFICULTY_NAMES.NORMAL };
         var seed = new Option<int>("--seed") { Description = "The seed of the clients and of the autoplay", DefaultValueFactory = _ => 1 };
+        var seeds = new Option<string>("--seeds") { Description = "Play every level once per seed, e.g. 1-20 (in place of --seed)", HelpName = "LIST" };
         var allocations = new Option<bool>("--allocations") { Description = "After each level, list on standard error what allocated during steady play, by the code that did" };
-        levels.Validators.Add(r => { if (Simulator.ParseLevels(r.GetValueOrDefault<string>()) is null) r.AddError("--levels wants N, FIRST-LAST or a list like 1,4,7"); });
+        levels.Validators.Add(r => { if (Simulator.ParseList(r.GetValueOrDefault<string>()) is null) r.AddError("--levels wants N, FIRST-LAST or a list like 1,4,7"); });
+        seeds.Validators.Add(r => { if (Simulator.ParseList(r.GetValueOrDefault<string>()) is null) r.AddError("--seeds wants N, FIRST-LAST or a list like 1,4,7"); });
         var command = new Command("simulate", "Play levels headless with the autoplay; the last line for each level is its result in JSON")
         {
-            level, levels, difficulty, seed, allocations,
+            level, levels, difficulty, seed, seeds, allocations,
         };
         command.Validators.Add(r =>
         {
@@ -72,8 +75,9 @@ internal static class CommandLine
         });
         command.SetAction(result =>
         {
-            var chosen = result.GetValue(level) is int n ? [n] : Simulator.ParseLevels(result.GetValue(levels))!;
-            return Simulator.Run(chosen, result.GetValue(difficulty), result.GetValue(seed), result.GetValue(allocations));
+            var chosen = result.GetValue(level) is int n ? [n] : Simulator.ParseList(result.GetValue(levels))!;
+            var played = result.GetValue(seeds) is { } list ? Simulator.ParseList(list)! : [result.GetValue(seed)];
+            return Simulator.Run(chosen, result.GetValue(difficulty), played, result.GetValue(allocations));
         });
         return command;
     }

@@ -9,21 +9,22 @@ internal static class Simulator
 {
     public const int BadLevelExitCode = 2;
 
-    public static int Run(IReadOnlyList<int> levels, DIFFICULTY_NAMES difficulty, int seed, bool reportAllocations = false)
+    public static int Run(IReadOnlyList<int> levels, DIFFICULTY_NAMES difficulty, IReadOnlyList<int> seeds, bool reportAllocations = false)
     {
         var contentRoot = ContentLocator.Find();
         if (contentRoot is null) return Fail("the content folder was not found beside the executable", 1);
         var content = new ContentStore(contentRoot);
         GameRegistration.RegisterComponents(content.Components);
-        try { WarmUp(content, levels[0], difficulty, seed); }
+        try { WarmUp(content, levels[0], difficulty, seeds[0]); }
         catch (LevelSimulationException e) { return Fail(e.Message, BadLevelExitCode); }
+        foreach (int seed in seeds)
         foreach (int level in levels)
         {
             LevelSimulationResult result;
             try { result = LevelSimulation.Run(content, level, difficulty, seed, progress: Console.Error,
                                                  allocations: reportAllocations ? Console.Error : null); }
             catch (LevelSimulationException e) { return Fail(e.Message, BadLevelExitCode); }
-            Console.Error.WriteLine($"level {level}: {result.StarCount} stars, {result.TimesRealTime:0} times real time ({result.CompilingMs:0} ms of it compiling code), {result.SteadyBytes} B allocated in steady play, {result.Collections} garbage collection{(result.Collections == 1 ? "" : "s")}");
+            Console.Error.WriteLine($"level {level}, seed {seed}: {result.StarCount} stars, {result.TimesRealTime:0} times real time ({result.CompilingMs:0} ms of it compiling code), {result.SteadyBytes} B allocated in steady play, {result.Collections} garbage collection{(result.Collections == 1 ? "" : "s")}");
             Console.Out.WriteLine(result.ToJson());
         }
         return 0;
@@ -42,8 +43,8 @@ internal static class Simulator
         Console.Error.WriteLine($"warmed up in {clock.Elapsed.TotalMilliseconds:0} ms: compiled the game's code and played level {level} once unseen");
     }
 
-    /// <summary>"7", "1-10" or "1,4,7"; null when the text is none of these.</summary>
-    public static List<int>? ParseLevels(string? text)
+    /// <summary>A list of levels or seeds: "7", "1-10" or "1,4,7"; null when the text is none of these.</summary>
+    public static List<int>? ParseList(string? text)
     {
         if (string.IsNullOrWhiteSpace(text)) return null;
         var levels = new List<int>();

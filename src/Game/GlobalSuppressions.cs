@@ -4,7 +4,7 @@ using System.Diagnostics.CodeAnalysis;
 // they are; the build's naming rules (.editorconfig) let exactly these through.
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "the design's name", Scope = "member", Target = "~P:game.CSoundManager.soundVolume")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "the design's name", Scope = "member", Target = "~P:game.CSoundManager.musicVolume")]
-[assembly: SuppressMessage("Style", "IDE1006", Justification = "the design's name", Scope = "member", Target = "~F:game.Client.floatSpeed")]
+[assembly: SuppressMessage("Style", "IDE1006", Justification = "the design's name", Scope = "member", Target = "~F:game.People.floatSpeed")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "the design's name", Scope = "member", Target = "~F:game.Client.floatDirectionX")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "the design's name", Scope = "member", Target = "~F:game.Client.floatDirectionY")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "the design's name", Scope = "member", Target = "~P:game.People.lastRoadPoint")]
@@ -28,7 +28,6 @@ using System.Diagnostics.CodeAnalysis;
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "the design's name", Scope = "member", Target = "~P:game.GameController.isGamePlayCheats")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "the design's name", Scope = "member", Target = "~P:game.GameController.isMapCheats")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "the design's name", Scope = "member", Target = "~P:game.TextReplaceController.isInstance")]
-[assembly: SuppressMessage("Style", "IDE1006", Justification = "the design's name", Scope = "member", Target = "~F:game.Worker.floatSpeed")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "the design's name", Scope = "member", Target = "~F:game.Worker.floatDirectionX")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "the design's name", Scope = "member", Target = "~F:game.Worker.floatDirectionY")]
 [assembly: SuppressMessage("Style", "IDE1006", Justification = "the design's name", Scope = "member", Target = "~M:game.InventoryObject.setCount(System.Int32)")]

@@ -8,10 +8,7 @@ setter plays on) that dresses the "hat" child on the head in the hat of the sett
 after changing the layout; it writes into content/Animations/Clients/ and
 content/Animations/Workers/.
 """
-import json
-from pathlib import Path
-
-OUT = Path(__file__).resolve().parents[2] / "content" / "Animations"
+from content_files import run
 
 CLIENTS = ["man", "woman", "person", "grandpa", "lady", "child"]
 # Each figure walks with its own gait, so a group never moves in lockstep.
@@ -155,17 +152,16 @@ def controller(layers):
     }
 
 
-def write(path, value):
-    (OUT / path).parent.mkdir(exist_ok=True)
-    with open(OUT / path, "w") as f:
-        json.dump(value, f, indent=1)
-        f.write("\n")
+def generate(output):
+    write = lambda path, value: output.json(f"Animations/{path}", value)
+    for client in CLIENTS:
+        write(f"Clients/{client}.json", controller([base_layer(client), mirror_layer()]))
+    for worker in WORKERS:
+        write(f"Workers/{worker}.json", controller([worker_base_layer(worker), hat_layer(), mirror_layer()]))
+    write("Clients/face_right.json", {"Length": 0, "Scales": [{"Time": 0, "Value": [1, 1, 1]}]})
+    write("Clients/face_left.json", {"Length": 0, "Scales": [{"Time": 0, "Value": [-1, 1, 1]}]})
+    write("Clients/cafe_guests.json", {"CharacterAnimationControllers": [f"Animations/Clients/{c}" for c in CLIENTS]})
 
 
-for client in CLIENTS:
-    write(f"Clients/{client}.json", controller([base_layer(client), mirror_layer()]))
-for worker in WORKERS:
-    write(f"Workers/{worker}.json", controller([worker_base_layer(worker), hat_layer(), mirror_layer()]))
-write("Clients/face_right.json", {"Length": 0, "Scales": [{"Time": 0, "Value": [1, 1, 1]}]})
-write("Clients/face_left.json", {"Length": 0, "Scales": [{"Time": 0, "Value": [-1, 1, 1]}]})
-write("Clients/cafe_guests.json", {"CharacterAnimationControllers": [f"Animations/Clients/{c}" for c in CLIENTS]})
+if __name__ == "__main__":
+    run(generate)

@@ -5,12 +5,9 @@ The menus are written once here (panels, buttons, toggles and sliders share one 
 and the generated files are committed. Run from the repository root:
     python3 tools/content/generate_menus.py
 """
-import json
-from pathlib import Path
-
+from content_files import run
 from map_layout import CHALLENGE, EXTRAS, ROAD, SETTINGS
 
-CONTENT = Path(__file__).resolve().parents[2] / "content"
 ESPRESSO, CREAM, DIM = "#6D4534", "#FFF3DC", "#4F3126B0"
 BOLD = "Fonts/NotoSans-Bold"
 
@@ -484,11 +481,10 @@ def privacy_policy():
     return [camera(), root]
 
 
-def write(name, roots):
-    text = json.dumps({"objects": [dump(r) for r in roots]}, indent=1, ensure_ascii=False)
-    (CONTENT / "Scenes" / f"{name}.json").write_text(text + "\n", encoding="utf-8")
+def generate(output):
+    for name, roots in (("MainMenuScene", main_menu()), ("PrivacyPolicyScene", privacy_policy())):
+        output.json(f"Scenes/{name}.json", {"objects": [dump(r) for r in roots]}, ascii_only=False)
 
 
 if __name__ == "__main__":
-    write("MainMenuScene", main_menu())
-    write("PrivacyPolicyScene", privacy_policy())
+    run(generate)

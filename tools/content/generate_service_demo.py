@@ -7,12 +7,9 @@ Every object that stands on the floor is placed at the depth of its height on sc
 workers' stand come from the waypoint graph: the point at a table leads first to the stand,
 and each seat marker's point leads first to its seat. Run it after changing the layout.
 """
-import json
-from pathlib import Path
-
+from content_files import run
 from scene_parts import GraphBuilder, at, rect, badge, burst, picture, place, sprite, worker
 
-OUT = Path(__file__).resolve().parents[2] / "content" / "Scenes" / "service_demo.json"  # and its sibling
 ENTRANCE = (-9.0, -4.6)
 TABLES = {"Table A": (-3.0, -2.5), "Table B": (3.0, -2.5)}
 SEAT_DY, STAND_DY = 0.45, -1.0
@@ -71,17 +68,15 @@ scene = {"objects": [
         {"type": "LevelController", "AllLevelTime": 150, "PayoffSprite": "Sprites/UI/bill", "PhotoSprite": "Sprites/UI/photo",
          "ClientClickFX": {"ref": "Effects/ClientClick"}, "DefaultFx": {"ref": "Effects/StationWork"}}]},
 ]}
-
-
-
-def write(name, value):
-    with open(OUT.parent / f"{name}.json", "w") as f:
-        json.dump(value, f, indent=1)
-        f.write("\n")
-
-
-write("service_demo", scene)
 # The same bistro playing itself: it serves table A and leaves table B's guests waiting.
 autoplay = {"name": "Autoplay", "components": [{"type": "ServiceAutoplay", "Serve": [{"ref": "Table A"}],
                                                  "Station": {"ref": counter_name}}]}
-write("service_demo_autoplay", {"objects": scene["objects"] + [autoplay]})
+
+
+def generate(output):
+    output.json("Scenes/service_demo.json", scene)
+    output.json("Scenes/service_demo_autoplay.json", {"objects": scene["objects"] + [autoplay]})
+
+
+if __name__ == "__main__":
+    run(generate)

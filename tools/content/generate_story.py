@@ -1,16 +1,17 @@
 #!/usr/bin/env python3
 """Writes the story cartoons (content/Scenes/cartoon_1..8.json) and the card-game levels
-(content/Scenes/level_61..66.json) from the compact description below. Run it after changing
-a picture, a caption key or the card levels, and commit the scenes it writes.
+(content/Scenes/level_61..66.json, with their briefing records content/LevelTask/Level_61..66.json)
+from the compact description below. Run it after changing a picture, a caption key or the card
+levels, and commit the scenes it writes.
 
 A cartoon picture is a comic frame composed from our art: a background (the cafe, or an
 outdoor sky over ground in palette colours) and pieces placed on it (sprite, x, y, height),
 x and y from the frame's centre in reference pixels. Frames fill a grid of up to three a row;
 each stays on screen under the ones after it."""
-import json
 import os
 
-ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content", "Scenes")
+from content_files import run
+
 ESPRESSO, CREAM = "#6D4534", "#FFF3DC"
 FRAME_W, FRAME_H, INNER_W, INNER_H, GAP = 560, 336, 512, 288, 30
 OUTDOORS = {  # sky, ground
@@ -140,6 +141,8 @@ def cartoon_scene(scene_no, level, before, parts, first_part=0):
 FOODS = ["1_coffee", "tea", "1_juice", "1_croissant", "12_sandwich", "burger", "pizza", "salad", "soup", "ice_cream", "cake", "donut",
          "pancakes", "fries", "hot_dog", "taco", "sushi", "noodles", "1_bread", "2_cheese", "egg", "tomato", "lettuce", "milk"]
 CARD_W, CARD_H, COLUMNS = 140, 150, 7
+# What a card level's briefing shows: its picture's name is the text key of how the game is played.
+CARD_GAME_PICTURE = "Sprites/UI/card_pair"
 
 
 def card_template():
@@ -194,16 +197,17 @@ def card_level(number):
     ]}
 
 
-def write(name, scene):
-    with open(os.path.join(ROOT, name + ".json"), "w", encoding="utf-8") as f:
-        json.dump(scene, f, indent=1, ensure_ascii=False)
-        f.write("\n")
+def generate(output):
+    write = lambda name, scene: output.json(f"Scenes/{name}.json", scene, ascii_only=False)
+    for number, level, before, parts in CARTOONS:
+        write(f"cartoon_{number}", cartoon_scene(number, level, before, parts))
+    for number, (source, first_part) in REPLAYS.items():
+        _, level, before, parts = next(c for c in CARTOONS if c[0] == source)
+        write(f"cartoon_{number}", cartoon_scene(source, level, before, parts, first_part))
+    for number in range(61, 67):
+        write(f"level_{number}", card_level(number))
+        output.json(f"LevelTask/Level_{number}.json", {"Images": [CARD_GAME_PICTURE]})
 
 
-for number, level, before, parts in CARTOONS:
-    write(f"cartoon_{number}", cartoon_scene(number, level, before, parts))
-for number, (source, first_part) in REPLAYS.items():
-    _, level, before, parts = next(c for c in CARTOONS if c[0] == source)
-    write(f"cartoon_{number}", cartoon_scene(source, level, before, parts, first_part))
-for number in range(61, 67):
-    write(f"level_{number}", card_level(number))
+if __name__ == "__main__":
+    run(generate)

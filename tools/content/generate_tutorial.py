@@ -19,10 +19,8 @@ orders and five times after she is served). A request that comes while the shown
 the player stays pending, so a waiting hint can last through several requests. The chains below
 are laid out on that rhythm: a hint without a condition lasts until the next request.
 """
-import json
-from pathlib import Path
+from content_files import run
 
-PREFABS = Path(__file__).resolve().parents[2] / "content" / "Prefabs"
 BUBBLE = (460, 190)
 ESPRESSO = "#6D4534"
 
@@ -90,12 +88,10 @@ def prefab(level):
     }
 
 
-def main():
+def generate(output):
     for level in CHAINS:
-        path = PREFABS / f"Tutorial_{level}.json"
-        path.write_text(json.dumps(prefab(level), indent=1, ensure_ascii=False) + "\n", encoding="utf-8")
-        print("wrote", path)
+        output.json(f"Prefabs/Tutorial_{level}.json", prefab(level), ascii_only=False)
 
 
 if __name__ == "__main__":
-    main()
+    run(generate)

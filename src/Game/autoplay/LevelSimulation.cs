@@ -19,7 +19,7 @@ public static class LevelSimulation
                                             float frameDelta = GameTime.FixedDeltaTime, TextWriter? progress = null,
                                             TextWriter? allocations = null)
     {
-        string scene = "level_" + level;
+        string scene = LevelNumbers.SceneName(level);
         if (level < 1 || !content.Exists("Scenes/" + scene))
             throw new LevelSimulationException($"there is no level {level} (no content/Scenes/{scene}.json)");
         var folder = Path.Combine(Path.GetTempPath(), "bistro-simulate-" + Guid.NewGuid().ToString("N"));

@@ -17,8 +17,14 @@ public sealed record LevelSimulationResult(
         for (int i = 0; i < 3; i++)
             if (stars[i] >= 100) starCount++;
         return new LevelSimulationResult(number, difficulty, seed, level.MoneyBar?.MoneyCount ?? 0, stars, starCount, (level.HeartBar?.FillAmount ?? 0f) >= 1f,
-                                         level.AllClientCount, level.Figures.Lost, gameSeconds, frames, wallMs, allocatedBytesPerFrame);
+                                         level.AllClientCount, level.Figures.Lost, gameSeconds, frames, wallMs, allocatedBytesPerFrame)
+        {
+            Thresholds = level.MoneyBar?.StarLevels.Select(threshold => (int)MathF.Round(threshold)).ToArray() ?? [],
+        };
     }
+
+    /// <summary>The money of each star on this difficulty, as the money bar set them.</summary>
+    public int[] Thresholds { get; init; } = [];
 
     /// <summary>Of <see cref="WallMs"/>, the time the runtime spent compiling code the process had not run before.</summary>
     public double CompilingMs { get; init; }
@@ -35,7 +41,9 @@ public sealed record LevelSimulationResult(
     {
         var c = CultureInfo.InvariantCulture;
         var json = new StringBuilder(256);
-        json.Append(c, $"{{\"level\":{Level},\"difficulty\":\"{Difficulty}\",\"seed\":{Seed},\"money\":{Money},\"stars\":[");
+        json.Append(c, $"{{\"level\":{Level},\"difficulty\":\"{Difficulty}\",\"seed\":{Seed},\"money\":{Money},\"thresholds\":[");
+        json.AppendJoin(',', Thresholds);
+        json.Append("],\"stars\":[");
         json.AppendJoin(',', Stars);
         json.Append(c, $"],\"starCount\":{StarCount},\"heart\":{(Heart ? "true" : "false")},\"groups\":{Groups},\"angry\":{Angry},");
         json.Append(c, $"\"gameSeconds\":{GameSeconds:0.###},\"frames\":{Frames},\"wallMs\":{WallMs:0.#},\"allocatedBytesPerFrame\":{AllocatedBytesPerFrame:0.#}}}");

@@ -21,8 +21,8 @@ public sealed class Inventory : Component
     public GameObject? SecondInventoryPanel;
 
     [NonSerializedField] public List<InventoryObject> inventoryObjects = new();
-    [NonSerializedField] public Dictionary<SpritePairs, Sprite> Crafts = new(40);
-    [NonSerializedField] public HashSet<Sprite> AditionalSprites = new(40);
+    public Dictionary<SpritePairs, Sprite> Crafts { get; private set; } = new(40);
+    public HashSet<Sprite> AditionalSprites { get; private set; } = new(40);
 
     private readonly HashSet<Button> _listened = new();
 

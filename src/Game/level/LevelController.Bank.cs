@@ -29,8 +29,8 @@ public sealed partial class LevelController
         if (BonusMoneyTimeLeft > 0f)
         {
             AddMoney(text, 10, position);
-            Figures.Bonuses++;
-            AwardController.Instance?.AddProgress("money", 1);
+            Figures.CountBonus();
+            AddAwardStep("money");
         }
         BonusMoneyTimeLeft = BonusMoneyTime;
     }
@@ -41,10 +41,13 @@ public sealed partial class LevelController
         if (BonusFoodTimeLeft > 0f)
         {
             AddMoney(text, 5, position);
-            Figures.Bonuses++;
+            Figures.CountBonus();
         }
         BonusFoodTimeLeft = BonusFoodTime;
     }
+
+    /// <summary>One step of the award counter <paramref name="counter"/>, earned in this level.</summary>
+    public void AddAwardStep(string counter) => AwardController.Instance?.AddProgress(counter, 1);
 
     public void ShowIncom(string leftText, string mainText, bool isHart, Vector2 pos)
     {

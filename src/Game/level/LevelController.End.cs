@@ -1,4 +1,3 @@
-using System.Globalization;
 using BistroRoad.Engine;
 using kbsdkInterface;
 
@@ -21,7 +20,7 @@ public sealed partial class LevelController
         if (result == null)
             Log.Error(Name + " SetLevelComplete: no result panel; the level ends without one");
         else
-            result.Show(money, progress, GameController.CurrentLevelNumber <= LastStandardLevel);
+            result.Show(money, progress, LevelNumbers.IsStandard(GameController.CurrentLevelNumber));
 
         KbController.LevelEventsIntreface.OnEndLevelEvent(heartFill >= 1f, sum / 100, money);
     }
@@ -44,7 +43,7 @@ public sealed partial class LevelController
     /// <summary>The results panel's "Play again": this level once more, through the loading scene.</summary>
     public void PlayAgain()
     {
-        string level = "level_" + GameController.CurrentLevelNumber.ToString(CultureInfo.InvariantCulture);
+        string level = LevelNumbers.SceneName(GameController.CurrentLevelNumber);
         KbController.LevelEventsIntreface.OnMoveToNextScene(() => MoveOn(level));
     }
 

@@ -16,8 +16,8 @@ public sealed partial class LevelController
         var counters = World.FindObjectsOfType<FlagUseCounter>(includeInactive: true);
         var postponed = new List<FlagUseCounter>();
         foreach (var counter in counters)
-            if (counter.LevelStart(true)) postponed.Add(counter);
-        foreach (var counter in postponed) counter.LevelStart(false);
+            if (counter.LevelStart(true, this)) postponed.Add(counter);
+        foreach (var counter in postponed) counter.LevelStart(false, this);
     }
 
     /// <summary>

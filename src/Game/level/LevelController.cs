@@ -12,18 +12,19 @@ namespace game;
 /// left, shows the result panel. Money goes through it into the money bar, hearts fill its
 /// heart bar, and every payment floats an income text.
 /// </summary>
-public sealed partial class LevelController : Component
+public sealed partial class LevelController : Component, IPlayedLevel
 {
-    public const int LastStandardLevel = 60;
     private const float HeartResultScale = 101f;
     /// <summary>How long the tutorial's first bubble stands alone once play starts.</summary>
     public const float TutorialWelcomeSeconds = 3f;
 
     public static LevelController? Instance { get => InstanceSlot<LevelController>.Current.Instance; private set => InstanceSlot<LevelController>.Current.Instance = value; }
 
-    public int AllClientCount;
-    public int InGameClientCount;
-    [NonSerializedField] public List<InteractableObject> LevelObjectsList = new();
+    /// <summary>Client groups that have taken a place during the level.</summary>
+    public int AllClientCount { get; private set; }
+    /// <summary>Client groups in the level now; the level ends once the time is over and none is left.</summary>
+    public int InGameClientCount { get; private set; }
+    public List<InteractableObject> LevelObjectsList { get; } = new();
     public List<Sprite> ExistResourse = new();
     public GameObject? ComponentHolder;
     public GameObject? SecondComponentHolder;
@@ -71,8 +72,14 @@ public sealed partial class LevelController : Component
 
     protected override void Awake()
     {
+        // The loads before a level leave their garbage in the nursery; collecting it while the
+        // level is still being set up gives play the whole allocation budget, so what a level
+        // allocates, not where the loads left off, decides whether a collection falls inside it.
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
         InGameClientCount = 0;
         Instance = this;
+        PlayedLevel.Register(this);
+        foreach (var place in World.FindObjectsOfType<ClientPlace>(includeInactive: true)) place.JoinLevel(this);
         heartCount = 0;
         if (HeartBar != null) HeartBar.FillAmount = 0f;
         StopAllRoutines();
@@ -82,7 +89,14 @@ public sealed partial class LevelController : Component
     protected override void OnDestroy()
     {
         if (ReferenceEquals(Instance, this)) Instance = null;
+        PlayedLevel.Unregister(this);
     }
+
+    public bool IsShopSelling => Shop is { IsSelling: true };
+
+    public void AfterShop(Action next) => Shop?.AfterClose(next);
+
+    private ShopPanel? Shop => GetComponentInChildren<ShopPanel>(includeInactive: true);
 
     /// <summary>The level start: the layout for the screen shape, its bars, and the level's name.</summary>
     protected override void Start()
@@ -128,7 +142,7 @@ public sealed partial class LevelController : Component
     {
         float remaining = levelTime;
         yield return null;
-        for (int i = 0; i < LevelObjectsList.Count; i++) LevelObjectsList[i].OnLevelStart();
+        for (int i = 0; i < LevelObjectsList.Count; i++) LevelObjectsList[i].OnLevelStart(this);
 
         var interfacePanel = GameObject.FindDescendant("InterfacePanel");
         if (interfacePanel == null) Log.Warning(Name + " has no InterfacePanel; the clock starts at once");
@@ -173,7 +187,24 @@ public sealed partial class LevelController : Component
     private void StartQueue(ClientQueue queue)
     {
         _startedQueues.Add(queue);
-        queue.LevelStart();
+        queue.LevelStart(this);
+    }
+
+    /// <summary>A group takes a place: one more taken and one more in the level.</summary>
+    public void CountGroupTakingPlace()
+    {
+        AllClientCount++;
+        InGameClientCount++;
+    }
+
+    /// <summary>One more in the level without a place of its own: a guided queue's second freeing gives it back.</summary>
+    public void CountGroupInLevel() => InGameClientCount++;
+
+    /// <summary>A group leaves its place and the level: counted served or lost as it went.</summary>
+    public void CountGroupLeaving(bool gaveUp, bool paid)
+    {
+        InGameClientCount--;
+        Figures.CountLeavingGroup(gaveUp, paid);
     }
 
     private bool AnyQueueOpening()

@@ -7,7 +7,16 @@ namespace game;
 /// </summary>
 public sealed class LevelRunFigures
 {
-    public int Served;
-    public int Lost;
-    public int Bonuses;
+    public int Served { get; private set; }
+    public int Lost { get; private set; }
+    public int Bonuses { get; private set; }
+
+    /// <summary>A group leaves: lost when it gave up, served when it paid, neither when it just went.</summary>
+    public void CountLeavingGroup(bool gaveUp, bool paid)
+    {
+        if (gaveUp) Lost++;
+        else if (paid) Served++;
+    }
+
+    public void CountBonus() => Bonuses++;
 }

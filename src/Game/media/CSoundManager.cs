@@ -131,7 +131,7 @@ public sealed class CSoundManager : Component
         if (scene.Contains("MainMenu", StringComparison.Ordinal) && music.Clip is null)
             SetOrContinueAudioClip(music, config.MainMenu, musicVolume);
 
-        if (scene.Contains("evel", StringComparison.Ordinal))
+        if (LevelNumbers.IsLevelScene(scene))
         {
             int setting = GameController.CurrentSettingIndex;
             if (setting >= 0 && setting < config.SettingSounds.Count)

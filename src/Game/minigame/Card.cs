@@ -23,14 +23,14 @@ public sealed class Card : Component, IUiPointerHandler
     public AudioClip? ClickClip;
     public float RotationTime = 0.5f;
 
-    [NonSerializedField] public AudioSource? ClickSource;
+    public AudioSource? ClickSource { get; private set; }
     [NonSerializedField] public Image? AwersImage, FoodImage, ReversImage;
-    [NonSerializedField] public CardState State = CardState.Open;
+    public CardState State { get; private set; } = CardState.Open;
     [NonSerializedField] public Desk? desk;
-    [NonSerializedField] public Card? SincronizeCard;
+    public Card? SincronizeCard { get; private set; }
 
     /// <summary>The card's turn about its vertical axis; the renderer only sees the squash it makes.</summary>
-    [NonSerializedField] public Quaternion Rotation = Open;
+    public Quaternion Rotation { get; private set; } = Open;
 
     protected override void Awake()
     {

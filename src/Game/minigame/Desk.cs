@@ -23,9 +23,9 @@ public sealed class Desk : Component
     /// <summary>Shown while the cards lie face up ("remember the cards").</summary>
     public GameObject? PreviewBanner;
 
-    [NonSerializedField] public int CardLeft;
-    [NonSerializedField] public Card? FirstCard;
-    [NonSerializedField] public float LastTime;
+    public int CardLeft { get; private set; }
+    public Card? FirstCard { get; private set; }
+    public float LastTime { get; private set; }
 
     /// <summary>The cards lie face up for the memorising time; no card turns yet.</summary>
     public bool IsPreviewing { get; private set; }

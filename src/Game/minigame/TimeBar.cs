@@ -18,8 +18,8 @@ public sealed class TimeBar : Component
     public RectTransform? Bar;
     public List<RectTransform> Stars = new();
 
-    [NonSerializedField] public float MaxTime;
-    [NonSerializedField] public float BarMaxSize;
+    public float MaxTime { get; private set; }
+    public float BarMaxSize { get; private set; }
     [NonSerializedField] public float TimeLeft;
 
     protected override void Awake()

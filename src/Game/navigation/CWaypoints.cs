@@ -18,7 +18,7 @@ public sealed class CWaypoints : Component
 
     [NonSerializedField] public List<Point> points = new();
     [NonSerializedField] public Graph? graph;
-    [NonSerializedField] public Dictionary<string, List<Point>> HomePoints = new();
+    public Dictionary<string, List<Point>> HomePoints { get; private set; } = new();
 
     private readonly OpenList _open = new();
 

@@ -11,8 +11,6 @@ namespace game;
 /// </summary>
 public class Client : People
 {
-    /// <summary>Speed given to a standing client; zero would read as "no speed set" to the look.</summary>
-    public const float StandingSpeed = 1e-7f;
     public const string ResetAnimationState = "ResetAnimation";
 
     /// <summary>The running level's pool of figures, free and busy.</summary>
@@ -20,12 +18,10 @@ public class Client : People
     /// <summary>The hidden first client of the running level, which the others are cloned from.</summary>
     public static Client? ClientTemplate { get => RunState.Of<Pool>().Template; set => RunState.Of<Pool>().Template = value; }
 
-    public static readonly int floatSpeed = Animator.StringToHash("Speed");
     public static readonly int floatDirectionX = Animator.StringToHash("DirectionX");
     public static readonly int floatDirectionY = Animator.StringToHash("DirectionY");
 
-    [NonSerializedField] public IClientPlace? Target;
-    [NonSerializedField] public Animator? StateMachine;
+    public IClientPlace? Target { get; private set; }
     public float RunSpeed = 2f;
     [NonSerializedField] public bool IsFree = true;
 
@@ -35,16 +31,6 @@ public class Client : People
     private Routine _delayedWalkRoutine;
 
     public Client() => _delayedWalk = new DelayedAction(() => MoveTo(_delayedWalkTo!));
-
-    public override float speed
-    {
-        get => base.speed;
-        set
-        {
-            base.speed = value;
-            StateMachine?.SetFloat(floatSpeed, value);
-        }
-    }
 
     protected override void Awake()
     {

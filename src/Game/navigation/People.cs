@@ -15,6 +15,9 @@ public class People : Component
     public const string ImageChildName = "image";
     public const string PortalProperty = "isPortal";
     private const float SamePlaceSquared = 1e-10f;
+    /// <summary>Speed given to a standing character; zero would read as "no speed set" to the look.</summary>
+    public const float StandingSpeed = 1e-7f;
+    public static readonly int floatSpeed = Animator.StringToHash("Speed");
 
     [NonSerializedField] public List<Point> road = new();
     [NonSerializedField] public int currentRoadIndex = -1;
@@ -23,9 +26,10 @@ public class People : Component
     [NonSerializedField] public bool isMoving;
     [NonSerializedField] public bool isForceStop;
     [NonSerializedField] public bool isArrived;
+    public Animator? StateMachine { get; protected set; }
     [SerializeField] private float _speed = 4f;
     public float speedMultyply = 1f;
-    [NonSerializedField] public List<SpriteRenderer> AllRenderer = new();
+    public List<SpriteRenderer> AllRenderer { get; private set; } = new();
     [NonSerializedField] public Point? homePoint;
     [NonSerializedField] public bool isRandomMove;
     [NonSerializedField] public Routine lastMove;
@@ -53,10 +57,15 @@ public class People : Component
         set => _lastRoadPoint = value;
     }
 
-    public virtual float speed
+    /// <summary>The walking speed; the look (<see cref="StateMachine"/>) is told every change.</summary>
+    public float speed
     {
         get => _speed;
-        set => _speed = value;
+        set
+        {
+            _speed = value;
+            StateMachine?.SetFloat(floatSpeed, value);
+        }
     }
 
     /// <summary>Told the property of a tagged point the character has just left.</summary>

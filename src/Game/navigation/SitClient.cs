@@ -13,9 +13,9 @@ public sealed class SitClient : Component
     public const string FloatSitDirection = "SitDirection";
     public const string ResetAnimation = "ResetAnimation";
 
-    [NonSerializedField] public Animator? ClientAnimator;
-    [NonSerializedField] public float SitDirection;
-    [NonSerializedField] public Point? Position;
+    public Animator? ClientAnimator { get; private set; }
+    public float SitDirection { get; private set; }
+    public Point? Position { get; private set; }
 
     /// <summary>One-time set-up: remembers the seat and how the level mirrored it, and empties the seat.</summary>
     public void Instantiate(Point position)

@@ -17,10 +17,7 @@ public sealed class CMapScene : Component
     public const string ComingSoonKey = "Map_coming_soon";
     private const int ScreenWidth = 1920;
     private const float FirstScreenX = 4800f;
-    private const int LevelsPerScreen = 10;
-    private const int FirstChallengeLevel = 61;
-    private const int FirstExtraLevel = 101;
-    private const int LastStandardLevel = 60;
+    private const int LevelsPerScreen = LevelNumbers.LevelsPerSetting;
     private const int PackBase = 10000;
     private const float FadeTime = 0.5f;
     private const float SwipeMaxSeconds = 1f;
@@ -67,8 +64,8 @@ public sealed class CMapScene : Component
         // Only collector builds have awards to list.
         GameObject.FindDescendant("awards_button")?.SetActive(GameController.isCollectorMode);
         _description = GameObject.GetComponentInChildren<LevelDescription>(includeInactive: true);
-        BuildGroup("StandartLevels", 1, debug_levels_count, FirstChallengeLevel + ScreenMax);
-        BuildGroup("ExtraLevels", FirstExtraLevel, FirstExtraLevel - 1 + extra_levels_count, 0);
+        BuildGroup("StandartLevels", 1, debug_levels_count, LevelNumbers.FirstChallenge + ScreenMax);
+        BuildGroup("ExtraLevels", LevelNumbers.FirstExtra, LevelNumbers.FirstExtra - 1 + extra_levels_count, 0);
     }
 
     protected override void Start()
@@ -115,7 +112,7 @@ public sealed class CMapScene : Component
             }
             Enable(button, a != 0);
         }
-        for (int i = FirstChallengeLevel; i <= lastChallenge; i++)
+        for (int i = LevelNumbers.FirstChallenge; i <= lastChallenge; i++)
         {
             var button = FindButton(holder, i);
             if (button != null) Enable(button, button.InitButton(i, ShowDescription) > 0 || IsOpen(i));
@@ -124,7 +121,7 @@ public sealed class CMapScene : Component
     }
 
     private static LevelButton? FindButton(GameObject holder, int level) =>
-        holder.Find("level_" + level.ToString(CultureInfo.InvariantCulture))?.GetComponent<LevelButton>();
+        holder.Find(LevelNumbers.SceneName(level))?.GetComponent<LevelButton>();
 
     /// <summary>A level whose scene is not in the build yet stays closed, saying it is coming soon.</summary>
     private void Enable(LevelButton button, bool isPlayable)
@@ -182,9 +179,9 @@ public sealed class CMapScene : Component
     {
         var awards = AwardController.Instance;
         if (awards == null) return;
-        for (int level = 1; level <= debug_levels_count && level <= LastStandardLevel; level++)
+        for (int level = 1; level <= debug_levels_count && LevelNumbers.IsStandard(level); level++)
         {
-            if (ProfileManager.GetStar3(level)) awards.AddProgress(SettingAwards[(level - 1) / LevelsPerScreen], 1);
+            if (ProfileManager.GetStar3(level)) awards.AddProgress(SettingAwards[LevelNumbers.SettingIndex(level)], 1);
             if (ProfileManager.GetHeart(level)) awards.AddProgress("golden_hearth", 1);
         }
         int upgrades = 0;
@@ -208,8 +205,8 @@ public sealed class CMapScene : Component
 
         var standard = Move?.GameObject.Find("StandartLevels");
         for (int k = 1; k <= debug_levels_count; k++)
-            standard?.Find("level_" + k.ToString(CultureInfo.InvariantCulture))?.SetActive((k - 1) / LevelsPerScreen == s);
-        standard?.Find("level_" + (s + FirstChallengeLevel).ToString(CultureInfo.InvariantCulture))?.SetActive(true);
+            standard?.Find(LevelNumbers.SceneName(k))?.SetActive((k - 1) / LevelsPerScreen == s);
+        standard?.Find(LevelNumbers.SceneName(s + LevelNumbers.FirstChallenge))?.SetActive(true);
         LeftButton?.SetActive(s > 0);
         RightButton?.SetActive(s < ScreenMax);
     }
@@ -270,7 +267,7 @@ public sealed class CMapScene : Component
 
     public void PlayLastLevel()
     {
-        var name = "level_" + lastLevels[0].ToString(CultureInfo.InvariantCulture);
+        var name = LevelNumbers.SceneName(lastLevels[0]);
         foreach (var button in Move!.GameObject.GetComponentsInChildren<Button>(includeInactive: true))
         {
             if (button.Name != name) continue;
@@ -286,9 +283,10 @@ public sealed class CMapScene : Component
     public void ShowBubble(GameObject button)
     {
         if (button.GetComponent<Button>() is not { Interactable: true } || World.Input.GetMouseButton(MouseButton.Left)) return;
-        if (!int.TryParse(button.Name.AsSpan(6), NumberStyles.None, CultureInfo.InvariantCulture, out int n)) return;
-        int m = n % 100 <= 60 ? n % 100 : n - 60;
-        string suffix = n > 1000 ? " (B)" : n > 60 ? " (A)" : "";
+        if (!LevelNumbers.TryParseSceneName(button.Name, out int n)) return;
+        // The map's own short form, which marks every level past the standard ones "(A)".
+        int m = n % 100 <= LevelNumbers.LastStandard ? n % 100 : n - LevelNumbers.LastStandard;
+        string suffix = n > 1000 ? " (B)" : n > LevelNumbers.LastStandard ? " (A)" : "";
         ShowBubbleText(button, m.ToString(CultureInfo.InvariantCulture) + suffix);
     }
 

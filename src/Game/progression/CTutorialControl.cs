@@ -35,7 +35,7 @@ public sealed class CTutorialControl : Component
     {
         if (!HintsShown)
         {
-            if (FirstHint != null) FirstHint.isActive = false;
+            if (FirstHint != null) FirstHint.KeepHidden();
             ActivateNextHint = SwitchedOff;
             if (GameObject.Children.Count > 0) GameObject.Children[0].SetActive(false);
         }

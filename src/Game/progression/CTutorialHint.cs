@@ -28,7 +28,10 @@ public class CTutorialHint : Component
     }
 
     /// <summary>A hint that follows another waits hidden until the one before it is done.</summary>
-    public void SetChainParent() => isActive = false;
+    public void SetChainParent() => KeepHidden();
+
+    /// <summary>The hint does not show itself when it starts.</summary>
+    public void KeepHidden() => isActive = false;
 
     public void ChainStart()
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using BistroRoad.Engine;
 
 namespace game;
@@ -12,7 +11,6 @@ public class LevelDescription : Panel
 {
     public const string AfterCartoonKey = "AfterCartooneScene";
     private const int FirstHeartMark = 3;
-    private const int ExtraLevels = 100;
 
     public TextLabel? Title;
     public int LevelIndex;
@@ -23,9 +21,7 @@ public class LevelDescription : Panel
         bool cartoon = CartoonName.Length > 0 && World.Scenes.Exists(CartoonName);
         if (play != null) play.GameObject.Name = cartoon ? CartoonName : ButtonName;
         if (cartoon) ProfileManager.SetString(AfterCartoonKey, ButtonName);
-        int cut = ButtonName.IndexOf('_');
-        if (cut >= 0 && int.TryParse(ButtonName.AsSpan(cut + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int level))
-            Show(level);
+        if (LevelNumbers.TryParseSceneName(ButtonName, out int level)) Show(level);
     }
 
     public void Show(int levelIndex)
@@ -42,7 +38,8 @@ public class LevelDescription : Panel
             {
                 if (k < CLevelResult.StarsCount)
                     SetStar(marks[k].GetComponentsInChildren<Image>(includeInactive: true), ProfileManager.GetStarValue(k, levelIndex) / 100f);
-                if (k >= FirstHeartMark) marks[k].SetActive(levelIndex < ExtraLevels);
+                // Levels from 100 on show no heart: the extra levels, and the last challenge level with them.
+                if (k >= FirstHeartMark) marks[k].SetActive(levelIndex < LevelNumbers.LastChallenge);
             }
         }
 

@@ -40,17 +40,17 @@ public sealed partial class ClientPlace
 
         private static void AwardServedOrder(ClientPlace clientPlace)
         {
-            var level = LevelController.Instance;
+            var level = clientPlace.Level;
             if (level == null) return;
             if (clientPlace.FullAngryTime - clientPlace.AngryTime < FastOrderSeconds)
             {
                 level.AddMoney("Fast", 10, clientPlace.IncomePosition);
-                AddAwardStep("watches");
+                level.AddAwardStep("watches");
             }
-            if (clientPlace._workerArrivedCount <= 1)
+            if (clientPlace.WorkerVisits <= 1)
             {
                 level.AddMoney("FullOrder", 5, clientPlace.IncomePosition);
-                AddAwardStep("full_order");
+                level.AddAwardStep("full_order");
             }
         }
 
@@ -59,15 +59,12 @@ public sealed partial class ClientPlace
 
         public override void WorkerArrived(ClientPlace clientPlace, Worker w)
         {
-            if (clientPlace.GetNeedResourses() > 0) LevelController.Instance?.CheckFoodBonus("PayoffStack", clientPlace.IncomePosition);
+            if (clientPlace.GetNeedResourses() > 0) clientPlace.Level?.CheckFoodBonus("PayoffStack", clientPlace.IncomePosition);
             clientPlace.StartRoutine(clientPlace.WorkingPlace(w, Worker.WorkAnimation, WorkAtPlaceSeconds));
         }
     }
 
-    /// <summary>
-    /// The clients pay at once, by the hearts left: 50 while the third heart holds patience (and a
-    /// level heart from a bonus client), 40 on the second, 30 on the first, nothing once gone.
-    /// </summary>
+    /// <summary>The clients pay at once, by the hearts left (<see cref="ClientPlace.Pay"/>).</summary>
     public class Payoff(bool isBonus) : State
     {
         public readonly bool isBonus = isBonus;
@@ -76,24 +73,8 @@ public sealed partial class ClientPlace
 
         public override IEnumerator Execute(ClientPlace clientPlace)
         {
-            Pay(clientPlace);
+            clientPlace.Pay(isBonus);
             return Done;
-        }
-
-        protected void Pay(ClientPlace clientPlace)
-        {
-            var level = LevelController.Instance;
-            float patience = clientPlace.AngryTime;
-            if (patience < 0f || level == null) return;
-            var portions = clientPlace.OrderPanel?.HeartsTimeScales ?? ClientPlaceOrder.StandardPortions;
-            int amount = patience > portions[0] ? 40 : 30;
-            if (patience > portions[0] + portions[1])
-            {
-                amount += 10;
-                if (isBonus) level.AddBonus("FromClient", clientPlace.IncomePosition);
-            }
-            level.AddMoney("Order", amount, clientPlace.IncomePosition);
-            clientPlace._groupPaid = true;
         }
     }
 
@@ -118,9 +99,9 @@ public sealed partial class ClientPlace
                 var clientPlace = run.Args;
                 if (!clientPlace.HasLeftAngry)
                 {
-                    AddAwardStep("guests");
-                    yield return clientPlace.AwaiteCycle(clientPlace.OrderOf(LevelController.Instance?.PayoffSprite));
-                    Pay(clientPlace);
+                    clientPlace.Level?.AddAwardStep("guests");
+                    yield return clientPlace.AwaiteCycle(clientPlace.OrderOf(clientPlace.Level?.PayoffSprite));
+                    clientPlace.Pay(isBonus);
                 }
                 yield return ReusableRoutine.EndOfRun;
             }
@@ -132,8 +113,8 @@ public sealed partial class ClientPlace
         public override void WorkerArrived(ClientPlace clientPlace, Worker w)
         {
             clientPlace.GetNeedResourses();
-            clientPlace.Dish?.SetActive(false);
-            LevelController.Instance?.CheckMoneyBonus("OrderStack", clientPlace.IncomePosition);
+            clientPlace.ShowDish(false);
+            clientPlace.Level?.CheckMoneyBonus("OrderStack", clientPlace.IncomePosition);
             clientPlace.StartRoutine(clientPlace.WorkingPlace(w, clientPlace.PayOffWorkerAnimation, WorkAtPlaceSeconds));
         }
     }
@@ -156,25 +137,12 @@ public sealed partial class ClientPlace
                 var clientPlace = run.Args;
                 if (!clientPlace.HasLeftAngry)
                 {
-                    float patienceBefore = clientPlace.AngryTime;
-                    var panel = clientPlace.OrderPanel;
-                    if (panel != null)
-                    {
-                        panel.HeartsTimeScales[0] = 0f;
-                        panel.HeartsTimeScales[1] = PhotoPatience;
-                        panel.SetGoldenHeartsCount(ClientPlaceOrder.HeartCount);
-                    }
-                    clientPlace.AngryTime = PhotoPatience;
-                    yield return clientPlace.AwaiteCycle(clientPlace.OrderOf(LevelController.Instance?.PhotoSprite), canGiveUp: false);
+                    clientPlace.StartPhotoPatience(PhotoPatience);
+                    yield return clientPlace.AwaiteCycle(clientPlace.OrderOf(clientPlace.Level?.PhotoSprite), canGiveUp: false);
                     yield return clientPlace.StepWait(AfterPhotoSeconds);
-                    LevelController.Instance?.AddBonus("FromPhoto", clientPlace.IncomePosition);
-                    AddAwardStep("photo");
-                    if (panel != null)
-                    {
-                        panel.ResetHeartsTimeScales();
-                        panel.SetGoldenHeartsCount(0);
-                    }
-                    clientPlace.AngryTime = patienceBefore;
+                    clientPlace.Level?.AddBonus("FromPhoto", clientPlace.IncomePosition);
+                    clientPlace.Level?.AddAwardStep("photo");
+                    clientPlace.RestorePatience();
                 }
                 yield return ReusableRoutine.EndOfRun;
             }
@@ -188,6 +156,4 @@ public sealed partial class ClientPlace
             clientPlace.StartRoutine(clientPlace.WorkingPlace(w, Worker.PhotoAnimation, PhotoWorkSeconds));
         }
     }
-
-    private static void AddAwardStep(string counter) => AwardController.Instance?.AddProgress(counter, 1);
 }

@@ -12,7 +12,7 @@ public sealed partial class ClientPlace
 
         public override IEnumerator Execute(ClientPlace clientPlace)
         {
-            clientPlace.AngryTime = FullAngryTime >= 0f ? FullAngryTime : clientPlace.FullAngryTime;
+            clientPlace.ResetPatience(FullAngryTime >= 0f ? FullAngryTime : clientPlace.FullAngryTime);
             return Done;
         }
     }
@@ -22,7 +22,7 @@ public sealed partial class ClientPlace
     {
         public override IEnumerator Execute(ClientPlace clientPlace)
         {
-            clientPlace.AngryTime = LevelController.Instance?.IsEndLevel == true ? -1f : clientPlace.FullAngryTime;
+            clientPlace.ResetPatience(clientPlace.Level?.IsEndLevel == true ? -1f : clientPlace.FullAngryTime);
             return Done;
         }
     }
@@ -32,23 +32,7 @@ public sealed partial class ClientPlace
     {
         public readonly List<ClientAnimationSet> clientAnimationSets = clientAnimationSets;
 
-        public override IEnumerator Execute(ClientPlace clientPlace)
-        {
-            if (LevelController.Instance is { } level)
-            {
-                level.AllClientCount++;
-                level.InGameClientCount++;
-            }
-            if (clientAnimationSets.Count == 0 || clientPlace.ClientStartPoint is null)
-            {
-                clientPlace.Log.Error(clientPlace.Name + ": no client looks or no entrance; the group never comes");
-                return Done;
-            }
-            var looks = clientAnimationSets[clientPlace.World.Random.Range(clientAnimationSets.Count)];
-            Client.AddTarget(clientPlace.ClientStartPoint, clientPlace, clientPlace.ClientCount, looks);
-            clientPlace.ArrivedClient.Clear();
-            return clientPlace._waitingForGroup;
-        }
+        public override IEnumerator Execute(ClientPlace clientPlace) => clientPlace.CallGroup(clientAnimationSets);
     }
 
     /// <summary>The clients read the menu.</summary>
@@ -57,7 +41,7 @@ public sealed partial class ClientPlace
         public readonly float ThinkTime = thinkTime;
 
         public override IEnumerator Execute(ClientPlace clientPlace) =>
-            clientPlace.HasLeftAngry ? Done : clientPlace._waitingStep.Begin(ThinkTime >= 0f ? ThinkTime : clientPlace.ThinkTime);
+            clientPlace.HasLeftAngry ? Done : clientPlace.Wait(ThinkTime >= 0f ? ThinkTime : clientPlace.ThinkTime);
     }
 
     /// <summary>
@@ -71,10 +55,10 @@ public sealed partial class ClientPlace
         public override IEnumerator Execute(ClientPlace clientPlace)
         {
             bool leftAngry = clientPlace.HasLeftAngry;
-            if (!(leftAngry && LevelController.Instance?.IsEndLevel == true)) clientPlace.ClientNextAnimation();
+            if (!(leftAngry && clientPlace.Level?.IsEndLevel == true)) clientPlace.ClientNextAnimation();
             if (leftAngry) return Done;
-            clientPlace.Dish?.SetActive(true);
-            return clientPlace._waitingStep.Begin(EatingTime(clientPlace));
+            clientPlace.ShowDish(true);
+            return clientPlace.Wait(EatingTime(clientPlace));
         }
 
         public float EatingTime(ClientPlace clientPlace) => FoodTime >= 0f ? FoodTime : -FoodTime * clientPlace.FoodTime;
@@ -87,9 +71,7 @@ public sealed partial class ClientPlace
 
         public override IEnumerator Execute(ClientPlace clientPlace)
         {
-            var level = LevelController.Instance;
-            if (level != null) level.InGameClientCount--;
-            clientPlace.CountLeavingGroup(level != null ? level.Figures : null);
+            clientPlace.CountLeavingGroup();
             clientPlace.FreePlace();
             return Done;
         }

@@ -19,17 +19,16 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
     private static readonly Vector3 OneBack = new(0f, 0f, 1f);
 
     public int ClientCount = 1;
-    [NonSerializedField] public List<Client> ArrivedClient = new(Client.LargestGroup);
-    [NonSerializedField] public Point? ClientStartPoint;
-    [NonSerializedField] public OrderedDictionary<Point, SitClient> PositionToSitClients = new();
-    [NonSerializedField] public State CurrentState = FreeState;
-    [NonSerializedField] public List<Sprite>? NeedRes;
-    [NonSerializedField] public GameObject? SitClients;
-    [NonSerializedField] public GameObject? Dish;
-    [NonSerializedField] public ClientPlaceOrder? OrderPanel;
+    public List<Client> ArrivedClient { get; } = new(Client.LargestGroup);
+    public Point? ClientStartPoint { get; private set; }
+    public OrderedDictionary<Point, SitClient> PositionToSitClients { get; } = new();
+    public State CurrentState { get; private set; } = FreeState;
+    public List<Sprite>? NeedRes { get; private set; }
+    public GameObject? SitClients { get; private set; }
+    public GameObject? Dish { get; private set; }
+    public ClientPlaceOrder? OrderPanel { get; private set; }
     public float FullAngryTime = 100f;
-    [NonSerializedField] public int _workerArrivedCount;
-    [NonSerializedField] public Point? PlacePos;
+    public Point? PlacePos { get; private set; }
     public float TimeDelay = 1f;
     public string ArrivedAnimation = "Sit";
     public WorkerType HeroType = WorkerType.WAITER;
@@ -37,14 +36,16 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
     public float FoodTime = 5f;
     public float ThinkTime = 5f;
     public string PayOffWorkerAnimation = "Work";
-    [NonSerializedField] public ParticleBurst? ClickFx;
+    public ParticleBurst? ClickFx { get; private set; }
     /// <summary>The child "Angry": shown, with its sound, when a group gives up waiting.</summary>
-    [NonSerializedField] public GameObject? AngrySign;
+    public GameObject? AngrySign { get; private set; }
 
     /// <summary>What a place that has had no group yet reports: free.</summary>
     private static readonly State FreeState = new Free();
 
     private float _angryTime;
+    private float _patienceBeforePhoto;
+    private int _workerArrivedCount;
     private bool _groupPaid;
     private bool _groupGaveUp;
     private ClickArea2D? _clickArea;
@@ -55,6 +56,8 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
     private readonly DelayedAction _waitingStep = new();
     private readonly WaitingForGroup _waitingForGroup;
     private readonly List<Sprite> _order = new(OrderTypeParts.MostItems);
+    // Made once: a method group handed to RemoveAll would make a delegate at every worker's visit.
+    private readonly Predicate<Sprite> _isMissingInLevel;
     // The place's routines, begun again for every group. Kept by keepers, so runs that meet (a
     // visit's last frame and the next group's first, two workers at once) each get their own.
     private readonly RoutineKeeper<List<State>> _visits;
@@ -69,13 +72,19 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
         _works = new(WorkingPlacePasses, ready: 2);
         _angrySigns = new(AngrySignPasses, ready: 2);
         _waitingForGroup = new WaitingForGroup(this);
+        _isMissingInLevel = IsMissingInLevel;
     }
+
+    /// <summary>The level this place serves, handed over by the level controller as it wakes.</summary>
+    public LevelController? Level { get; private set; }
+
+    public void JoinLevel(LevelController? level) => Level = level;
 
     /// <summary>Patience left; below 0 the group has left angry. Every change redraws the hearts.</summary>
     public float AngryTime
     {
         get => _angryTime;
-        set
+        private set
         {
             _angryTime = value;
             OrderPanel?.SetAngryTime(value);
@@ -105,7 +114,7 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
     private void SetUpClickFx()
     {
         ClickFx = GameObject.Find("ClickFx")?.GetComponent<ParticleBurst>();
-        if (ClickFx == null && LevelController.Instance?.ClientClickFX is { } shared)
+        if (ClickFx == null && Level?.ClientClickFX is { } shared)
             ClickFx = World.Instantiate(shared.GameObject, GameObject).GetComponent<ParticleBurst>();
         if (ClickFx != null) ClickFx.Transform.LocalPosition += ClickFxShift;
     }
@@ -240,7 +249,7 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
     {
         _workerArrivedCount++;
         if (NeedRes is null) return 0;
-        int removed = NeedRes.RemoveAll(IsMissingInLevel);
+        int removed = NeedRes.RemoveAll(_isMissingInLevel);
         removed += NeedRes.RemoveAll(TakeFromHeroInventory);
         OrderPanel?.ShowOrder(NeedRes);
         return removed;
@@ -248,22 +257,11 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
 
     private static bool TakeFromHeroInventory(Sprite item) => Inventory.ChangeInventoryObject(item, -1);
 
-    private static bool IsMissingInLevel(Sprite item) => LevelController.Instance?.IsExistResourse(item) != true;
+    private bool IsMissingInLevel(Sprite item) => Level?.IsExistResourse(item) != true;
 
     public void ClientNextAnimation()
     {
         foreach (var (_, figure) in PositionToSitClients) figure.Next();
-    }
-
-    /// <summary>Counts the leaving group in the level's figures: lost when it gave up, served when it paid.</summary>
-    private void CountLeavingGroup(LevelRunFigures? figures)
-    {
-        if (figures is not null)
-        {
-            if (_groupGaveUp) figures.Lost++;
-            else if (_groupPaid) figures.Served++;
-        }
-        _groupGaveUp = _groupPaid = false;
     }
 
     /// <summary>Ends the group's visit: the seats empty, the clients walk back to the entrance, the bubble goes.</summary>

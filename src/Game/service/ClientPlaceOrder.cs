@@ -18,8 +18,8 @@ public sealed class ClientPlaceOrder : Component
 
     public float[] HeartsTimeScales = [40f, 30f, 30f];
     public float[] DefaultHeartsTimeScales = [40f, 30f, 30f];
-    [NonSerializedField] public Image[] Hearts = [];
-    [NonSerializedField] public Image?[] ActiveHearts = new Image?[HeartCount];
+    public Image[] Hearts { get; private set; } = [];
+    public Image?[] ActiveHearts { get; private set; } = new Image?[HeartCount];
 
     private GameObject? _bubble;
 
@@ -93,6 +93,21 @@ public sealed class ClientPlaceOrder : Component
             var image = slot.GetComponentInChildren<Image>(includeInactive: true);
             if (image is not null) image.Sprite = res[k - 1];
         }
+    }
+
+    /// <summary>A photo's patience: all of <paramref name="seconds"/> on the second heart, every heart golden.</summary>
+    public void ShowPhotoPatience(float seconds)
+    {
+        HeartsTimeScales[0] = 0f;
+        HeartsTimeScales[1] = seconds;
+        SetGoldenHeartsCount(HeartCount);
+    }
+
+    /// <summary>The default portions again, no heart golden.</summary>
+    public void ShowStandardPatience()
+    {
+        ResetHeartsTimeScales();
+        SetGoldenHeartsCount(0);
     }
 
     /// <summary>Back to the default portions, copied into the place's own array (never the defaults' own).</summary>

@@ -27,7 +27,7 @@ public class ClientQueue : Component
     public List<OrderType> SecondQueue = new();
     public List<ClientPlace> ClientPlases = new();
     public List<ClientAnimationSet?> AnimationSets = new();
-    [NonSerializedField] public List<ClientPlace.State> ClientPlaceStatesOrder = new();
+    public List<ClientPlace.State> ClientPlaceStatesOrder { get; private set; } = new();
 
     /// <summary>From the queue's start until its script is made: the queue's own set-up, not yet play.</summary>
     public bool IsOpening { get; private set; }
@@ -39,8 +39,15 @@ public class ClientQueue : Component
     // takes it, before the next one is drawn.
     private readonly List<Sprite> _order = new(OrderTypeParts.MostItems);
 
-    public void LevelStart()
+    /// <summary>The level this queue serves, handed over by the level controller as it starts the queue.</summary>
+    protected LevelController? Level { get; private set; }
+
+    /// <summary>Starts the queue for the level being played, for a caller outside the level.</summary>
+    public void LevelStart() => LevelStart(LevelController.Instance);
+
+    public void LevelStart(LevelController? level)
     {
+        Level = level;
         AnimationSets.RemoveAll(set => set is null);
         Looks.Clear();
         for (int i = 0; i < AnimationSets.Count; i++) Looks.Add(AnimationSets[i]!);
@@ -77,9 +84,9 @@ public class ClientQueue : Component
         }
     }
 
-    private static bool IsEndLevel => LevelController.Instance?.IsEndLevel == true;
+    private bool IsEndLevel => Level?.IsEndLevel == true;
 
-    private static bool IsMissingInLevel(Sprite item) => LevelController.Instance?.IsExistResourse(item) != true;
+    private bool IsMissingInLevel(Sprite item) => Level?.IsExistResourse(item) != true;
 
     public virtual int GetClientCount() => isCycle ? int.MaxValue : Queue.Count;
 

@@ -13,7 +13,7 @@ public class HardTutorialClientQueue : ClientQueue
     {
         GameObject.SetActive(false);
         // The extra count is given back by the script's second freeing, so the level waits for all of it.
-        if (LevelController.Instance is { } level) level.InGameClientCount++;
+        Level?.CountGroupInLevel();
         return 1;
     }
 

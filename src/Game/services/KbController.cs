@@ -64,11 +64,13 @@ public sealed class KbController : Component
 
     public static LevelType CurrentLevelType => TypeOfLevel(CurrentLevelNumber);
 
-    /// <summary>The story levels go up to 60, the challenges to 100, the bonus levels beyond.</summary>
-    public static LevelType TypeOfLevel(int number) =>
-        number > 100 ? LevelType.kLevelBonus
-        : number > 60 ? LevelType.kLevelChallenge
-        : LevelType.kLevelStory;
+    /// <summary>The standard levels are the story's, the extra ones the bonus levels.</summary>
+    public static LevelType TypeOfLevel(int number) => LevelNumbers.KindOf(number) switch
+    {
+        LevelKind.Extra => LevelType.kLevelBonus,
+        LevelKind.Challenge => LevelType.kLevelChallenge,
+        _ => LevelType.kLevelStory,
+    };
 
     /// <summary>A level's descriptor, its chapter as the game reports it.</summary>
     public static Level LevelBy(int number) => new(GameEventHandler?.GetSettingIndex(number) ?? 0, number, TypeOfLevel(number));

@@ -1,4 +1,5 @@
 using System.Collections;
+using game;
 using kbsdk;
 
 namespace kbsdkInterface;
@@ -19,7 +20,7 @@ public sealed class LevelEventsIntreface : ILevelEventsIntreface
     {
         var levelEnd = LevelEnd;
         if (levelEnd is null) yield break;
-        if (levelEnd.status == LevelStatus.kLevelWon && levelEnd.level.number == GameEndLevel)
+        if (levelEnd.status == LevelStatus.kLevelWon && levelEnd.level.number == LevelNumbers.LastStandard)
             Promotion.enforce(new PromotionEvent(PromotionEventType.kGameEndPreCredits));
         if (!Promotion.enforce(levelEnd, () => Clear(levelEnd))) Clear(levelEnd);
         while (LevelEnd is not null) yield return null;
@@ -46,9 +47,6 @@ public sealed class LevelEventsIntreface : ILevelEventsIntreface
     public void PromotionMainMenuEnforce() => Promotion.enforce(new PromotionEvent(PromotionEventType.kMainMenu));
 
     public void PromotionMapSceneEnforce() => Promotion.enforce(new PromotionEvent(PromotionEventType.kMapScene));
-
-    // Winning the last story level ends the game's story: the pre-credits promotion comes first.
-    private const int GameEndLevel = 60;
 
     // Only the moment that was shown is cleared; a newer level end stays for its own check.
     private void Clear(PromotionEvent shown) => Interlocked.CompareExchange(ref _levelEnd, null, shown);

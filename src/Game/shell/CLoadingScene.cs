@@ -26,7 +26,7 @@ public sealed class CLoadingScene : Component
             Log.Warning("LoadingScene: no next scene to load");
             return;
         }
-        _isLevel = switcher.next_scene.Contains("evel", StringComparison.Ordinal);
+        _isLevel = LevelNumbers.IsLevelScene(switcher.next_scene);
         StartRoutine(Loading(switcher, progress));
     }
 

@@ -21,7 +21,7 @@ public sealed class Cheats : Component
     protected override void Update()
     {
         var input = World.Input;
-        var level = LevelController.Instance;
+        var level = PlayedLevel.Current;
         if (input.GetKeyUp(Key.Digit1)) level?.AddMoney("", MoneyCheat, OffScreen);
         if (input.GetKeyUp(Key.Digit2)) level?.AddBonus("", OffScreen);
         if (input.GetKeyUp(Key.C))

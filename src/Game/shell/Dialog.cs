@@ -39,12 +39,12 @@ public sealed class Dialog : Panel
             return;
         }
         string key = "Dialog_Start_" + level + "_";
-        var shop = LevelController.Instance?.GetComponentInChildren<ShopPanel>(includeInactive: true);
-        if (shop != null && shop.IsSelling)
+        var played = PlayedLevel.Current;
+        if (played is { IsShopSelling: true })
         {
             // The café is furnished first; the conversation then leads straight into play.
             GameObject.SetActive(false);
-            shop.AfterClose(() => MainStart(record.DialogSprites, key, true));
+            played.AfterShop(() => MainStart(record.DialogSprites, key, true));
             return;
         }
         MainStart(record.DialogSprites, key, true);

@@ -104,11 +104,8 @@ public sealed class GameController : Component
     public static bool isGamePlayCheats => IsTypeActive(BUILDS_TYPE.CHEATS);
     public static bool isMapCheats => IsTypeActive(BUILDS_TYPE.MAP_CHEATS);
 
-    /// <summary>The 0-based setting of a level: ten standard levels a setting; challenge (61+) and extra (101+) levels count the settings again.</summary>
-    public static int SettingIndex(int levelNumber) =>
-        levelNumber >= 101 ? levelNumber - 101
-        : levelNumber >= 61 ? levelNumber - 61
-        : (levelNumber - 1) / 10;
+    /// <summary>The 0-based setting of a level (<see cref="LevelNumbers.SettingIndex"/>).</summary>
+    public static int SettingIndex(int levelNumber) => LevelNumbers.SettingIndex(levelNumber);
 
     public static int CurrentSettingIndex => SettingIndex(CurrentLevelNumber);
 

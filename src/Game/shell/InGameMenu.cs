@@ -18,8 +18,7 @@ public sealed class InGameMenu : Panel
 
     public override void Open()
     {
-        var level = LevelController.Instance;
-        if (level != null && level.IsLevelComplete) return;
+        if (PlayedLevel.Current is { IsLevelComplete: true }) return;
         base.Open();
     }
 

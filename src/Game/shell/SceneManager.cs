@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using BistroRoad.Engine;
 
 namespace game;
@@ -25,7 +24,7 @@ public sealed class SceneManager : Component
     {
         if (!KeptService.Claim(this)) return;
         var active = World.Scenes.ActiveSceneName;
-        if (IsLevelName(active)) ReadLevelNumber(active, active.Split('_').ElementAtOrDefault(1));
+        if (LevelNumbers.IsLevelScene(active)) ReadLevelNumber(active);
     }
 
     protected override void OnDestroy()
@@ -58,7 +57,7 @@ public sealed class SceneManager : Component
             return;
         }
         next_scene = _name;
-        if (IsLevelName(_name)) ReadLevelNumber(_name, _name.Length > 6 ? _name[6..] : "");
+        if (LevelNumbers.IsLevelScene(_name)) ReadLevelNumber(_name);
         World.Scenes.Load(LoadingScene);
     }
 
@@ -90,12 +89,10 @@ public sealed class SceneManager : Component
         if (_async is not null) _async.AllowSceneActivation = true;
     }
 
-    private static bool IsLevelName(string name) => name.Contains("evel", StringComparison.Ordinal);
-
-    /// <summary>A name with "evel" in it is a level scene; one that has no number after its prefix is logged, not fatal.</summary>
-    private void ReadLevelNumber(string sceneName, string? digits)
+    /// <summary>A level scene's number becomes the current level; a level scene not named "level_N" is logged, not fatal.</summary>
+    private void ReadLevelNumber(string sceneName)
     {
-        if (int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out int level))
+        if (LevelNumbers.TryParseSceneName(sceneName, out int level))
             GameController.CurrentLevelNumber = level;
         else
             Log.Warning($"SceneManager: '{sceneName}' looks like a level scene but has no level number; the level stays {GameController.CurrentLevelNumber}");

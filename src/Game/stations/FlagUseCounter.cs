@@ -16,8 +16,8 @@ public sealed class FlagUseCounter : UseCounter
     public SpriteRenderer? AnimatedImage;
     public SpriteRenderer? SecondAnimatedImage;
 
-    [NonSerializedField] public Dictionary<int, Sprite?> CountToCraftSprites = new();
-    [NonSerializedField] public Dictionary<Sprite, Sprite?> CraftSpritesToRawSprite = new();
+    public Dictionary<int, Sprite?> CountToCraftSprites { get; private set; } = new();
+    public Dictionary<Sprite, Sprite?> CraftSpritesToRawSprite { get; private set; } = new();
     [NonSerializedField] public Output? _output;
 
     protected override void Awake()
@@ -100,11 +100,13 @@ public sealed class FlagUseCounter : UseCounter
     /// Offers this station's products to the level's orders. The first time, a station none of
     /// whose ingredients exist yet (they come from other crafting stations) asks to be asked again.
     /// </summary>
-    public bool LevelStart(bool isFirstTime)
+    public bool LevelStart(bool isFirstTime) => LevelStart(isFirstTime, LevelController.Instance);
+
+    /// <summary>The same for the level controller that starts the stations of <paramref name="level"/>.</summary>
+    public bool LevelStart(bool isFirstTime, LevelController? level)
     {
-        var level = LevelController.Instance;
         if (isFirstTime && !AnyIngredientExists(level)) return true;
-        AddExistResourse();
+        AddExistResourse(level);
         return false;
     }
 
@@ -117,9 +119,8 @@ public sealed class FlagUseCounter : UseCounter
     }
 
     /// <summary>Drops the products that need a missing ingredient and lists the rest as items of the level.</summary>
-    public void AddExistResourse()
+    public void AddExistResourse(LevelController? level)
     {
-        var level = LevelController.Instance;
         if (level == null) return;
         foreach (var ingredient in Resourses)
         {

@@ -24,8 +24,8 @@ public sealed class HeartOutput : Output
     /// <summary>Never refuses: <see cref="Output.Count"/> is the delay, in seconds, before the dependent station gets its portion.</summary>
     public override bool Activate()
     {
-        LevelController.Instance?.AddBonus(HeartText, Transform.Position);
-        AwardController.Instance?.AddProgress(_interactableObject?.Name ?? Name, 1);
+        Level?.AddBonus(HeartText, Transform.Position);
+        Level?.AddAwardStep(_interactableObject?.Name ?? Name);
         _useCounter?.Decreas();
         if (DependedObjects.Length > 0 && DependedObjects[0] is { } next && next != null)
             StartRoutine(ActivateNextObject(next, Count));

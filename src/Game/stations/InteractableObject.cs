@@ -1,4 +1,5 @@
 using BistroRoad.Engine;
+using game;
 
 namespace Interactable;
 
@@ -8,13 +9,23 @@ namespace Interactable;
 /// </summary>
 public sealed class InteractableObject : Component
 {
+    /// <summary>The level this station serves, handed over by the level controller as it starts the stations.</summary>
+    public LevelController? Level { get; private set; }
+
+    /// <summary>Readies the station for the level being played, for a caller outside the level.</summary>
+    public void OnLevelStart() => OnLevelStart(LevelController.Instance);
+
     /// <summary>Readies the station's own parts, then those of its direct children.</summary>
-    public void OnLevelStart()
+    public void OnLevelStart(LevelController? level)
     {
+        Level = level;
         StartPartsOf(GameObject);
         var children = GameObject.Children;
         for (int i = 0; i < children.Count; i++) StartPartsOf(children[i]);
     }
+
+    /// <summary>The level of the station <paramref name="part"/> belongs to, once the station has started.</summary>
+    public static LevelController? LevelOf(Component part) => part.GetComponentInParent<InteractableObject>(includeInactive: true)?.Level;
 
     private static void StartPartsOf(GameObject o)
     {

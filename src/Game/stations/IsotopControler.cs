@@ -9,9 +9,9 @@ namespace Interactable;
 /// </summary>
 public sealed class IsotopControler : Component
 {
-    [NonSerializedField] public List<UseCounter> Isotops = new();
-    [NonSerializedField] public GameObject? BgSpaceHolder;
-    [NonSerializedField] public bool IsReact;
+    public List<UseCounter> Isotops { get; private set; } = new();
+    public GameObject? BgSpaceHolder { get; private set; }
+    public bool IsReact { get; private set; }
 
     protected override void Start() => StartRoutine(Gather());
 

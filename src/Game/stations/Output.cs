@@ -29,6 +29,9 @@ public class Output : Component, IObjectComponent
 
     public Output() => _flights = new(FlightPasses, ready: 2);
 
+    /// <summary>The level of this output's station, from the station's start.</summary>
+    protected LevelController? Level { get; private set; }
+
     private bool FeedsStations => DependedObjects.Length > 0 && DependedObjects[0] != null;
 
     public virtual void OnStartObject()
@@ -44,7 +47,8 @@ public class Output : Component, IObjectComponent
             picture.SortingOrder = 50; // flies over the stations it passes
             resourseAnimation.SetActive(false);
         }
-        LevelController.Instance?.AddExistResourse(Resourse);
+        Level = InteractableObject.LevelOf(this);
+        Level?.AddExistResourse(Resourse);
     }
 
     public void SetResourse(Sprite? res, int count)

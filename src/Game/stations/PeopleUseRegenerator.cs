@@ -16,15 +16,15 @@ public sealed class PeopleUseRegenerator : UseRegenerator, IClientPlace
     public AnimatorController? ClientAnimator;
     public bool IsMove = true;
 
-    [NonSerializedField] public Client? ArrivedClient;
-    [NonSerializedField] public SitClient? SeatFigure;
-    [NonSerializedField] public Point? ClientStartPoint;
+    public Client? ArrivedClient { get; private set; }
+    public SitClient? SeatFigure { get; private set; }
+    public Point? ClientStartPoint { get; private set; }
 
     // One client is called at a time; every call offers the same looks, which the call only reads.
-    private readonly ReusableRoutine _clientCall;
+    private readonly WaitUntil _clientArrived;
     private ClientAnimationSet? _clientLook;
 
-    public PeopleUseRegenerator() => _clientCall = new(ClientCallPasses);
+    public PeopleUseRegenerator() => _clientArrived = new WaitUntil(() => ArrivedClient != null);
 
     public override IEnumerator LiveCicle(int count)
     {
@@ -55,7 +55,7 @@ public sealed class PeopleUseRegenerator : UseRegenerator, IClientPlace
             yield return wait;
             yield return CallClient();
             _useCounter!.AddUseCount(1);
-            yield return WaitUntilEmpty();
+            yield return UntilEmpty;
             FreeClient();
         }
     }
@@ -69,23 +69,18 @@ public sealed class PeopleUseRegenerator : UseRegenerator, IClientPlace
             yield return wait;
             SeatFigure!.Next();
             _useCounter!.AddUseCount(1);
-            yield return WaitUntilEmpty();
+            yield return UntilEmpty;
             SeatFigure.Next();
         }
         FreeClient();
     }
 
-    private IEnumerator CallClient() => _clientCall.Begin();
-
-    private IEnumerator ClientCallPasses()
+    /// <summary>Calls a client to the station; the wait it answers ends once he has arrived.</summary>
+    private WaitUntil CallClient()
     {
-        while (true)
-        {
-            ArrivedClient = null;
-            Client.AddTarget(ClientStartPoint!, this, 1, _clientLook!);
-            while (ArrivedClient == null) yield return null;
-            yield return ReusableRoutine.EndOfRun;
-        }
+        ArrivedClient = null;
+        Client.AddTarget(ClientStartPoint!, this, 1, _clientLook!);
+        return _clientArrived;
     }
 
     /// <summary>The looks a called client may wear: the station's own, or none when it names none.</summary>

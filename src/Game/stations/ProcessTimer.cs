@@ -24,16 +24,16 @@ public sealed class ProcessTimer : Component, IObjectComponent
     public AudioClip? StartCookingAudioClip;
     public AudioClip? FireCookingAudioClip;
 
-    [NonSerializedField] public ProcessTimerState State;
-    [NonSerializedField] public bool IsPause;
+    public ProcessTimerState State { get; private set; }
+    public bool IsPause { get; private set; }
     [NonSerializedField] public float timerTime;
     [NonSerializedField] public Routine _timerWork;
-    [NonSerializedField] public SimpleAnimator? ImageAnimator;
+    public SimpleAnimator? ImageAnimator { get; private set; }
     [NonSerializedField] public UseCounter? _useCounter;
     [NonSerializedField] public RotationTimeBar? _rotationTimeBar;
-    [NonSerializedField] public AudioSource? EndCookingAudioSource;
-    [NonSerializedField] public AudioSource? StartCookingAudioSource;
-    [NonSerializedField] public AudioSource? FireCookingAudioSource;
+    public AudioSource? EndCookingAudioSource { get; private set; }
+    public AudioSource? StartCookingAudioSource { get; private set; }
+    public AudioSource? FireCookingAudioSource { get; private set; }
 
     // The timer runs one cooking at a time (StartTimer).
     private readonly Cooking _cooking;

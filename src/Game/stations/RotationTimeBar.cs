@@ -26,10 +26,10 @@ public sealed class RotationTimeBar : Component, IObjectComponent
     public GameObject? ReadyMark;
     public GameObject? SmokeMark;
 
-    [NonSerializedField] public Image? FirstLine;
-    [NonSerializedField] public Image? SecondLine;
-    [NonSerializedField] public Image? Otline;
-    [NonSerializedField] public GameObject? RotationArrow;
+    public Image? FirstLine { get; private set; }
+    public Image? SecondLine { get; private set; }
+    public Image? Otline { get; private set; }
+    public GameObject? RotationArrow { get; private set; }
     [NonSerializedField] public Quaternion maxRotation = Quaternion.Identity;
 
     protected override void Awake()

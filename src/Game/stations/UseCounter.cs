@@ -12,7 +12,7 @@ public class UseCounter : Component, IObjectComponent
     public int _maxUseCount = 1;
 
     /// <summary>Called in order after every change of the count.</summary>
-    [NonSerializedField] public List<Action> UseCountChange = new();
+    public List<Action> UseCountChange { get; private set; } = new();
     [NonSerializedField] public ProcessTimer? processTimer;
 
     public int UseCount { get => _useCount; set => UseCountSet(value); }

@@ -12,9 +12,9 @@ public sealed class UseCounterAnimator : Component, IObjectComponent
     public AnimationClip? AnimationClip;
     public float Speed;
 
-    [NonSerializedField] public float LastProgress;
+    public float LastProgress { get; private set; }
     [NonSerializedField] public UseCounter? _useCounter;
-    [NonSerializedField] public Routine LastAnimation;
+    public Routine LastAnimation { get; private set; }
 
     public void OnStartObject()
     {

@@ -11,11 +11,9 @@ public class UseRegenerator : Component, IObjectComponent
 
     [NonSerializedField] public UseCounter? _useCounter;
 
-    // The series waits for one emptying at a time.
-    private readonly ReusableRoutine _untilEmpty;
     private bool _seriesPending;
 
-    public UseRegenerator() => _untilEmpty = new(UntilEmptyPasses);
+    public UseRegenerator() => UntilEmpty = new WaitWhile(() => _useCounter!.UseCount > 0);
 
     public void OnStartObject()
     {
@@ -42,18 +40,10 @@ public class UseRegenerator : Component, IObjectComponent
         {
             yield return refillWait;
             _useCounter!.AddUseCount(1);
-            yield return WaitUntilEmpty();
+            yield return UntilEmpty;
         }
     }
 
-    protected IEnumerator WaitUntilEmpty() => _untilEmpty.Begin();
-
-    private IEnumerator UntilEmptyPasses()
-    {
-        while (true)
-        {
-            while (_useCounter!.UseCount > 0) yield return null;
-            yield return ReusableRoutine.EndOfRun;
-        }
-    }
+    /// <summary>The wait for the station to be emptied; one wait, yielded again for every refill.</summary>
+    protected WaitWhile UntilEmpty { get; }
 }

@@ -12,8 +12,6 @@ namespace game;
 /// </summary>
 public class Worker : People
 {
-    /// <summary>Speed given to a standing worker; zero would read as "no speed set" to the look.</summary>
-    public const float StandingSpeed = 1e-7f;
     public const float HomeWaitSeconds = 2f;
     public const string HomePropertyPrefix = "isHome_";
     public const string IdleAnimation = "Idle";
@@ -26,7 +24,6 @@ public class Worker : People
     /// <summary>The running level's workers, one per kind.</summary>
     public static Dictionary<WorkerType, Worker> Workers => RunState.Of<Registry>().Workers;
 
-    public static readonly int floatSpeed = Animator.StringToHash("Speed");
     public static readonly int floatDirectionX = Animator.StringToHash("DirectionX");
     public static readonly int floatDirectionY = Animator.StringToHash("DirectionY");
 
@@ -35,7 +32,6 @@ public class Worker : People
     /// <summary>The station this worker visits first whenever a target asks for a reload.</summary>
     public WorkerController? ReloadPlace;
     [NonSerializedField] public List<IWorkerInteraction> targets = new(20);
-    [NonSerializedField] public Animator? StateMachine;
 
     // The wait before the walk home, used again every time: new work mostly calls it off
     // during the wait (AddTarget).
@@ -45,16 +41,6 @@ public class Worker : People
     public Worker() => _waitAndGoHome = new(GoHomeUnlessBusy);
 
     public WorkerType Type => workerType;
-
-    public override float speed
-    {
-        get => base.speed;
-        set
-        {
-            base.speed = value;
-            StateMachine?.SetFloat(floatSpeed, value);
-        }
-    }
 
     protected override void Start()
     {

@@ -23,13 +23,13 @@ public class WorkerController : Component, IObjectComponent, IWorkerInteraction,
     public AnimationClip? WorkClip;
     public AudioClip? WorkAudioClip;
 
-    [NonSerializedField] public AudioSource? AudioSource;
-    [NonSerializedField] public Point? PlacePos;
+    public AudioSource? AudioSource { get; private set; }
+    public Point? PlacePos { get; private set; }
     [NonSerializedField] public ProcessTimer? _processTimer;
     [NonSerializedField] public UseCounter? _useCounter;
     [NonSerializedField] public Output? _output;
-    [NonSerializedField] public SimpleAnimator? ImageAnimator;
-    [NonSerializedField] public ParticleBurst? ClickFx;
+    public SimpleAnimator? ImageAnimator { get; private set; }
+    public ParticleBurst? ClickFx { get; private set; }
 
     private readonly RoutineKeeper<Worker> _controlings;
     private readonly RoutineKeeper<ValueTuple> _works;
@@ -63,7 +63,7 @@ public class WorkerController : Component, IObjectComponent, IWorkerInteraction,
 
     private ParticleBurst? CloneDefaultFx()
     {
-        var template = LevelController.Instance?.DefaultFx;
+        var template = InteractableObject.LevelOf(this)?.DefaultFx;
         if (template == null) return null;
         var copy = World.Instantiate(template.GameObject, GameObject);
         copy.Transform.LocalPosition = Vector3.Zero;

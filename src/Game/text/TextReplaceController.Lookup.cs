@@ -6,9 +6,6 @@ namespace game;
 // the shared buffer, so each returns its text before the next call reuses it.
 public static partial class TextReplaceController
 {
-    private const int LastStandardLevel = 60;
-    private const int LastChallengeLevel = 100;
-
     /// <summary>The text for the key, or the key itself when it is empty or not in the table.</summary>
     public static string GetTextByKey(string key)
     {
@@ -47,18 +44,8 @@ public static partial class TextReplaceController
 
     public static string GetLevelName(int index) => GetTextWithParameter("Level", GetShortLevelName(index));
 
-    /// <summary>Levels 1-60 by number, challenge levels 61-100 as 1B-40B, extra levels above 100 as 1A, 2A, ...</summary>
-    public static string GetShortLevelName(int index)
-    {
-        Scratch.Clear();
-        if (index > LastChallengeLevel)
-            Scratch.Append(CultureInfo.InvariantCulture, $"{index - LastChallengeLevel}").Append('A');
-        else if (index <= LastStandardLevel)
-            Scratch.Append(CultureInfo.InvariantCulture, $"{index}");
-        else
-            Scratch.Append(CultureInfo.InvariantCulture, $"{index - LastStandardLevel}").Append('B');
-        return Scratch.ToString();
-    }
+    /// <summary>Levels 1-60 by number, challenge levels 61-100 as 1B-40B, extra levels above 100 as 1A, 2A, ... (<see cref="LevelNumbers.AppendShortName"/>).</summary>
+    public static string GetShortLevelName(int index) => LevelNumbers.AppendShortName(Scratch.Clear(), index).ToString();
 
     /// <summary>Every entry whose key contains <paramref name="keyPart"/>, in table order.</summary>
     public static List<KeyValuePair<string, string>> GetPairsContains(string keyPart)

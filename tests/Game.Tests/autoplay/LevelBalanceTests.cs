@@ -1,9 +1,10 @@
 using BistroRoad.Engine;
 using game;
+using Game.Tests.content;
 
 namespace Game.Tests.autoplay;
 
-/// <summary>The café's levels as the autoplay plays them headless: every one can be won.</summary>
+/// <summary>The shipped levels as the autoplay plays them headless: every one can be won.</summary>
 public class LevelBalanceTests
 {
     private static ContentStore ShippedContent()
@@ -15,8 +16,7 @@ public class LevelBalanceTests
     }
 
     [Theory]
-    [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)] [InlineData(5)]
-    [InlineData(6)] [InlineData(7)] [InlineData(8)] [InlineData(9)] [InlineData(10)]
+    [MemberData(nameof(ShippedLevels.ServiceLevelData), MemberType = typeof(ShippedLevels))]
     public void The_autoplay_earns_at_least_one_star_on_normal_and_its_steady_play_allocates_next_to_nothing(int level)
     {
         var content = ShippedContent();

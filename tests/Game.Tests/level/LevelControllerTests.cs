@@ -38,14 +38,16 @@ public class LevelControllerTests : IDisposable
     public void Time_over_with_clients_in_closes_the_signboard_and_waits_for_the_last_client()
     {
         _level.Load();
-        _level.Controller.InGameClientCount = 2;
+        _level.Controller.CountGroupInLevel();
+        _level.Controller.CountGroupInLevel();
         _level.Host.RunFor(3f);
 
         Assert.True(_level.Controller.IsEndLevel);
         Assert.True(_level.Find("HUD/ClosedSignboard").ActiveSelf);
         Assert.False(_level.Result.ActiveSelf);
 
-        _level.Controller.InGameClientCount = 0;
+        _level.Controller.CountGroupLeaving(gaveUp: false, paid: true);
+        _level.Controller.CountGroupLeaving(gaveUp: false, paid: true);
         _level.Host.Step();
         Assert.True(_level.Result.ActiveSelf);
         Assert.Single(_level.Events.Ends);

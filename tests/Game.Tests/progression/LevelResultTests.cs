@@ -73,9 +73,9 @@ public class LevelResultTests : IDisposable
     public void The_figures_line_tells_the_run_and_the_best_money_of_this_level_and_difficulty()
     {
         var figures = _level.Controller.Figures;
-        figures.Served = 12;
-        figures.Lost = 2;
-        figures.Bonuses = 5;
+        for (int i = 0; i < 12; i++) figures.CountLeavingGroup(gaveUp: false, paid: true);
+        for (int i = 0; i < 2; i++) figures.CountLeavingGroup(gaveUp: true, paid: false);
+        for (int i = 0; i < 5; i++) figures.CountBonus();
         ProfileManager.SetProperty(CLevelResult.BestMoneyKey(1), 900);
 
         Result.Show(1000, new[] { 0, 0, 0, 0 }, true);

@@ -105,7 +105,7 @@ public class ClientQueueTests
         {
             level.Host.Step();
             float t = (float)(level.World.Time.Time - start);
-            if (t >= 52.5f && !level.A.IsFree() && level.A.AngryTime > 0f) level.A.AngryTime = -1f; // A's group gives up at 52.5 s
+            if (t >= 52.5f && !level.A.IsFree() && level.A.AngryTime > 0f) level.A.ResetPatience(-1f); // A's group gives up at 52.5 s
             if (level.Controller.AllClientCount == seen) continue;
             seen = level.Controller.AllClientCount;
             sent.Add(t);

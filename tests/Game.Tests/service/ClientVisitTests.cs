@@ -48,7 +48,7 @@ public class ClientVisitTests
         Assert.Equal(10 + 5, level.Money); // the order has ended
         level.Host.Step();
         Assert.Same(after, level.A.CurrentState);
-        Assert.Equal(1, level.A._workerArrivedCount);
+        Assert.Equal(1, level.A.WorkerVisits);
     }
 
     [Fact]
@@ -303,7 +303,7 @@ public class ClientVisitTests
         level.A.OnPointerClick();
         Assert.True(level.StepUntil(() => level.A.NeedRes!.Count == 0));
         level.Host.Step();
-        Assert.Equal(2, level.A._workerArrivedCount);
+        Assert.Equal(2, level.A.WorkerVisits);
         Assert.Equal(5, level.Money); // only the quick second delivery's extra
     }
 }

@@ -31,6 +31,9 @@ internal sealed class ServiceFixture : IDisposable
         Looks.Add(ClientScene.Look());
         A = MakePlace("A", new Vector3(0, 0, 0), seats: [new Vector3(0, 2, 0), new Vector3(1, 2, 0)]);
         B = MakePlace("B", new Vector3(6, 0, 0), seats: [new Vector3(6, 2, 0)]);
+        // Made after the level woke, so handed the level as the level hands the places of its scene.
+        A.JoinLevel(Controller);
+        B.JoinLevel(Controller);
         MakeInventory();
         Hero = MakeWorker(WorkerType.HERO, new Vector3(-10, -1, 0));
         Waiter = MakeWorker(WorkerType.WAITER, new Vector3(-10, -2, 0));

@@ -49,22 +49,15 @@ internal sealed unsafe class NativeTracker : ITrackerSide
 /// library's threads; the data pointer handed with it leads back to this object, so it needs no
 /// world of the thread it arrives on.
 /// </summary>
-internal sealed unsafe class NativePromotion : IPromotionSide, IDisposable
+internal sealed unsafe class NativePromotion : HandledNativeTable<CPromotionFuncs>, IPromotionSide
 {
-    private readonly CPromotionFuncs _funcs;
-    private readonly GCHandle _self;
     private Action? _pendingClosed;
 
-    private NativePromotion(CPromotionFuncs funcs)
-    {
-        _funcs = funcs;
-        _self = GCHandle.Alloc(this);
-    }
+    private NativePromotion(CPromotionFuncs funcs) : base(funcs) { }
 
-    public static NativePromotion? TryOpen(string library) =>
-        NativeTable.TryCopy<CPromotionFuncs>(library, "Promotion_Functions", out var funcs) ? new NativePromotion(funcs) : null;
+    public static NativePromotion? TryOpen(string library) => Open(library, "Promotion_Functions", static funcs => new NativePromotion(funcs));
 
-    public void initialize() => _funcs.initialize();
+    public void initialize() => Funcs.initialize();
 
     public bool enforce(PromotionEvent evt, Action? onClosed, out ErrorCode errorCode)
     {
@@ -78,7 +71,7 @@ internal sealed unsafe class NativePromotion : IPromotionSide, IDisposable
             status = (int)evt.status,
         };
         ErrorCode error = ErrorCode.kNotDefine;
-        bool shown = _funcs.enforce(&native, &OnClosed, (void*)GCHandle.ToIntPtr(_self), &error) != 0;
+        bool shown = Funcs.enforce(&native, &OnClosed, Data, &error) != 0;
         errorCode = error;
         if (!shown) Interlocked.CompareExchange(ref _pendingClosed, null, onClosed);
         return shown;
@@ -87,41 +80,58 @@ internal sealed unsafe class NativePromotion : IPromotionSide, IDisposable
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnClosed(void* data)
     {
-        if (GCHandle.FromIntPtr((nint)data).Target is NativePromotion promotion)
-            NativeCallback.Run(ref promotion._pendingClosed);
+        if (From<NativePromotion>(data) is { } promotion) NativeCallback.Run(ref promotion._pendingClosed);
     }
-
-    public void Dispose() => _self.Free();
 }
 
 /// <summary>The publisher's consent flow in its native ad library; the finished callback may come on any thread.</summary>
-internal sealed unsafe class NativeAdManager : IAdManagerSide, IDisposable
+internal sealed unsafe class NativeAdManager : HandledNativeTable<CAdManagerFuncs>, IAdManagerSide
 {
-    private readonly CAdManagerFuncs _funcs;
-    private readonly GCHandle _self;
     private Action? _pendingFinished;
 
-    private NativeAdManager(CAdManagerFuncs funcs)
-    {
-        _funcs = funcs;
-        _self = GCHandle.Alloc(this);
-    }
+    private NativeAdManager(CAdManagerFuncs funcs) : base(funcs) { }
 
-    public static NativeAdManager? TryOpen(string library) =>
-        NativeTable.TryCopy<CAdManagerFuncs>(library, "AdManager_Functions", out var funcs) ? new NativeAdManager(funcs) : null;
+    public static NativeAdManager? TryOpen(string library) => Open(library, "AdManager_Functions", static funcs => new NativeAdManager(funcs));
 
     public void startConsentFlow(Action onFinished)
     {
         Volatile.Write(ref _pendingFinished, onFinished);
-        _funcs.startConsentFlow(&OnFinished, (void*)GCHandle.ToIntPtr(_self));
+        Funcs.startConsentFlow(&OnFinished, Data);
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnFinished(void* data)
     {
-        if (GCHandle.FromIntPtr((nint)data).Target is NativeAdManager manager)
-            NativeCallback.Run(ref manager._pendingFinished);
+        if (From<NativeAdManager>(data) is { } manager) NativeCallback.Run(ref manager._pendingFinished);
     }
+}
+
+/// <summary>
+/// A function table copied out of a native library, for a wrapper whose callbacks come back with
+/// a data pointer: the pointer is a handle to the wrapper, so a callback finds its wrapper on
+/// whatever thread it arrives.
+/// </summary>
+internal abstract unsafe class HandledNativeTable<TFuncs> : IDisposable where TFuncs : unmanaged
+{
+    private readonly GCHandle _self;
+
+    protected HandledNativeTable(TFuncs funcs)
+    {
+        Funcs = funcs;
+        _self = GCHandle.Alloc(this);
+    }
+
+    protected TFuncs Funcs { get; }
+
+    /// <summary>The data pointer to hand the library with a callback.</summary>
+    protected void* Data => (void*)GCHandle.ToIntPtr(_self);
+
+    /// <summary>The table <paramref name="entryPoint"/> of <paramref name="library"/> in a new wrapper; null when there is none.</summary>
+    protected static TWrapper? Open<TWrapper>(string library, string entryPoint, Func<TFuncs, TWrapper> wrap) where TWrapper : class =>
+        NativeTable.TryCopy<TFuncs>(library, entryPoint, out var funcs) ? wrap(funcs) : null;
+
+    /// <summary>The wrapper a callback's data pointer leads to.</summary>
+    protected static TWrapper? From<TWrapper>(void* data) where TWrapper : class => GCHandle.FromIntPtr((nint)data).Target as TWrapper;
 
     public void Dispose() => _self.Free();
 }

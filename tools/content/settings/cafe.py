@@ -1,0 +1,270 @@
+"""The city café, the first setting: its layout (content/Prefabs/CafeLayout.json), levels 1 to 10 with their
+briefing records and level-start conversations, and the station demo (content/Scenes/station_demo.json).
+
+The layout holds every station, four tables, the shop's decorations and the extra guests' queues (switched off);
+a level switches off what it does not use and sets its clock, star levels, queue and patience from LEVELS
+below, its extra guests from EXTRAS, and levels 1 and 2 include their tutorial from TUTORIALS. The kitchen
+stands along the back wall (coffee machine, oven fed by a dough crate with the burnt-food bin beside it,
+juice shelf, prep table fed by bread and cheese crates), the tables stand in a row in front of it. Above it,
+the second row: the milk jug on a wall shelf (refilled from the milkman's cart by the entrance), the tea tins
+and, on the window sill, the tea pot and the radio.
+"""
+from level_writer import ABOVE, RIGHT, Decoration, Extras, Level, Setting, Tutorial, hint_overrides
+from scene_parts import PLANE, GraphBuilder, at, figure, place, sprite
+from station_kit import feeder, gauge, held, shown_item, smoke, station as kit_station
+
+LAYOUT = "CafeLayout"
+ENTRANCE = (-10.5, -4.7)
+TABLES = {f"Table {k + 1}": (x, -3.1) for k, x in enumerate((-5.4, -1.8, 1.8, 5.4))}
+SEAT_DY, STAND_DY = 0.45, -1.1
+# The right-most table's order bubble leans less to the right, so it stays whole on a 4:3 screen.
+PANEL_DX = {"Table 4": 0.4}
+KITCHEN_Y, KITCHEN_WAY_Y, FLOOR_WAY_Y = -1.55, -2.05, -4.7
+HOMES = {"HERO": (0.0, -2.05), "WAITER": (-7.6, -4.7), "BROTHER": (7.6, -4.7)}
+
+ITEM = "Sprites/Items/"
+COFFEE, CROISSANT, JUICE, TOAST, SANDWICH = (ITEM + n for n in ("1_coffee", "1_croissant", "1_juice", "1_toast", "12_sandwich"))
+BREAD, CHEESE, DOUGH, BURNT = (ITEM + n for n in ("1_bread", "2_cheese", "dough", "burnt"))
+# The later levels' drinks: a latte is crafted in the hands (a coffee carried to the milk jug), and the
+# two teas come from one pot that brews one kind at a time.
+MILK, LATTE, MATCHA, HIBISCUS, HERB = (ITEM + n for n in ("2_milk", "12_latte", "1_matcha", "1_hibiscus", "herb"))
+# The prep table's weights: a dish's count is the sum of its ingredients' weights (bread 4, cheese 16).
+BREAD_WEIGHT, CHEESE_WEIGHT = 4, 16
+
+
+def station(name, x, parts, picture_sprite, size, work_time, children=(), y=KITCHEN_Y, worker_type="HERO", group=None):
+    """A station of the café, standing on the back wall's foot unless `y` puts it elsewhere."""
+    return kit_station(LAYOUT, name, x, y, parts, picture_sprite, size, work_time, children, worker_type, group)
+
+
+def crate(name, x, item, count, target, y=KITCHEN_Y):
+    return feeder(LAYOUT, name, x, y, item, count, target, "Sprites/Furniture/crate", (1.6, 1.1), 0.75, 0.6)
+
+
+def kitchen():
+    oven = station("Oven", -1.3, [
+        {"type": "UseCounter", "_maxUseCount": 1},
+        {"type": "ProcessTimer", "WarmingUpTime": 6, "SteadiTime": 7, "CoolDownTime": 4,
+         "OverflowObject": {"ref": f"{LAYOUT}/Burnt bin"},
+         "StartCookingAudioClip": "Sounds/cooking_start", "FireCookingAudioClip": "Sounds/cooking_burn"},
+        {"type": "Output", "Resourse": CROISSANT}], "Sprites/Furniture/oven", (2.2, 2.2), 1.0,
+        [gauge(f"{LAYOUT}/Oven", 1.25, 2.55), smoke(2.4), shown_item(CROISSANT, 0.85, 0.5)])
+    bin_pile = sprite("pile", BURNT, (0, 1.2, -0.05), 0.7, order=1)
+    bin_pile["components"].append({"type": "UseCounterAnimator", "AnimationClip": "Animations/Stations/burnt_pile"})
+    burnt_bin = station("Burnt bin", 0.6, [{"type": "UseCounter", "_maxUseCount": 3}, {"type": "Output", "Resourse": BURNT}],
+                        "Sprites/Furniture/burnt_bin", (1.3, 1.5), 0.6, [bin_pile])
+    prep = station("Prep table", 4.0, [
+        {"type": "FlagUseCounter", "Resourses": [BREAD, CHEESE], "CraftSprites": [TOAST], "EndCraftSprites": [SANDWICH],
+         "AnimatedImage": {"ref": f"{LAYOUT}/Prep table/dish"}},
+        {"type": "Output"}], "Sprites/Furniture/prep_table", (2.4, 1.5), 1.2,
+        [sprite("dish", None, (0, 1.55, -0.05), 0.7, order=1)])
+    return [
+        station("Coffee machine", -3.6, [{"type": "Output", "Resourse": COFFEE}], "Sprites/Furniture/coffee_machine",
+                (1.8, 2.2), 1.5, [shown_item(COFFEE, 0.55, 0.45)]),
+        oven, crate("Dough crate", -0.9 + 2.6, DOUGH, 1, "Oven"), burnt_bin,
+        station("Juice shelf", -6.0, [{"type": "UseCounter", "_useCount": 5, "_maxUseCount": 5},
+                                      {"type": "UseRegenerator", "DeltaTime": 20, "count": 5},
+                                      {"type": "Output", "Resourse": JUICE}], "Sprites/Furniture/shelf_unit", (2.2, 2.4), 0.8,
+                [sprite(f"bottle{k}", JUICE, (-0.6 + 0.6 * k, 1.55 - 0.68 * row, -0.05), 0.42, order=1)
+                 for row in (0, 1) for k in range(3)]),
+        prep,
+        crate("Bread crate", 6.25, BREAD, BREAD_WEIGHT, "Prep table"),
+        crate("Cheese crate", 6.25, CHEESE, CHEESE_WEIGHT, "Prep table", KITCHEN_Y + 1.15),
+    ]
+
+
+# The second row of stations: small wall shelves between the chalkboard and the window, and the window sill.
+SHELF_Y = 0.9
+# The milk cart stands on the floor by the entrance; its milkman sits behind it at a point of the floor way,
+# and the waiter takes the milk from beside it.
+CART = (-6.3, -5.15)
+CART_WORKER_X = -5.4
+
+
+def shelf_station(name, x, parts, children, size=(1.0, 1.3), board=True, group=None):
+    """A station on the second row: a wall shelf board (the sill needs none) with what stands on it."""
+    w, _ = size
+    boards = [sprite("main_image", "Sprites/Furniture/wall_shelf", (0, 0.2, 0.02), [w / 1.4, 1, 1])] if board else []
+    return station(name, x, parts, None, size, 0.6, boards + list(children), SHELF_Y, group=group)
+
+
+def milk_stations():
+    """The milk jug, refilled three glasses at a time from the cart of a milkman who calls now and then;
+    its glass of milk, taken while carrying a coffee, makes the coffee a latte in the hands."""
+    glasses = [held(MILK, 0.52, f"portion_{k + 1}", 0.26, f"glass{k + 1}") for k in range(3)]
+    for k, glass in enumerate(glasses):
+        glass["position"][0] = 0.3 * k
+    jug = shelf_station("Milk jug", -3.6, [
+        {"type": "UseCounter", "_maxUseCount": 3},
+        {"type": "Output", "Resourse": MILK},
+        {"type": "CraftHolder", "StartResourses": [COFFEE], "CommonResourses": [MILK], "AllCraftSprites": [COFFEE, LATTE]}],
+        [sprite("jug", "Sprites/Furniture/milk_jug", (-0.42, 0.68, 0), 0.6)] + glasses, size=(1.5, 1.1))
+    cx, cy = CART
+    seat_x, seat_y = 0.0, FLOOR_WAY_Y - cy
+    milkman = figure("Client", "Animations/Clients/grandpa", "Sprites/Clients/grandpa_sit_front")[1]
+    cart = station("Milk cart", cx, [
+        {"type": "UseCounter", "_maxUseCount": 1},
+        {"type": "PeopleUseRegenerator", "DeltaTime": 15, "count": 12, "ClientAnimator": "Animations/Clients/grandpa"},
+        {"type": "Output", "Resourse": MILK, "Count": 3, "DependedObjects": [{"ref": f"{LAYOUT}/Milk jug"}]}],
+        "Sprites/Furniture/milk_cart", (1.5, 1.08), 0.8, [
+            {"name": "Client", "position": [seat_x, seat_y, round(seat_y * PLANE, 4)],
+             "components": milkman["components"], "children": milkman["children"]},
+            {"name": "ClientPositions", "children": [{"name": "street", "position": [ENTRANCE[0] - cx, ENTRANCE[1] - cy, 0]},
+                                                     {"name": "seat", "position": [seat_x, seat_y, 0]}]}],
+        cy, worker_type="WAITER")
+    return [jug, cart]
+
+
+def tea_corner():
+    """Two tins of tea leaves on a shelf and, on the window sill, the pot they are brewed in: it brews one
+    kind at a time, so while one tea waits in it the other tin's leaves are turned away."""
+    pot_x = 3.6
+    teas = [("Matcha", MATCHA, HERB), ("Hibiscus", HIBISCUS, "Sprites/Map/hibiscus")]
+    brews = [shelf_station(f"{kind} tea", pot_x, [{"type": "UseCounter", "_maxUseCount": 1}, {"type": "Output", "Resourse": cup}],
+                           [held(cup, 0.5, "portion_1", 0.6)], size=(1.2, 1.2), board=False, group="Tea pot")
+             for kind, cup, _ in teas]
+    pot = {"name": "Tea pot", "position": at(pot_x, SHELF_Y), "components": [{"type": "IsotopControler"}],
+           "children": [sprite("BG", "Sprites/Furniture/teapot", (0, 0.5, 0.01))] + brews}
+    tins = [shelf_station(f"{kind} tin", x, [{"type": "Output", "Resourse": leaves, "DependedObjects": [{"ref": f"{LAYOUT}/Tea pot/{kind} tea"}]}],
+                          [sprite("tin", "Sprites/Furniture/tea_tin", (0, 0.8, 0), 0.9), shown_item(leaves, 0.75, 0.32)], size=(0.9, 1.3), board=False)
+            for (kind, _, leaves), x in zip(teas, (1.2, 2.2))]
+    # The two tins share one shelf, which hangs with the first.
+    tins[0]["children"].insert(0, sprite("main_image", "Sprites/Furniture/wall_shelf", (0.5, 0.2, 0.02), [2.0 / 1.4, 1, 1]))
+    return [pot] + tins
+
+
+def radio():
+    """The radio on the window sill: a song cheers the room and gives a heart; the next is ready a while after."""
+    return shelf_station("Radio", 5.6, [
+        {"type": "UseCounter", "_maxUseCount": 1},
+        {"type": "UseRegenerator", "DeltaTime": 35, "count": 3},
+        {"type": "HeartOutput", "HeartText": "FromMusic"}],
+        [sprite("main_image", "Sprites/Furniture/radio", (0, 0.55, 0)), held("Sprites/UI/music_notes", 1.35, "portion_1", 0.8, "notes")],
+        size=(1.2, 1.3), board=False)
+
+
+def graph(stations):
+    """One way along the kitchen, one along the floor in front of the tables, joined at both ends and in the middle.
+    A station on the floor is worked from the floor way."""
+    g = GraphBuilder()
+    kitchen_stations = [s for s in stations if s["position"][1] > FLOOR_WAY_Y]
+    xs = sorted({-7.6, 0.0, 7.6} | {s["position"][0] for s in kitchen_stations})
+    kitchen_way = {x: g.point(x, KITCHEN_WAY_Y, "isHome_HERO" if x == HOMES["HERO"][0] else "") for x in xs}
+    g.rest += [(kitchen_way[a], kitchen_way[b]) for a, b in zip(xs, xs[1:])]
+    floor_xs = [ENTRANCE[0], -7.6, CART[0], -5.4, -1.8, 0.0, 1.8, 5.4, 7.6]
+    floor_way = {x: g.point(x, FLOOR_WAY_Y, {-7.6: "isHome_WAITER", 7.6: "isHome_BROTHER"}.get(x, "")) for x in floor_xs}
+    g.rest += [(floor_way[a], floor_way[b]) for a, b in zip(floor_xs, floor_xs[1:])]
+    g.rest += [(kitchen_way[x], floor_way[x]) for x in (-7.6, 0.0, 7.6)]
+    for s in stations:
+        x, y = s["position"][0], s["position"][1]
+        way = kitchen_way[x] if s in kitchen_stations else floor_way[CART_WORKER_X]
+        g.first.append((g.point(x, y + 0.3), way))
+    seats = {name: g.table(tx, ty, SEAT_DY, STAND_DY, floor_way[tx]) for name, (tx, ty) in TABLES.items()}
+    return g, seats
+
+
+# The café's decorations for sale in the shop.
+DECORATIONS = [
+    Decoration("Sunflowers", "cafe_sunflowers", 150, "Sprites/Map/sunflower", (4.0, 1.3), 0.35),
+    Decoration("Hibiscus", "cafe_hibiscus", 250, "Sprites/Map/hibiscus", (7.0, 1.3), 0.35),
+    Decoration("Cake", "cafe_cake", 400, "Sprites/Items/cake", (0.9, 2.93), 0.6),
+]
+
+# Every queue hands out the café guests' looks, one shared set named by its path.
+GUEST_LOOKS = ["Animations/Clients/cafe_guests"]
+
+COFFEE_ONLY = ["Coffee machine"]
+BAKERY = COFFEE_ONLY + ["Oven", "Dough crate", "Burnt bin"]
+DELI = BAKERY + ["Prep table", "Bread crate", "Cheese crate"]
+KITCHEN = DELI + ["Juice shelf"]
+# The later levels add the second row one corner at a time: the radio, the milk, the tea.
+RADIO = KITCHEN + ["Radio"]
+DAIRY = RADIO + ["Milk jug", "Milk cart"]
+ALL_STATIONS = DAIRY + ["Tea pot", "Matcha tin", "Hibiscus tin"]
+LEVELS = {
+    1: Level(time=150, stars=[480, 700, 870], tables=2, stations=COFFEE_ONLY, queue=["Simple_1"], simple=[COFFEE], hard=[], gap=11, patience=120),
+    2: Level(time=160, stars=[420, 600, 730], tables=2, stations=BAKERY, queue=["Simple_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[], gap=11, patience=110),
+    3: Level(time=170, stars=[540, 780, 960], tables=3, stations=BAKERY, queue=["Simple_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[], gap=10, patience=105),
+    4: Level(time=180, stars=[600, 860, 1070], tables=3, stations=DELI, queue=["Simple_1", "Hard_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[SANDWICH], gap=10, patience=100),
+    5: Level(time=180, stars=[580, 820, 1000], tables=4, stations=DELI, queue=["Simple_2", "Hard_1_Simple_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[SANDWICH], gap=10, patience=100),
+    6: Level(time=190, stars=[650, 900, 1060], tables=4, stations=RADIO, queue=["Simple_2", "Hard_1_Simple_1"], simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH], gap=9.5, patience=95),
+    7: Level(time=190, stars=[600, 880, 1080], tables=4, stations=DAIRY, queue=["Simple_2", "Hard_1_Simple_1", "Simple_3"], simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH, LATTE], gap=9, patience=90),
+    8: Level(time=200, stars=[620, 900, 1150], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"], simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, TOAST, LATTE], gap=8.5, patience=95),
+    9: Level(time=200, stars=[540, 780, 930], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, TOAST, LATTE], gap=9, patience=95),
+    10: Level(time=210, stars=[490, 760, 900], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, TOAST, LATTE], gap=8.5, patience=95),
+}
+
+# The later levels' extra guests.
+EXTRAS = {
+    5: Extras(bonus=(["Simple_2"], 60, 60)),
+    6: Extras(photo=(["Simple_2", "Simple_1"], 40, 70)),
+    7: Extras(second=["None", "Simple_1", "None"], bonus=(["Hard_1_Simple_1", "Simple_2"], 50, 70)),
+    8: Extras(photo=(["Hard_1_Simple_1", "Simple_2"], 30, 60), regular=(["Simple_1", "Simple_2", "Hard_1"], 70, 0)),
+    9: Extras(second=["Simple_1", "None", "None"], photo=(["Hard_1_Simple_2", "Simple_2"], 30, 60), bonus=(["Hard_1_Simple_1"], 100, 0)),
+    10: Extras(second=["None", "Simple_1", "None"], photo=(["Hard_1_Simple_2", "Hard_1_Simple_1"], 30, 60),
+               regular=(["Simple_2", "Hard_1", "Simple_1"], 60, 0), bonus=(["Hard_2_Simple_1", "Simple_3"], 90, 50)),
+}
+
+# The tutorial of levels 1 and 2: its guided guests sit at a table of their own (the next one, left out of
+# the level, holds the bubbles that speak of the table) and order from the stations it teaches, which the
+# level gets besides its own. Each bubble points at what it speaks of.
+GUIDED_TABLE = "Table 2"
+AT_TABLE = ((0.0, -2.7), RIGHT)
+COFFEE_MACHINE, PREP_TABLE, DOUGH_CRATE, OVEN_GAUGE = ((-3.6, 0.75), ABOVE), ((4.0, 0.3), ABOVE), ((1.7, -0.3), ABOVE), ((0.6, 1.0), RIGHT)
+IN_THE_MIDDLE = ((0.0, 0.6), None)
+OVEN = {"ref": f"{LAYOUT}/Oven"}
+HINTS = {
+    1: dict(hints={"Welcome": IN_THE_MIDDLE, "Seating": AT_TABLE, "Order": COFFEE_MACHINE, "Station": AT_TABLE, "Eating": AT_TABLE,
+                   "Bill": AT_TABLE, "NextGuest": AT_TABLE, "Crafting": PREP_TABLE, "Oven": DOUGH_CRATE, "Timer": OVEN_GAUGE,
+                   "Serve": AT_TABLE, "Pay": AT_TABLE, "OnYourOwn": IN_THE_MIDDLE},
+            waits={"Order": COFFEE, "Crafting": SANDWICH, "Oven": OVEN, "Timer": OVEN},
+            queue=dict(type="HardTutorialClientQueue", Queue=["Simple_1"], SecondQueue=["Hard_1_Simple_2"])),
+    2: dict(hints={"Welcome": IN_THE_MIDDLE, "Crafting": PREP_TABLE, "Timer": OVEN_GAUGE, "BakeAhead": DOUGH_CRATE},
+            waits={"Crafting": SANDWICH, "Timer": OVEN, "BakeAhead": OVEN},
+            queue=dict(type="Level2HardTutorialClientQueue", Queue=["Hard_1_Simple_2"])),
+}
+GUIDED_LOOKS = ["woman", "grandpa"]
+
+
+def guided_look_set(look):
+    """The content path of a look set holding just this figure: each guided guest always looks the same."""
+    return f"Animations/Clients/guided_{look}"
+
+
+def tutorial(level):
+    """The level's hint chain and its guided guests; both go when the player has hints switched off."""
+    t = HINTS[level]
+    overrides = [o for name, point in t["hints"].items() for o in hint_overrides(level, name, point, t["waits"].get(name))]
+    queue = dict(t["queue"], StartTime=0, SimpleResourses=[COFFEE, CROISSANT], HardResourses=[SANDWICH], MenuResourses=[COFFEE],
+                 ClientPlases=[{"ref": f"{LAYOUT}/{GUIDED_TABLE}"}],
+                 AnimationSets=[guided_look_set(look) for look in GUIDED_LOOKS])
+    return Tutorial([{"prefab": f"Prefabs/Tutorial_{level}", "overrides": overrides},
+                     {"name": "Guided guests", "components": [queue, {"type": "TutorialOffDestroy"}]}], DELI)
+
+
+# The speakers of the level-start conversations, in line order.
+WOMAN, GRANDPA, MAN = (f"Sprites/Clients/{who}_front" for who in ("woman", "grandpa", "man"))
+CONVERSATIONS = {1: [WOMAN, GRANDPA], 2: [GRANDPA, WOMAN], 3: [MAN, WOMAN, MAN], 5: [WOMAN, MAN], 7: [GRANDPA, MAN], 10: [GRANDPA, WOMAN]}
+
+# The burnt-food bin's pile grows with what it holds.
+BURNT_PILE = {"Length": 3, "Colors": [{"Time": 0, "Value": "#FFFFFF00"}, {"Time": 1, "Value": "#FFFFFFFF"}],
+              "Scales": [{"Time": 1, "Value": [0.7, 0.7, 1]}, {"Time": 3, "Value": [1.1, 1.1, 1]}]}
+
+
+def setting():
+    stations = kitchen() + milk_stations() + tea_corner() + [radio()]
+    g, seats = graph(stations)
+    places = [place(g, name, tx, ty, seats[name], ENTRANCE, LAYOUT + "/", PANEL_DX.get(name, 1.1)) for name, (tx, ty) in TABLES.items()]
+    files = {"Animations/Stations/burnt_pile.json": BURNT_PILE}
+    files.update({guided_look_set(look) + ".json": {"CharacterAnimationControllers": [f"Animations/Clients/{look}"]} for look in GUIDED_LOOKS})
+    return Setting(
+        layout=LAYOUT, backdrop="Sprites/Backgrounds/cafe_backdrop", background="#FFF3DC", graph=g.component("city_cafe"),
+        entrance=ENTRANCE, places=places, stations=stations, station_names=ALL_STATIONS,
+        workers=[("HERO", "Animations/Workers/hero", HOMES["HERO"]), ("WAITER", "Animations/Workers/waiter", HOMES["WAITER"]),
+                 ("BROTHER", "Animations/Workers/brother", HOMES["BROTHER"])],
+        guest_looks=GUEST_LOOKS, decorations=DECORATIONS, levels=LEVELS, extras=EXTRAS,
+        tutorials={level: tutorial(level) for level in HINTS}, conversations=CONVERSATIONS, files=files,
+        demo=("station_demo", COFFEE))
+
+
+SETTING = setting()

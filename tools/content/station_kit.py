@@ -1,0 +1,71 @@
+"""The pieces every setting's stations are built of: a station (picture, click area, its parts, its worker's
+badge), the item it shows, a crate that feeds another station, the cooking gauge and smoke of a station
+with a process timer, and the portion clips that show what a station holds.
+
+A station's parts are the game's station components as content records ({"type": "Output", ...}); a
+reference to another station is {"ref": "<layout>/<station>"}, so each function takes the layout's name.
+"""
+from scene_parts import at, badge, picture, sprite
+
+
+def station(layout, name, x, y, parts, picture_sprite, size, work_time, children=(), worker_type="HERO", group=None):
+    """A station standing at (x, y): picture, click area over its picture (size wide and high, from its foot up),
+    its parts and its worker's badge. A station of an exclusive group stands inside the group's object, at its place."""
+    w, h = size
+    components = [{"type": "InteractableObject"}, {"type": "ClickArea2D", "Size": [w, h], "Offset": [0, h / 2]}]
+    components += parts + [{"type": "WorkerController", "workerType": worker_type, "WorkTime": work_time}]
+    path = f"{layout}/{group}/{name}" if group else f"{layout}/{name}"
+    return {"name": name, "position": [0, 0, 0] if group else at(x, y), "components": components,
+            "children": ([sprite("main_image", picture_sprite, (0, h / 2, 0))] if picture_sprite else []) + list(children)
+                        + [badge((-w / 2, h + 0.1, -6), path)]}
+
+
+def shown_item(path, y, scale=0.55):
+    """The item a station hands out, shown on it."""
+    return sprite("item", path, (0, y, -0.05), scale, order=1)
+
+
+def held(path, y, clip, scale=0.5, name="item"):
+    """An item shown on a station while the station holds the portion the clip stands for."""
+    shown = shown_item(path, y, scale)
+    shown["name"] = name
+    shown["components"].append({"type": "UseCounterAnimator", "AnimationClip": f"Animations/Stations/{clip}"})
+    return shown
+
+
+def feeder(layout, name, x, y, item, count, target, picture_sprite, size, shown_y, shown_scale):
+    """A store of one ingredient: a click hands `count` of `item` to the station `target`."""
+    return station(layout, name, x, y, [
+        {"type": "Output", "Resourse": item, "Count": count, "DependedObjects": [{"ref": f"{layout}/{target}"}]}],
+        picture_sprite, size, 0.6, [shown_item(item, shown_y, shown_scale)])
+
+
+def gauge(station_path, x, y):
+    """The cooking gauge of a station with a process timer: an open ring whose line fills while warming and
+    drains while ready, with a mark per stage; the station's "Smoke" child shows when the dish burns."""
+    ring = lambda name, colour_fill: picture(name, "Sprites/UI/gauge_ring", 0, 0, 110, 110, fill=colour_fill)
+    rising = picture("Rising", "Sprites/UI/white", 0, 0, 34, 34, fill=True)
+    rising["components"][1]["FillMethod"] = "Vertical"
+    tick = picture("Tick", "Sprites/UI/tick", 0, 0, 48, 48)
+    first, second = ring("FirstLine", True), ring("SecondLine", True)
+    second["components"][1].update(FillOrigin="Bottom")
+    bar = {"type": "RotationTimeBar", "WarmingMark": {"ref": f"{station_path}/Gauge/Rising"}, "ReadyMark": {"ref": f"{station_path}/Gauge/Tick"},
+           "SmokeMark": {"ref": f"{station_path}/Smoke"}}
+    return {"name": "Gauge", "position": [x, y, -6], "scale": 0.01,
+            "components": [{"type": "Canvas", "RenderMode": "WorldSpace", "SortingOrder": 7}, bar],
+            "children": [picture("Back", "Sprites/UI/gauge_back", 0, 0, 128, 128), ring("Otline", False), first, second, rising, tick]}
+
+
+def smoke(y):
+    puff = sprite("Smoke", "Sprites/UI/smoke", (0, y, -0.2), 1.0, order=2)
+    puff["active"] = False
+    return puff
+
+
+def portion_clip(k):
+    """Transparent up to k − 1 portions, there from k on."""
+    return {"Length": k, "Colors": [{"Time": k - 1, "Value": "#FFFFFF00"}, {"Time": k, "Value": "#FFFFFFFF"}]}
+
+
+# Every setting's stations may show their portions with these clips (written once, by generate_levels.py).
+PORTION_CLIPS = {f"Animations/Stations/portion_{k}.json": portion_clip(k) for k in (1, 2, 3)}
