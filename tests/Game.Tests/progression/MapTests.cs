@@ -186,4 +186,16 @@ public sealed class MapTests : IDisposable
         Assert.Equal(7, ProfileManager.GetProperty("money"));
         Assert.Equal(12, ProfileManager.GetProperty("guests"));
     }
+    [Theory]
+    [InlineData(10, 0)]
+    [InlineData(20, 1)]
+    [InlineData(21, 2)]
+    public void The_map_opens_on_the_screen_of_the_next_level_and_levels_10_and_20_end_their_settings_screens(int next, int screen)
+    {
+        for (int level = 1; level < next; level++) Earn(level, 100);
+        _map.Open();
+        Assert.Equal(screen, _map.Map.CurrentLevelScreen);
+        Assert.True(_map.Button(next).ActiveSelf, $"level {next} is on the screen the map opened on");
+        Assert.Equal(next % 10 == 0, _map.Button(next - 9).ActiveSelf); // 1 with 10, 11 with 20; not 12 with 21
+    }
 }
