@@ -116,6 +116,20 @@ public class ClientQueueTests
         Assert.Equal(54f, sent[2], 0.2f); // tried at 50 and 52 (full), then 54; retries of 1 or 3 s would send at 53 or 56
     }
 
+    [Fact]
+    public void A_free_place_is_chosen_with_the_same_chance_as_every_other_and_a_taken_one_never()
+    {
+        using var level = new ServiceFixture();
+        var queue = level.Queue<ClientQueue>(level.A, level.B);
+        var counts = new Dictionary<ClientPlace, int> { [level.A] = 0, [level.B] = 0 };
+        for (int i = 0; i < 4000; i++) counts[queue.GetRandomFreeClientPlase()!]++;
+        Assert.InRange(counts[level.A], 1850, 2150); // 2,000 expected; a fair draw stays within about 5 standard deviations
+
+        level.Run(level.A, new ClientPlace.Reset(-1f), new ClientPlace.AddAndWaitClient([level.Looks]), new ClientPlace.Occupied(100f));
+        level.Host.Step();
+        for (int i = 0; i < 100; i++) Assert.Same(level.B, queue.GetRandomFreeClientPlase());
+    }
+
     [Theory]
     [InlineData(25f, 1)]  // closing at 25 s: the group due at 30 s is never sent
     [InlineData(35f, 2)]
