@@ -184,6 +184,20 @@ public class ClientVisitTests
     }
 
     [Fact]
+    public void Handing_over_an_order_at_a_place_is_0_4_seconds_of_work()
+    {
+        using var level = new ServiceFixture();
+        level.Run(level.A, new Reset(-1f), new AddAndWaitClient([level.Looks]), new ShowOrder(Always(Soup), WorkerType.CLICK), new Occupied(100f));
+        Assert.True(level.StepUntil(() => level.A.NeedRes is { Count: 1 }));
+        level.A.OnPointerClick();
+        Assert.True(level.StepUntil(() => level.Waiter.GetCurrentStateInfo().Name == Worker.WorkAnimation));
+        double start = level.World.Time.Time;
+
+        Assert.True(level.StepUntil(() => level.Waiter.GetCurrentStateInfo().Name != Worker.WorkAnimation, 2f));
+        Assert.Equal(0.4, level.World.Time.Time - start, 0.05);
+    }
+
+    [Fact]
     public void The_dish_shows_while_the_group_eats_and_stays_until_the_bill_is_collected()
     {
         using var level = new ServiceFixture();
