@@ -3,7 +3,8 @@
 # the player's machine), packed as one archive named with the game's version:
 #   out/release/BistroRoad-<version>-linux-x64.tar.gz   and   BistroRoad-<version>-win-x64.zip
 # Each holds one folder: the executable, raylib's native library, the content folder, the
-# player's README.txt and a licenses folder with the licence of everything shipped.
+# player's README.txt and a licenses folder with the licence of everything shipped; the Linux one
+# also its desktop entry with install.sh and uninstall.sh (tools/release/linux).
 #
 # Usage: tools/publish.sh [OUTPUT_FOLDER] [RID ...]     (default: out/release linux-x64 win-x64)
 # Needs the .NET SDK, tar, and zip for the Windows archive (Debian: zip). The runtime packs come
@@ -19,6 +20,8 @@ project="$root/src/Desktop/Desktop.csproj"
 version="$(dotnet msbuild "$project" -getProperty:Version)"
 packages="$(dotnet nuget locals global-packages --list | sed 's/^global-packages: *//')"
 mkdir -p "$out"
+# Each platform's folder is put together here, packed, and the whole staging area goes at the end.
+trap 'rm -rf "$out/stage"' EXIT
 
 for rid in "${rids[@]}"; do
   name="BistroRoad-$version-$rid"
@@ -46,6 +49,8 @@ for rid in "${rids[@]}"; do
     folder="$(dirname "${file#./}")"
     cp "$file" "$licenses/${folder//\//-}-$(basename "$file")"
   done)
+
+  if [[ "$rid" == linux-* ]]; then cp "$root"/tools/release/linux/* "$stage/"; fi
 
   case "$rid" in
     win-*) archive="$out/$name.zip"; rm -f "$archive"; (cd "$out/stage" && zip -qr9 "$archive" "$name") ;;

@@ -12,5 +12,7 @@ internal sealed record LaunchOptions
     public string? DataDirectory { get; init; }
     /// <summary>The level plays itself through the autoplay.</summary>
     public bool Autoplay { get; init; }
+    /// <summary>Every log line goes to standard error, info lines included.</summary>
+    public bool Verbose { get; init; }
     public game.BUILDS_TYPE? Build { get; init; }
 }

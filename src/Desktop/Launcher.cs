@@ -10,15 +10,18 @@ internal static class Launcher
     {
         var contentRoot = ContentLocator.Find();
         if (contentRoot is null) return Fail("the content folder was not found beside the executable");
-        if (!options.Headless && DisplayCheck.Problem() is { } problem) return Fail(problem);
-
         var content = new ContentStore(contentRoot);
         GameRegistration.RegisterComponents(content.Components);
         var dataFolder = options.DataDirectory is null ? null : Path.GetFullPath(options.DataDirectory);
         World world;
         try { world = new World(content, persistentDataPath: dataFolder); }
         catch (ContentException e) { return Fail(e.Message); }
-        world.Log.MirrorToStandardError = true;
+        // Info lines go to Log.txt only, unless asked for.
+        world.Log.StandardErrorLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning;
+        // Checked before a window or the sound card is opened for it.
+        var first = FirstScene(options);
+        if (!world.Scenes.Exists(first)) return Fail($"there is no scene '{first}' (content/Scenes/{first}.json)");
+        if (!options.Headless && DisplayCheck.Problem() is { } problem) return Fail(problem);
         game.GameController.BuildsTypeOverride = options.Build;
         return options.Headless ? RunHeadless(world, options) : RunWindow(world, options);
     }
@@ -74,10 +77,9 @@ internal static class Launcher
 
     private static bool OpenFirstScene(World world, LaunchOptions options)
     {
-        var name = options.Scene ?? GameRegistration.DefaultFirstScene;
         try
         {
-            if (!world.Scenes.Load(name)) return false;
+            if (!world.Scenes.Load(FirstScene(options))) return false;
             game.GameInitializer.OnAfterSceneLoadRuntimeMethod(world);
             if (options.Autoplay) StartAutoplay(world);
             return true;
@@ -88,6 +90,8 @@ internal static class Launcher
             return false;
         }
     }
+
+    private static string FirstScene(LaunchOptions options) => options.Scene ?? GameRegistration.DefaultFirstScene;
 
     // The autoplay outlives scene changes, so "play again" plays itself too.
     private static void StartAutoplay(World world)

@@ -1,3 +1,3 @@
 using BistroRoad.Desktop;
 
-return CommandLine.Build(Launcher.Run).Parse(args).Invoke();
+return CommandLine.Run(args, Launcher.Run);

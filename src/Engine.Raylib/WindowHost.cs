@@ -48,12 +48,14 @@ public sealed class WindowHost : IDisposable
         var (width, height) = options.WindowSize ?? (1280, 720);
         InitWindow(width, height, Title);
         if (!IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (no usable display or OpenGL driver)");
+        WindowIcon.Apply(world.Content.Root, world.Log);
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(320, 180);
         if (options.WindowSize is null) FitToDesktop();
         SetTargetFPS(options.FrameLimit is null ? 60 : 0);
 
         _input = new InputFeeder(world.Log);
+        world.Clipboard = new DesktopClipboard();
         _mode = new WindowMode(world.Log);
         _mode.Apply(fullScreen);
         world.Screen.ModeChosenForRun = options.Windowed is not null;
@@ -114,11 +116,11 @@ public sealed class WindowHost : IDisposable
     /// <summary>Everything a frame does before the swap: the part the frame statistics measure.</summary>
     private void UpdateAndDraw(float delta)
     {
-        _mode.HandleShortcut();
         _mode.ApplyRequests(_world.Screen);
         UpdateScreen();
         _world.SetFocus(IsWindowFocused());
         _input.Feed(_world.Input, _view);
+        _mode.HandleShortcut(_world.Input);
         _world.Step(delta);
         _audio?.Update();
 
@@ -185,6 +187,8 @@ public sealed class WindowHost : IDisposable
             _world.Audio = new SilentAudioDevice(() => _world.Time.UnscaledTime);
             _audio.Dispose();
         }
+        // The desktop's clipboard goes with the window.
+        _world.Clipboard = new MemoryClipboard();
         _executor.Dispose();
         _textures.Dispose();
         _fonts.Dispose();

@@ -18,7 +18,18 @@ internal sealed class WindowMode
 
     public void Apply(bool fullScreen)
     {
-        if (fullScreen != FullScreen) ToggleBorderlessWindowed();
+        if (fullScreen != FullScreen) Toggle();
+    }
+
+    private static void Toggle()
+    {
+        ToggleBorderlessWindowed();
+        if (!IsWindowState(ConfigFlags.BorderlessWindowMode)) return;
+        // The window library asks the window manager to keep a full-screen window above every
+        // other; taken back, so another program brought to the front covers the game. raylib only
+        // clears a state it knows as set, hence the set first.
+        SetWindowState(ConfigFlags.TopmostWindow);
+        ClearWindowState(ConfigFlags.TopmostWindow);
     }
 
     /// <summary>Carries out what the game asked of the screen since the last frame.</summary>
@@ -38,13 +49,19 @@ internal sealed class WindowMode
         SetWindowPosition((int)origin.X + (GetMonitorWidth(monitor) - width) / 2, (int)origin.Y + (GetMonitorHeight(monitor) - height) / 2);
     }
 
-    /// <summary>Switches when the player asked for it this frame.</summary>
-    public void HandleShortcut()
+    /// <summary>
+    /// Switches when the player asked for it this frame, read from the frame's input (the key
+    /// presses raylib queued), so a tap whose press and release fall between two frames counts.
+    /// </summary>
+    public void HandleShortcut(InputState input)
     {
-        bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
-        bool asked = IsKeyPressed(KeyboardKey.F11) || (alt && (IsKeyPressed(KeyboardKey.Enter) || IsKeyPressed(KeyboardKey.KpEnter)));
+        bool alt = Touched(input, Key.LeftAlt) || Touched(input, Key.RightAlt);
+        bool asked = input.GetKeyDown(Key.F11) || (alt && (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter)));
         if (!asked) return;
-        ToggleBorderlessWindowed();
+        Toggle();
         _log.Info(FullScreen ? "full screen" : "windowed");
     }
+
+    // Held during the frame, even if only for part of it (a quick Alt+Enter lets go of Alt at once).
+    private static bool Touched(InputState input, Key key) => input.GetKey(key) || input.GetKeyDown(key) || input.GetKeyUp(key);
 }

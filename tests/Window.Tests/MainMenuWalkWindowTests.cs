@@ -41,13 +41,18 @@ public sealed class MainMenuWalkWindowTests
     };
     private static readonly Screen WallpapersPanel = new("wallpapers",
         Extras + "WallpapersPanel/Window/previous_button", Extras + "WallpapersPanel/Window/next_button", Extras + "WallpapersPanel/Window/save_button", Extras + "WallpapersPanel/Window/back_button");
-    private static readonly Screen MapPanel = new("map", Map + "back_button", Map + "play_last_button", Map + "awards_button", Map + "right_button");
-    private static readonly Screen MapSecondPage = new("map-page-2", Map + "back_button", Map + "play_last_button", Map + "awards_button", Map + "left_button", Map + "right_button");
+    private static readonly Screen MapPanel = new("map", Map + "back_button", Map + "play_last_button", Map + "awards_button", Map + "statistics_button", Map + "right_button");
+    private static readonly Screen MapSecondPage = new("map-page-2",
+        Map + "back_button", Map + "play_last_button", Map + "awards_button", Map + "statistics_button", Map + "left_button", Map + "right_button");
     private static readonly Screen AwardsPanel = new("awards", Map + "AwardsPanel/Window/back_button");
-    private static readonly Screen BriefingPanel = new("briefing", Map + "DescriptionPanel/Window/close_button", Map + "DescriptionPanel/Window/play_button");
+    private static readonly Screen StatisticsPanel = new("statistics",
+        Map + "StatisticsPanel/Window/previous_button", Map + "StatisticsPanel/Window/next_button", Map + "StatisticsPanel/Window/back_button");
+    private static readonly Screen BriefingPanel = new("briefing",
+        Map + "DescriptionPanel/Window/close_button", Map + "DescriptionPanel/Window/show_me_button", Map + "DescriptionPanel/Window/play_button");
 
     private static readonly Screen[] Every =
-        [MainMenu, PlayersPanel, FirstCreatePanel, CreatePanel, DeletePanel, SettingsPanel, LanguagePanel, CreditsPanel, ExtrasPanel, MusicPanel, WallpapersPanel, MapPanel, MapSecondPage, AwardsPanel, BriefingPanel];
+        [MainMenu, PlayersPanel, FirstCreatePanel, CreatePanel, DeletePanel, SettingsPanel, LanguagePanel, CreditsPanel, ExtrasPanel, MusicPanel, WallpapersPanel, MapPanel, MapSecondPage,
+         AwardsPanel, StatisticsPanel, BriefingPanel];
 
     [SkippableFact]
     public void Every_panel_of_the_main_menu_opens_and_goes_back_by_its_button_and_by_escape()
@@ -88,6 +93,12 @@ public sealed class MainMenuWalkWindowTests
         walk.Press(Map + "right_button", MapSecondPage);
         walk.Press(Map + "left_button", MapPanel);
         walk.LeaveBothWays(Map + "awards_button", AwardsPanel, Map + "AwardsPanel/Window/back_button", MapPanel);
+        walk.Press(Map + "statistics_button", StatisticsPanel);
+        walk.Press(Map + "StatisticsPanel/Window/next_button", StatisticsPanel);
+        walk.Press(Map + "StatisticsPanel/Window/previous_button", StatisticsPanel);
+        walk.Press(Map + "StatisticsPanel/Window/back_button", MapPanel);
+        walk.Press(Map + "statistics_button", StatisticsPanel);
+        walk.Escape(MapPanel);
         walk.LeaveBothWays(Map + "Move/StandartLevels/level_1", BriefingPanel, Map + "DescriptionPanel/Window/close_button", MapPanel);
         walk.Press(Map + "play_last_button", BriefingPanel); // the briefing of the last level played, the first for a new player
         walk.Press(Map + "DescriptionPanel/Window/close_button", MapPanel);

@@ -26,6 +26,11 @@ if (names.Any(n => !FuzzTargets.Names.Contains(n))) return Usage($"unknown targe
 if (options.TryGetValue("replay", out var replay))
 {
     if (names.Length != 1) return Usage("--replay needs one --target");
+    if (!File.Exists(replay))
+    {
+        Console.Error.WriteLine($"Fuzz: there is no file '{replay}' to replay");
+        return 2;
+    }
     using var target = FuzzTargets.Create(names[0], content);
     target.Run(File.ReadAllBytes(replay));
     Console.WriteLine($"{names[0]}: {replay} gives the defined outcome");

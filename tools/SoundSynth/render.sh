@@ -6,6 +6,10 @@ set -euo pipefail
 
 here="$(cd "$(dirname "$0")" && pwd)"
 root="$(cd "$here/../.." && pwd)"
+. "$root/tools/require.sh"
+require oggenc vorbis-tools
+require sox sox
+sox -h 2>/dev/null | grep -qw vorbis || { echo "render.sh needs sox to read OGG: install libsox-fmt-all (Debian: apt-get install libsox-fmt-all)" >&2; exit 1; }
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 

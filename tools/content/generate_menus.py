@@ -1,5 +1,6 @@
 #!/usr/bin/env python3
-"""Writes the front-end scenes, content/Scenes/MainMenuScene.json and PrivacyPolicyScene.json.
+"""Writes the front-end scenes, content/Scenes/MainMenuScene.json and PrivacyPolicyScene.json, and the
+level's demonstration overlay, content/Prefabs/DemonstrationOverlay.json.
 
 The menus are written once here (panels, buttons, toggles and sliders share one builder each)
 and the generated files are committed. Run from the repository root:
@@ -155,6 +156,9 @@ def main_menu():
     welcome_plate = cover.add(image("WelcomePlate", "Sprites/UI/white", pos=(0, -20), size=(900, 120), color="#FFF3DCE0", raycast=False))
     welcome = welcome_plate.add(label("Welcome", "MainMenu_WelcomeTxt", size=(880, 120), font_size=40, bold=True))
     buttons = cover.add(Node("Buttons", [rect((0, -300), (1500, 300))]))
+    version = cover.add(label("Version", "", size=(400, 40), font_size=26, color=ESPRESSO, align="BottomRight", wrap=False))
+    version.components[0] = rect((-24, 12), (400, 40), anchor=(1, 0), pivot=(1, 0))
+    version.components.append({"type": "VersionLabel"})
 
     map_panel = level_map(menu)
 
@@ -172,6 +176,7 @@ def main_menu():
     modes = []
     for i, key in enumerate(["Difficulty_normal", "Difficulty_easy", "Difficulty_hard"]):
         modes.append(group.add(toggle(f"mode{i}", key, (-130, 100 - i * 100), group=group, width=300)))
+    relaxed = players_window.add(toggle("relaxed_toggle", "Players_relaxed", (170, -110), width=420))
     create_button = players_window.add(button("create_button", "Players_create", (-400, -220), [], size=(340, 100), font_size=38))
     delete_button = players_window.add(button("delete_button", "Players_delete", (0, -220), [], size=(340, 100), font_size=38))
     ok_button = players_window.add(button("ok_button", "Players_play", (400, -220), [], size=(340, 100), font_size=38))
@@ -197,6 +202,7 @@ def main_menu():
                "mesagePanelButton": Ref(message_ok), "modeButtons": [Ref(m) for m in modes],
                "playerNameOnButton": Ref(welcome), "CreateButton": Ref(create_button)}
     players.components.append(control)
+    players.components.append({"type": "RelaxedModeToggle", "Toggle": Ref(relaxed)})
     name_field.components.append({"type": "InputField", "TextComponent": Ref(name_text), "CharacterLimit": 16,
                                   "OnValueChanged": {"Calls": [call(players, "OnTextChange")]}})
     for i, slot in enumerate(slots):
@@ -210,19 +216,24 @@ def main_menu():
     delete_window.add(button("no_button", "Menu_no", (200, -130), [call(delete, "Close")], size=(340, 100)))
 
     settings, settings_window = panel("SettingsPanel", menu, (1100, 940), "Settings_title")
-    sound_slider = settings_window.add(slider("sound_slider", (170, 250), []))
-    music_slider = settings_window.add(slider("music_slider", (170, 150), []))
-    settings_window.add(label("SoundLabel", "Settings_sound", pos=(-300, 250), size=(360, 60), align="MiddleRight"))
-    settings_window.add(label("MusicLabel", "Settings_music", pos=(-300, 150), size=(360, 60), align="MiddleRight"))
-    hints = settings_window.add(toggle("hints_toggle", "Settings_hints", (-300, 40)))
-    jackal = settings_window.add(toggle("jackal_toggle", "Settings_camera_fit", (-300, -50)))
-    full_screen = settings_window.add(toggle("fullscreen_toggle", "Settings_full_screen", (-300, -140)))
-    language_button = settings_window.add(button("language_button", "Settings_language", (0, -250), [], size=(440, 100), font_size=38))
-    settings_window.add(back_button(settings, (0, -370), "Menu_back", [call(settings, "SaveSettings")]))
+    sound_slider = settings_window.add(slider("sound_slider", (170, 270), []))
+    music_slider = settings_window.add(slider("music_slider", (170, 180), []))
+    settings_window.add(label("SoundLabel", "Settings_sound", pos=(-300, 270), size=(360, 60), align="MiddleRight"))
+    settings_window.add(label("MusicLabel", "Settings_music", pos=(-300, 180), size=(360, 60), align="MiddleRight"))
+    hints = settings_window.add(toggle("hints_toggle", "Settings_hints", (-300, 85)))
+    jackal = settings_window.add(toggle("jackal_toggle", "Settings_camera_fit", (-300, 5)))
+    full_screen = settings_window.add(toggle("fullscreen_toggle", "Settings_full_screen", (-300, -75)))
+    settings_window.add(label("TextSizeLabel", "Settings_text_size", pos=(-300, -155), size=(360, 60), align="MiddleRight"))
+    sizes = settings_window.add(Node("TextSize", [rect((190, -155), (600, 64)), {"type": "ToggleGroup", "AllowSwitchOff": False}]))
+    size_toggles = [sizes.add(toggle(f"size{percent}", f"TextSize_{percent}", (-250 + 200 * i, 0), group=sizes, width=110))
+                    for i, percent in enumerate((100, 125, 150))]
+    language_button = settings_window.add(button("language_button", "Settings_language", (0, -265), [], size=(440, 100), font_size=38))
+    settings_window.add(back_button(settings, (0, -385), "Menu_back", [call(settings, "SaveSettings")]))
     settings.components.append({"type": "AudioSource", "Clip": "Sounds/coins"})
     settings.components.append({"type": "SettingsPanelControl", "soundSlider": Ref(sound_slider), "musicSlider": Ref(music_slider),
                                 "hints_button": Ref(hints), "jackal_button": Ref(jackal), "exampleSound": Ref(settings)})
     settings.components.append({"type": "FullScreenToggle", "Toggle": Ref(full_screen)})
+    settings.components.append({"type": "TextSizeToggles", "Toggles": [Ref(s) for s in size_toggles]})
     apply = [call(settings, "ApplySettings")]
     sound_slider.components[-1]["OnValueChanged"]["Calls"] = apply + [call(settings, "PlayExampleSound")]
     music_slider.components[-1]["OnValueChanged"]["Calls"] = apply
@@ -321,6 +332,8 @@ def level_button(number, pos):
     for k, (x, y) in enumerate([(-42, 74), (0, 86), (42, 74)]):
         node.add(mark(f"Star{k}", "Sprites/UI/star_gold", (x, y), 46))
     node.add(mark("Heart", "Sprites/UI/heart_full", (56, -48), 44))
+    badge = node.add(image("Relaxed", "Sprites/Items/herb", pos=(-52, -46), size=(48, 48), raycast=False))
+    badge.active = False
     return node
 
 
@@ -376,6 +389,7 @@ def level_map(menu):
 
     description = level_description(map_panel)
     awards = award_list(map_panel)
+    statistics = statistics_page(map_panel)
     bubble = Node("bubble", [rect(size=(420, 120), pivot=(0.5, -0.6)), {"type": "Image", "Sprite": "Sprites/UI/panel", "Type": "Sliced", "RaycastTarget": False}], active=False)
     bubble.add(label("Text", "", size=(390, 100), font_size=32, bold=True))
     left = round_button("left_button", "Sprites/UI/arrow", (-860, 0), [], rotation=-90)
@@ -385,12 +399,13 @@ def level_map(menu):
         cartoon = backgrounds.children[screen_index].add(
             round_button(f"cartoon_{k}", "Sprites/Map/clapper", (460 + 120 * (k % 2), -360), []))
         set_calls(cartoon, [call(map_panel, "SetAfterCartooneScene", Text="MapScene"), call(map_panel, "MoveTo", Object=Ref(cartoon))])
-    bottom = [("back_button", "Menu_back", [call(map_panel, "Close")], -700),
-              ("play_last_button", "Map_play", [call(map_panel, "PlayLastLevel")], 0),
-              ("awards_button", "Map_awards", [call(awards, "Open")], 700)]
+    bottom = [("back_button", "Menu_back", [call(map_panel, "Close")], -690),
+              ("play_last_button", "Map_play", [call(map_panel, "PlayLastLevel")], -230),
+              ("awards_button", "Map_awards", [call(awards, "Open")], 230),
+              ("statistics_button", "Map_statistics", [call(statistics, "Open")], 690)]
     for name, key, calls, x in bottom:
         node = map_panel.add(button(name, key, (x, -470), calls, size=(360, 100), font_size=38))
-    for child in (left, right, bubble, description, awards):
+    for child in (left, right, bubble, description, awards, statistics):
         map_panel.add(child)
     black = map_panel.add(Node("BlackScreen", [stretch(), {"type": "Image", "Sprite": "Sprites/UI/white", "Color": "#000000"}], active=False))
     map_panel.components.append({"type": "CMapScene", "bonusLevelMove": "Sounds/coins", "bubble": Ref(bubble), "debug_levels_count": STANDARD_LEVELS,
@@ -419,6 +434,8 @@ def level_description(map_panel):
         fill.components[-1].update({"Type": "Filled", "FillMethod": "Vertical", "_fillAmount": 0})
         gold = m.add(image("Gold", f"Sprites/UI/{sprite}", size=(132, 132), raycast=False))
         gold.active = False
+    relaxed = window.add(label("RelaxedBadge", "Relaxed_badge", pos=(0, 75), size=(900, 40), font_size=28, color="#00A656", bold=True, wrap=False))
+    relaxed.active = False
     window.add(label("TasksTitle", "Description_tasks", pos=(0, 30), size=(900, 60), font_size=38, bold=True))
     tasks = window.add(Node("Tasks", [rect((0, -90), (800, 150))]))
     tip = window.add(Node("Tip", [rect((0, -210), (860, 70)), {"type": "Image", "Sprite": "Sprites/UI/white", "Color": "#FFF3DC", "RaycastTarget": False}], active=False))
@@ -426,8 +443,10 @@ def level_description(map_panel):
     for i in range(4):
         slot = tasks.add(Node(f"Task{i}", [rect((-270 + 180 * i, 0), (140, 140)), {"type": "Image"}]))
         slot.components.append({"type": "LevelDescriptionTask", "Bubble": Ref(tip_text)})
-    window.add(button("close_button", "Menu_back", (-220, -300), [call(node, "Close", "LevelDescription")], size=(360, 100), font_size=38))
-    play = window.add(button("play_button", "Description_play", (220, -300), [], size=(360, 100), font_size=38))
+    window.add(button("close_button", "Menu_back", (-320, -300), [call(node, "Close", "LevelDescription")], size=(300, 100), font_size=38))
+    play = window.add(button("play_button", "Description_play", (320, -300), [], size=(300, 100), font_size=38))
+    # After the play button, which the briefing finds as its second button.
+    window.add(button("show_me_button", "Demo_show_me", (0, -300), [call(node, "ShowMe", "LevelDescription")], size=(300, 100), font_size=38))
     set_calls(play, [call(map_panel, "MoveTo", Object=Ref(play))])
     node.components = [c for c in node.components if c["type"] != "Panel"]
     node.components.insert(2, {"type": "LevelDescription", "Parent": Ref(map_panel), "Title": Ref(title)})
@@ -446,6 +465,31 @@ def award_list(map_panel):
     return node
 
 
+# The statistics page's columns: (label name, heading key, x, width); the stars have one column a difficulty.
+STATISTICS_COLUMNS = [("Level", "Statistics_level", -610, 200), ("Money", "Statistics_best", -390, 240),
+                      ("NORMAL", "Difficulty_normal", -160, 200), ("EASY", "Difficulty_easy", 40, 200), ("HARD", "Difficulty_hard", 240, 200),
+                      ("Served", "Statistics_served", 420, 160), ("Lost", "Statistics_lost", 560, 120), ("Played", "Statistics_played", 680, 120)]
+
+
+def statistics_page(map_panel):
+    """A setting's levels a line each (best money, stars a difficulty, groups served and lost, runs), and the player's totals."""
+    node, window = panel("StatisticsPanel", map_panel, (1640, 1000), "Statistics_title")
+    setting = window.add(label("Setting", "", pos=(0, 330), size=(900, 60), font_size=40, bold=True, color="#A56953", wrap=False))
+    heading = window.add(Node("Heading", [rect((0, 270), (1500, 50))]))
+    for name, key, x, width in STATISTICS_COLUMNS:
+        heading.add(label(name, key, pos=(x, 0), size=(width, 50), font_size=26, bold=True, wrap=False))
+    grid = window.add(Node("List", [rect((0, -60), (1500, 600)), {"type": "GridLayoutGroup", "CellSize": [1500, 42], "Spacing": [0, 1], "Columns": 1}]))
+    row = grid.add(Node("Row", [rect(size=(1500, 42)), {"type": "Image", "Sprite": "Sprites/UI/white", "Color": "#FBE9CC", "RaycastTarget": False}], active=False))
+    for name, _, x, width in STATISTICS_COLUMNS:
+        row.add(label(name, "", pos=(x, 0), size=(width, 42), font_size=26, wrap=False))
+    totals = window.add(label("Totals", "", pos=(0, -345), size=(1500, 50), font_size=30, bold=True, wrap=False))
+    window.add(button("previous_button", "Wallpapers_previous", (-520, -415), [call(node, "PreviousSetting", "StatisticsPanel")], size=(300, 80), font_size=32))
+    window.add(button("next_button", "Wallpapers_next", (520, -415), [call(node, "NextSetting", "StatisticsPanel")], size=(300, 80), font_size=32))
+    window.add(button("back_button", "Menu_back", (0, -415), [call(node, "Close")], size=(300, 80), font_size=32))
+    node.components.append({"type": "StatisticsPanel", "RowTemplate": Ref(row), "List": Ref(grid), "SettingTitle": Ref(setting), "Totals": Ref(totals)})
+    return node
+
+
 def award_panel():
     """The award that slides up from under the bottom edge when it is completed."""
     node = Node("AchievmentPanel", [rect((0, -160), (760, 160), anchor=(0.5, 0), pivot=(0.5, 0)),
@@ -455,6 +499,25 @@ def award_panel():
     node.add(image("Medal", "Sprites/Awards/medal", pos=(320, 30), size=(64, 64), raycast=False))
     node.add(label("Text", "", pos=(60, -24), size=(560, 64), font_size=28))
     return node
+
+
+def demonstration_overlay():
+    """Over a level that plays itself: the caption, the hand that moves to each click, and the panel that ends it."""
+    root = Node("DemonstrationOverlay", [stretch()])
+    caption = root.add(image("Caption", "Sprites/UI/panel", size=(640, 100), sliced=True, raycast=False))
+    caption.components[0] = rect((0, -200), (640, 100), anchor=(0.5, 1))
+    caption.active = False
+    caption.add(label("Text", "Demo_caption", size=(600, 90), font_size=48, bold=True, wrap=False))
+    hand = root.add(Node("Hand", [rect(size=(96, 96), pivot=(0.4, 1)), {"type": "Image", "Sprite": "Sprites/UI/pointer_hand", "RaycastTarget": False}], active=False))
+    end = root.add(Node("EndPanel", [stretch(), {"type": "Image", "Sprite": "Sprites/UI/white", "Color": DIM}, {"type": "Panel", "IsIgnoreEsc": True}], active=False))
+    window = end.add(image("Window", "Sprites/UI/panel", size=(1000, 520), sliced=True))
+    window.add(label("Title", "Demo_caption", pos=(0, 170), size=(900, 90), font_size=56, bold=True, wrap=False))
+    window.add(label("Text", "Demo_end", pos=(0, 40), size=(880, 140), font_size=38))
+    window.add(button("play_button", "Demo_play", (-230, -150), [call(root, "PlayNow", "LevelDemonstration")], size=(400, 100), font_size=38))
+    window.add(button("map_button", "Demo_map", (230, -150), [call(root, "BackToMap", "LevelDemonstration")], size=(400, 100), font_size=38))
+    root.components.append({"type": "LevelDemonstration", "Caption": Ref(caption), "Hand": {"ref": hand, "component": "RectTransform"},
+                            "EndPanel": {"ref": end, "component": "Panel"}})
+    return root
 
 
 def set_calls(button_node, calls):
@@ -484,6 +547,8 @@ def privacy_policy():
 def generate(output):
     for name, roots in (("MainMenuScene", main_menu()), ("PrivacyPolicyScene", privacy_policy())):
         output.json(f"Scenes/{name}.json", {"objects": [dump(r) for r in roots]}, ascii_only=False)
+    overlay = demonstration_overlay()
+    output.json(f"Prefabs/{overlay.name}.json", dump(overlay), ascii_only=False)
 
 
 if __name__ == "__main__":

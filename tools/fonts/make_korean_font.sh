@@ -8,6 +8,10 @@ root="$(cd "$(dirname "$0")/../.." && pwd)"
 collection=/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc
 table="$root/content/Strings/strings_kr.xml"
 font="$root/content/Fonts/NotoSansCJKkr-Regular.otf"
+. "$root/tools/require.sh"
+require_file "$collection" fonts-noto-cjk
+require_python fontTools python3-fonttools
+require pyftsubset fonttools
 
 # The collection holds the JP, KR, SC, TC and HK faces; find the Korean one by its name.
 index="$(/usr/bin/python3 - "$collection" <<'PY'

@@ -112,6 +112,8 @@ public sealed class World : IDisposable
     public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
     /// <summary>The sound card; silent (but keeping time) until the window host sets a real one.</summary>
     public IAudioDevice Audio { get; set; }
+    /// <summary>The clipboard text fields copy to and paste from; the window host sets the desktop's.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
     /// <summary>The pointer's look, for the host to show.</summary>
     public CursorModel Cursor { get; } = new();
     public Scene ActiveScene { get; internal set; }

@@ -12,8 +12,8 @@ public sealed class Log
 
     public event Listener? LineWritten;
 
-    /// <summary>When set, every line is mirrored to standard error.</summary>
-    public bool MirrorToStandardError { get; set; }
+    /// <summary>Lines of this level and above are also printed on standard error; null prints none.</summary>
+    public LogLevel? StandardErrorLevel { get; set; }
 
     /// <summary>Lines below this level are dropped (a simulated run keeps only warnings and errors).</summary>
     public LogLevel MinimumLevel { get; set; } = LogLevel.Info;
@@ -30,12 +30,12 @@ public sealed class Log
     public void Error(string message) => Write(LogLevel.Error, message);
 
     /// <summary>Whether a line of this level would reach anyone.</summary>
-    public bool Takes(LogLevel level) => level >= MinimumLevel && (MirrorToStandardError || LineWritten is not null);
+    public bool Takes(LogLevel level) => level >= MinimumLevel && (level >= StandardErrorLevel || LineWritten is not null);
 
     public void Write(LogLevel level, string message)
     {
         if (level < MinimumLevel) return;
-        if (MirrorToStandardError) Mirror(level, message);
+        if (level >= StandardErrorLevel) Mirror(level, message);
         var listeners = LineWritten;
         if (listeners is null) return;
         listeners(level, message, level == LogLevel.Info ? string.Empty : Environment.StackTrace);
@@ -54,7 +54,7 @@ public sealed class Log
         }
         catch (IOException)
         {
-            MirrorToStandardError = false;
+            StandardErrorLevel = null;
         }
     }
 

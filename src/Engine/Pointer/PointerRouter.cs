@@ -9,9 +9,17 @@ namespace BistroRoad.Engine;
 /// </summary>
 public sealed class PointerRouter
 {
+    // One delegate a pointer event, made with the type, so no event makes one on its first use in play.
+    private static readonly Action<IPointerHandler> Enter = static h => h.OnPointerEnter();
+    private static readonly Action<IPointerHandler> Exit = static h => h.OnPointerExit();
+    private static readonly Action<IPointerHandler> Down = static h => h.OnPointerDown();
+    private static readonly Action<IPointerHandler> Up = static h => h.OnPointerUp();
+    private static readonly Action<IPointerHandler> Clicked = static h => h.OnPointerClick();
+
     private readonly World _world;
     private readonly List<ClickArea2D> _areas = new();
-    private readonly List<IPointerHandler> _handlers = new();
+    // Room for the handlers of a busy station, so the first click on one grows nothing in play.
+    private readonly List<IPointerHandler> _handlers = new(8);
     private ClickArea2D? _hovered;
     private ClickArea2D? _pressed;
 
@@ -43,6 +51,18 @@ public sealed class PointerRouter
         return best;
     }
 
+    /// <summary>
+    /// A whole click on <paramref name="area"/> (down, up, click), as a press and release over it
+    /// give, wherever the pointer is: for the keyboard and for scripted players.
+    /// </summary>
+    public void Click(ClickArea2D area)
+    {
+        if (!area.Running) return;
+        Send(area, Down);
+        Send(area, Up);
+        Send(area, Clicked);
+    }
+
     internal void Route()
     {
         var input = _world.Input;
@@ -55,21 +75,21 @@ public sealed class PointerRouter
 
         if (!ReferenceEquals(target, _hovered))
         {
-            if (_hovered is not null) Send(_hovered, static h => h.OnPointerExit());
+            if (_hovered is not null) Send(_hovered, Exit);
             _hovered = target;
-            if (target is not null) Send(target, static h => h.OnPointerEnter());
+            if (target is not null) Send(target, Enter);
         }
         if (input.GetMouseButtonDown(MouseButton.Left) && target is not null)
         {
             _pressed = target;
-            Send(target, static h => h.OnPointerDown());
+            Send(target, Down);
         }
         if (input.GetMouseButtonUp(MouseButton.Left) && _pressed is not null)
         {
             var pressed = _pressed;
             _pressed = null;
-            Send(pressed, static h => h.OnPointerUp());
-            if (ReferenceEquals(pressed, target)) Send(pressed, static h => h.OnPointerClick());
+            Send(pressed, Up);
+            if (ReferenceEquals(pressed, target)) Send(pressed, Clicked);
         }
     }
 

@@ -33,6 +33,17 @@ internal sealed class TextLayout
         Build(text, font, size, wrap ? width : float.PositiveInfinity, measurer);
     }
 
+    /// <summary>Whether the lines as laid out stay inside a rectangle of this size (a wrapped word longer than the width aside).</summary>
+    public bool Fits(float width, float height, float lineSpacing)
+    {
+        float block = LineHeight * lineSpacing * (_lines.Count - 1) + LineHeight;
+        if (block > height + 0.5f) return false;
+        if (_wrap) return true;
+        for (int i = 0; i < _widths.Count; i++)
+            if (_widths[i] > width + 0.5f) return false;
+        return true;
+    }
+
     private void Build(string text, string? font, float size, float maxWidth, ITextMeasurer measurer)
     {
         _lines.Clear();

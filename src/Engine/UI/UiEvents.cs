@@ -29,6 +29,9 @@ public sealed class UiEvents
     public GameObject? Hovered => _hovered;
     public InputField? Focused { get; private set; }
 
+    /// <summary>How much larger than laid out the interface's text is wanted (1 as designed); each label grows as far as it fits.</summary>
+    public float TextScale { get; set; } = 1f;
+
     public void Focus(InputField? field) => Focused = field;
 
     /// <summary>The topmost element at a screen point that takes the pointer, or null.</summary>

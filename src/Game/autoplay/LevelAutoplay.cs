@@ -31,14 +31,17 @@ public sealed class LevelAutoplay : Component
     private readonly Dictionary<Sprite, int> _inHand = new(24);
     private readonly Dictionary<Sprite, int> _wanted = new(24);
     private readonly Dictionary<Sprite, int> _coming = new(24);
-    private PlayerClick? _click;
+    private IPlayerHands? _click;
     private Random? _random;
     private LevelController? _level;
     private float _untilLook;
 
+    /// <summary>What carries out the clicks: the mouse by default, the keyboard for a player without one.</summary>
+    internal IPlayerHands Hands { set => _click = value; }
+
     protected override void Awake()
     {
-        _click = new PlayerClick(World);
+        _click ??= new PlayerClick(World);
         _random = new Random(Seed);
     }
 
@@ -49,7 +52,7 @@ public sealed class LevelAutoplay : Component
         if (!ReferenceEquals(level, _level)) Meet(level);
         // Windows that stop the game time (the shop, the conversation) are read on the real clock.
         _untilLook -= World.Pause.IsPaused ? World.Time.UnscaledDeltaTime : World.Time.DeltaTime;
-        if (_untilLook > 0f) return;
+        if (_untilLook > 0f || _click!.Busy) return;
         _untilLook = LookEvery + (float)_random!.NextDouble() * Hesitation;
         if (LeaveShop() || SkipConversation()) return;
         if (_stations.Count == 0) return;
@@ -82,7 +85,7 @@ public sealed class LevelAutoplay : Component
         foreach (var button in shop.GameObject.GetComponentsInChildren<Button>())
         {
             if (button.GameObject.Name != DoneButtonName) continue;
-            PlayerClick.On(button);
+            _click!.On(button);
             return true;
         }
         return false;
@@ -96,7 +99,7 @@ public sealed class LevelAutoplay : Component
         if (!World.Pause.IsPaused) return false;
         var dialog = World.FindObjectOfType<Dialog>();
         if (dialog == null || !World.Pause.IsHeldBy(dialog)) return false;
-        PlayerClick.On(dialog.GameObject.Find("skip_button")?.GetComponent<Button>());
+        _click!.On(dialog.GameObject.Find("skip_button")?.GetComponent<Button>());
         return true;
     }
 
@@ -345,7 +348,7 @@ public sealed class LevelAutoplay : Component
         {
             var item = slots[i].count > 0 ? slots[i].getIconSprite() : null;
             if (item is null || Count(_wanted, item) > 0) continue;
-            PlayerClick.On(slots[i].base_image.GetComponent<Button>());
+            _click!.On(slots[i].base_image.GetComponent<Button>());
             return true;
         }
         return false;

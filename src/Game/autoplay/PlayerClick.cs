@@ -8,9 +8,9 @@ namespace game;
 /// hit tests, so an area that is covered by the interface, switched off or lying under another
 /// one is not reached.
 /// </summary>
-internal sealed class PlayerClick(World world)
+internal sealed class PlayerClick(World world) : IPlayerHands
 {
-    private readonly List<IPointerHandler> _handlers = new(4);
+    public bool Busy => false;
 
     /// <summary>Clicks the middle of <paramref name="area"/>; answers whether the click reached it.</summary>
     public bool On(ClickArea2D area)
@@ -21,23 +21,10 @@ internal sealed class PlayerClick(World world)
         if (world.Ui.HitTest(screen) != null) return false;
         var hit = world.Pointer.HitTest(camera.ScreenToWorld(screen, world.Screen));
         if (!ReferenceEquals(hit, area)) return false;
-        _handlers.Clear();
-        area.GameObject.GetComponents(_handlers);
-        for (int i = 0; i < _handlers.Count; i++)
-        {
-            // What the click sets off is the clicked station's doing, as it is for a real click.
-            world.Allocations.Enter(_handlers[i]);
-            _handlers[i].OnPointerDown();
-            _handlers[i].OnPointerUp();
-            _handlers[i].OnPointerClick();
-            world.Allocations.Exit();
-        }
+        world.Pointer.Click(area);
         return true;
     }
 
     /// <summary>Presses a button of the interface, as a click on it does.</summary>
-    public static void On(Button? button)
-    {
-        button?.Click();
-    }
+    public void On(Button? button) => button?.Click();
 }

@@ -15,6 +15,7 @@ public sealed partial class LevelController
         int sum = progress[0] + progress[1] + progress[2];
         float heartFill = HeartBar?.FillAmount ?? 0f;
         int money = MoneyBar?.MoneyCount ?? 0;
+        Figures.Close(money);
 
         var result = GetComponentInChildren<CLevelResult>(includeInactive: true);
         if (result == null)

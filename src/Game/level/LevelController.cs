@@ -136,6 +136,7 @@ public sealed partial class LevelController : Component, IPlayedLevel
         float dt = World.Time.DeltaTime;
         BonusFoodTimeLeft -= dt;
         BonusMoneyTimeLeft -= dt;
+        if (!IsLevelComplete) Figures.CountSeconds(dt);
     }
 
     private IEnumerator TimeCycle(float levelTime)
@@ -175,6 +176,7 @@ public sealed partial class LevelController : Component, IPlayedLevel
         {
             remaining -= World.Time.DeltaTime;
             ShowTime(remaining / levelTime);
+            Figures.Sample(1f - remaining / levelTime, MoneyBar?.MoneyCount ?? 0);
             yield return null;
         }
 

@@ -6,7 +6,7 @@ namespace game;
 /// <summary>
 /// The credits: every text whose key holds "authors_", in table order, one line each; a key
 /// with a capital right after the prefix ("authors_Art") is a heading with a blank line before
-/// it. The lines scroll up endlessly at 100 units a second.
+/// it. The lines scroll up endlessly at 100 units a second; the mouse wheel moves them on or back.
 /// </summary>
 public sealed class CreditsPanel : Component
 {
@@ -14,6 +14,8 @@ public sealed class CreditsPanel : Component
     private const float ScrollSpeed = 100f;
     private const float StartHeight = 6000f;
     private const float Margin = 600f;
+    /// <summary>How far one notch of the mouse wheel moves the lines: about three of them.</summary>
+    public const float WheelStep = 150f;
 
     public TextLabel? HeaderText;
     public TextLabel? BodyText;
@@ -58,7 +60,9 @@ public sealed class CreditsPanel : Component
         float limit = (textParent.Height + Margin) / 2f;
         var position = textParent.AnchoredPosition;
         if (position.Y > limit) position.Y = -limit;
-        position.Y += ScrollSpeed * World.Time.DeltaTime;
+        else if (position.Y < -limit) position.Y = limit;
+        // Turning the wheel towards the player reads on, as in any page.
+        position.Y += ScrollSpeed * World.Time.DeltaTime - World.Input.WheelDelta * WheelStep;
         textParent.AnchoredPosition = position;
     }
 

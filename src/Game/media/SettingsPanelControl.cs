@@ -5,7 +5,9 @@ namespace game;
 /// <summary>
 /// The settings panel: effects and music volume, hints and the close camera fit, all kept in the
 /// player's profile. The controls show the stored values each time the panel opens; only then do
-/// their changes count.
+/// their changes count. A panel may have only some of the controls (the pause menu has the two
+/// volumes): a setting without its control keeps its stored value. What changed is saved when
+/// the panel closes.
 /// </summary>
 public sealed class SettingsPanelControl : Component
 {
@@ -22,8 +24,14 @@ public sealed class SettingsPanelControl : Component
     public AudioSource? exampleSound;
 
     [NonSerializedField] public bool isLoaded;
+    private bool _changed;
 
     protected override void OnEnable() => LoadSettings();
+
+    protected override void OnDisable()
+    {
+        if (_changed) SaveSettings();
+    }
 
     public void LoadSettings()
     {
@@ -38,13 +46,19 @@ public sealed class SettingsPanelControl : Component
     public void ApplySettings()
     {
         if (!isLoaded) return;
-        float sound = soundSlider?.Value ?? 0f, music = musicSlider?.Value ?? 0f;
-        ProfileManager.SetCommonProperty(SoundVolumeKey, (int)(sound * 100f));
-        ProfileManager.SetCommonProperty(MusicVolumeKey, (int)(music * 100f));
-        ProfileManager.SetCommonProperty(ShowHintKey, hints_button is { IsOn: true } ? 1 : 0);
-        ProfileManager.SetCommonProperty(JackalKey, jackal_button is { IsOn: true } ? 1 : 0);
-        CSoundManager.SetMusicVolume(music);
-        CSoundManager.soundVolume = sound;
+        _changed = true;
+        if (soundSlider is not null)
+        {
+            ProfileManager.SetCommonProperty(SoundVolumeKey, (int)(soundSlider.Value * 100f));
+            CSoundManager.soundVolume = soundSlider.Value;
+        }
+        if (musicSlider is not null)
+        {
+            ProfileManager.SetCommonProperty(MusicVolumeKey, (int)(musicSlider.Value * 100f));
+            CSoundManager.SetMusicVolume(musicSlider.Value);
+        }
+        if (hints_button is not null) ProfileManager.SetCommonProperty(ShowHintKey, hints_button.IsOn ? 1 : 0);
+        if (jackal_button is not null) ProfileManager.SetCommonProperty(JackalKey, jackal_button.IsOn ? 1 : 0);
     }
 
     public void PlayExampleSound()
@@ -54,5 +68,9 @@ public sealed class SettingsPanelControl : Component
         exampleSound.Play();
     }
 
-    public void SaveSettings() => ProfileManager.SaveProfile();
+    public void SaveSettings()
+    {
+        _changed = false;
+        ProfileManager.SaveProfile();
+    }
 }

@@ -33,6 +33,15 @@ public class CUserProfile
         IsUnsavable = false;
     }
 
+    /// <summary>A copy to play with that is never saved: same name, difficulty and properties.</summary>
+    public CUserProfile SandboxCopy()
+    {
+        var copy = new CUserProfile { User_name = User_name, Difficulty = Difficulty };
+        copy.propertyDictionary.Clear();
+        foreach (var (name, value) in propertyDictionary) copy.propertyDictionary.Add(name, value);
+        return copy;
+    }
+
     public int GetProperty(string name) => propertyDictionary.TryGetValue(name, out int value) ? value : 0;
 
     public void SetProperty(string name, int value)

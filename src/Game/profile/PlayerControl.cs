@@ -60,7 +60,11 @@ public sealed class PlayerControl : Component
     {
         Panel.Open();
         LoadPlayersName();
-        if (inputField is not null) inputField.CharacterFilter = AcceptedCharacter;
+        if (inputField is not null)
+        {
+            inputField.CharacterFilter = AcceptedCharacter;
+            inputField.OnSubmit.AddListener(_ => ConfirmName());
+        }
         bool loaded = SafetyLoadProfile(ProfileManager.GetString(LastPlayerKey, defaultValue));
         if (playersNames.Count > 0) SelectActivePlayer(false);
         NotChangedPlayer = true;
@@ -217,6 +221,8 @@ public sealed class PlayerControl : Component
     {
         ActivateCreatePanel(playersNames.Count == 0);
         inputField?.SetTextWithoutNotify(TextReplaceController.GetTextByKey("DefaultPlayerName"));
+        // Typing a name replaces the suggested one; Enter keeps it.
+        inputField?.SelectAll();
         OnTextChange();
     }
 
@@ -250,6 +256,12 @@ public sealed class PlayerControl : Component
         foreach (var name in playersNames)
             taken |= string.Equals(name, text, StringComparison.OrdinalIgnoreCase);
         createPanelOkButton.Interactable = text.Length > 0 && !taken;
+    }
+
+    /// <summary>Enter in the name field: the same as the create panel's OK, when OK may be pressed.</summary>
+    private void ConfirmName()
+    {
+        if (createPanel != null && createPanel.IsCurrent && createPanelOkButton is { Interactable: true }) CreateNewPlayer();
     }
 
     public void CreateNewPlayer()

@@ -44,6 +44,23 @@ public partial class ProfileManager
         return READ_PROFILE_RESULT.READ_SUCCESS;
     }
 
+    /// <summary>
+    /// Starts play that must leave the player's profile as it found it (a demonstration): from now
+    /// on a copy is current and is never saved. Hand the answer to <see cref="EndSandbox"/>.
+    /// </summary>
+    public static CUserProfile BeginSandbox()
+    {
+        var real = Current;
+        if (Instance is not null) Instance.current_profile = real.SandboxCopy();
+        return real;
+    }
+
+    /// <summary>Makes the profile <see cref="BeginSandbox"/> answered current again; what the sandbox changed is gone.</summary>
+    public static void EndSandbox(CUserProfile real)
+    {
+        if (Instance is not null) Instance.current_profile = real;
+    }
+
     /// <summary>Writes the current profile to its file, unless it is the unsavable stand-in.</summary>
     public static void SaveProfile()
     {

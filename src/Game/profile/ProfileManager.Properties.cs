@@ -34,6 +34,8 @@ public partial class ProfileManager
 
     public static int GetProperty(string name) => Current.GetProperty(PerDifficulty(name));
     public static void SetProperty(string name, int value) => SetStored(PerDifficulty(name), value);
+    /// <summary>A per-difficulty property as stored for <paramref name="difficulty"/>, whichever the player plays now.</summary>
+    public static int GetProperty(string name, DIFFICULTY_NAMES difficulty) => Current.GetProperty(name + DifficultySuffix(difficulty));
     public static int GetCommonProperty(string name) => Current.GetProperty(name);
     public static void SetCommonProperty(string name, int value) => SetStored(name, value);
 

@@ -23,6 +23,8 @@ public sealed class CLevelResult : Panel
     public TextLabel? figures_text;
     /// <summary>Shown when this run's money beats the best one.</summary>
     public GameObject? new_best;
+    /// <summary>The run's money over the clock beside the best earlier run's, the thresholds and the groups lost.</summary>
+    public ShiftTimelineChart? timeline;
 
     private readonly StarMarks _marks = new();
 
@@ -55,23 +57,20 @@ public sealed class CLevelResult : Panel
         }
 
         ShowFigures(level, result);
-        AwardController.Instance?.AddResults();
+        // What a relaxed run did counts toward no award.
+        if (!RelaxedMode.IsOn) AwardController.Instance?.AddResults();
     }
-
-    public static string BestMoneyKey(int level) => "BestMoney_Lvl_" + level.ToString(CultureInfo.InvariantCulture);
 
     private void ShowFigures(int level, int money)
     {
-        int best = ProfileManager.GetProperty(BestMoneyKey(level));
-        bool beaten = money > best;
-        if (beaten)
-        {
-            best = money;
-            ProfileManager.SetProperty(BestMoneyKey(level), money);
-        }
+        var figures = LevelController.Instance?.Figures ?? new LevelRunFigures();
+        var earlierBest = LevelStatistics.BestRun(level);
+        bool beaten = LevelStatistics.Record(level, money, figures);
+        var thresholds = LevelController.Instance?.MoneyBar?.StarLevels;
+        if (timeline != null && thresholds != null) timeline.Show(figures.Money, earlierBest, thresholds, figures.AngryMoments);
         new_best?.SetActive(beaten);
         if (figures_text == null) return;
-        var figures = LevelController.Instance?.Figures ?? new LevelRunFigures();
+        int best = ProfileManager.GetProperty(LevelStatistics.BestMoneyKey(level));
         figures_text.Text = string.Join("   ",
             Figure("LevelResult_served", figures.Served), Figure("LevelResult_lost", figures.Lost),
             Figure("LevelResult_bonuses", figures.Bonuses), Figure("LevelResult_best", best));
@@ -80,15 +79,20 @@ public sealed class CLevelResult : Panel
     private static string Figure(string key, int value) =>
         TextReplaceController.GetTextWithParameter(key, value.ToString(CultureInfo.InvariantCulture));
 
-    /// <summary>Stores every mark that beats its stored value; answers the upgrade money for marks earned for the first time.</summary>
+    /// <summary>
+    /// Stores every mark that beats its stored value; answers the upgrade money for marks earned for the
+    /// first time. A relaxed run keeps its marks apart and earns no upgrade money.
+    /// </summary>
     private static int RaiseStoredMarks(int level, int[] starsFill)
     {
+        bool relaxed = RelaxedMode.IsOn;
         int money = 0;
         for (int k = 0; k < StarsCount && k < starsFill.Length; k++)
         {
-            if (ProfileManager.GetStarValue(k, level) >= starsFill[k]) continue;
-            ProfileManager.SetStarValue(k, level, starsFill[k]);
-            if (starsFill[k] >= EarnedValue) money += MoneyPerMark;
+            string mark = relaxed ? RelaxedMode.MarkName(k, level) : ProfileManager.GetStarName(k, level);
+            if (ProfileManager.GetProperty(mark) >= starsFill[k]) continue;
+            ProfileManager.SetProperty(mark, starsFill[k]);
+            if (starsFill[k] >= EarnedValue && !relaxed) money += MoneyPerMark;
         }
         return money;
     }

@@ -162,8 +162,8 @@ public sealed class CMapScene : Component
         }
     }
 
-    /// <summary>Done once the first star is earned, or when the second star has any stored value.</summary>
-    public static bool IsDone(int level) => ProfileManager.GetStar1(level) || ProfileManager.GetStar2Value(level) > 0;
+    /// <summary>Done once the first star is earned (in a normal or a relaxed run), or when the second star has any stored value.</summary>
+    public static bool IsDone(int level) => ProfileManager.GetStar1(level) || ProfileManager.GetStar2Value(level) > 0 || RelaxedMode.GetMark(0, level);
 
     private void SetCartoonButtons()
     {

@@ -6,6 +6,7 @@ namespace game;
 /// A level's button on the map: its short name, the star and heart marks earned (each popping in
 /// the first time it is shown on this difficulty), and the open look while the level can be played.
 /// Children 0 and 1 are the open look; children 2 to 5 the marks of the three stars and the heart.
+/// A level done only in relaxed mode shows those marks with the "Relaxed" badge.
 /// </summary>
 public sealed class LevelButton : Component, IUiPointerHandler
 {
@@ -40,9 +41,11 @@ public sealed class LevelButton : Component, IUiPointerHandler
 
         int stars = 0;
         var children = GameObject.Children;
+        bool relaxed = ShowsRelaxedMarks(i);
+        GameObject.Find("Relaxed")?.SetActive(relaxed);
         for (int k = 0; k < MarkCount; k++)
         {
-            bool earned = ProfileManager.GetStar(k, i);
+            bool earned = relaxed ? RelaxedMode.GetMark(k, i) : ProfileManager.GetStar(k, i);
             if (earned && k < MarkCount - 1) stars = k + 1;
             if (FirstMarkChild + k >= children.Count) continue;
             var mark = children[FirstMarkChild + k];
@@ -50,6 +53,18 @@ public sealed class LevelButton : Component, IUiPointerHandler
             if (earned && ProfileManager.GetProperty(ShownKey(k, i)) <= 0) Appear(mark, ShownKey(k, i));
         }
         return stars;
+    }
+
+    /// <summary>Whether a level's marks are those of a relaxed run: it has some, and no normal run has earned any.</summary>
+    public static bool ShowsRelaxedMarks(int level)
+    {
+        bool relaxed = false;
+        for (int k = 0; k < MarkCount; k++)
+        {
+            if (ProfileManager.GetStar(k, level)) return false;
+            relaxed |= RelaxedMode.GetMark(k, level);
+        }
+        return relaxed;
     }
 
     /// <summary>A mark shown for the first time pops in, after the marks that popped before it on this button.</summary>

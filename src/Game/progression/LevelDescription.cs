@@ -30,18 +30,23 @@ public class LevelDescription : Panel
         Open();
         if (Title != null) Title.Text = TextReplaceController.GetLevelName(levelIndex);
 
+        bool relaxed = LevelButton.ShowsRelaxedMarks(levelIndex);
+        GameObject.FindDescendant("RelaxedBadge")?.SetActive(relaxed);
         var stars = GameObject.FindDescendant("Stars");
         if (stars != null)
         {
             var marks = stars.Children;
             for (int k = 0; k < marks.Count; k++)
             {
-                if (k < CLevelResult.StarsCount)
-                    SetStar(marks[k].GetComponentsInChildren<Image>(includeInactive: true), ProfileManager.GetStarValue(k, levelIndex) / 100f);
+                int value = relaxed ? RelaxedMode.GetMarkValue(k, levelIndex) : ProfileManager.GetStarValue(k, levelIndex);
+                if (k < CLevelResult.StarsCount) SetStar(marks[k].GetComponentsInChildren<Image>(includeInactive: true), value / 100f);
                 // Levels from 100 on show no heart: the extra levels, and the last challenge level with them.
                 if (k >= FirstHeartMark) marks[k].SetActive(levelIndex < LevelNumbers.LastChallenge);
             }
         }
+
+        // A card level has no service to show played.
+        GameObject.FindDescendant("show_me_button")?.SetActive(LevelNumbers.KindOf(levelIndex) != LevelKind.Challenge);
 
         var images = LevelTask.Load(World, levelIndex)?.Images ?? [];
         if (images.Length == 0) Log.Warning(Name + ": level " + levelIndex + " has no tasks to show");
@@ -53,6 +58,9 @@ public class LevelDescription : Panel
             if (active) tasks[i].SetSprite(images[i]);
         }
     }
+
+    /// <summary>The "show me" button: the level, played by itself for a while, with nothing kept.</summary>
+    public void ShowMe() => Demonstration.Ask(LevelNumbers.SceneName(LevelIndex));
 
     /// <summary>The fill image (second) takes the star's share; the gold overlay (third) shows once it is full.</summary>
     public static void SetStar(List<Image> images, float fillAmount)

@@ -187,9 +187,11 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
             NeedRes = res;
             OrderPanel?.ShowOrder(res);
             bool served = res.Count == 0;
-            while (!served && AngryTime > 0f)
+            // In relaxed mode the hearts stop at empty and the group waits on, as long as the bistro is open.
+            bool relaxed = RelaxedMode.IsOn;
+            while (!served && (AngryTime > 0f || relaxed && !IsClosed))
             {
-                AngryTime -= World.Time.DeltaTime;
+                AngryTime = relaxed ? MathF.Max(0f, AngryTime - World.Time.DeltaTime) : AngryTime - World.Time.DeltaTime;
                 yield return null;
                 served = res.Count == 0;
             }
@@ -203,6 +205,8 @@ public sealed partial class ClientPlace : Component, IWorkerInteraction, IClient
         _groupGaveUp = true;
         if (AngrySign != null) StartRoutine(ShowAngrySign());
     }
+
+    private bool IsClosed => Level?.IsEndLevel ?? false;
 
     /// <summary>Whether the group has run out of patience and left, so the rest of its visit is skipped.</summary>
     private bool HasLeftAngry => AngryTime < 0f;

@@ -109,11 +109,11 @@ public sealed class GameController : Component
 
     public static int CurrentSettingIndex => SettingIndex(CurrentLevelNumber);
 
-    /// <summary>Where the collector's wallpapers are saved: the documents folder, product name + "_Images".</summary>
-    public static string ImagesSavePath(World world) => Path.Combine(UserFolders.Documents(), world.Product.ProductName + "_Images");
+    /// <summary>Where the collector's wallpapers are saved: the player's pictures folder, product name + "_Images".</summary>
+    public static string ImagesSavePath(World world) => Path.Combine(UserFolders.Pictures(), world.Product.ProductName + "_Images");
 
-    /// <summary>Where the collector's soundtrack is saved: the documents folder, product name + "_OST".</summary>
-    public static string AudioSavePath(World world) => Path.Combine(UserFolders.Documents(), world.Product.ProductName + "_OST");
+    /// <summary>Where the collector's soundtrack is saved: the player's music folder, product name + "_OST".</summary>
+    public static string AudioSavePath(World world) => Path.Combine(UserFolders.Music(), world.Product.ProductName + "_OST");
 
     /// <summary>The application pauses while it has no focus.</summary>
     protected override void OnEnable() => World.RunInBackground = false;

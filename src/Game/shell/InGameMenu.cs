@@ -3,14 +3,17 @@ using BistroRoad.Engine;
 namespace game;
 
 /// <summary>
-/// The pause menu of a level: the game is paused while it is shown. Leaving the level (to the
-/// map, or restarting it) asks first in its "simple_panel"; the move happens only when the
+/// The pause menu of a level: the game is paused while it is shown. Besides resuming it offers
+/// the two volumes (its settings control) and leaving the level: to the map, restarting it, or
+/// quitting the game ("Quit"). Leaving asks first in its "simple_panel"; it happens only when the
 /// player confirms with "yes_button". Once the level is over its results stay on top: the menu
 /// no longer opens.
 /// </summary>
 public sealed class InGameMenu : Panel
 {
     public const string AfterCartooneSceneKey = "AfterCartooneScene";
+    /// <summary>The name <see cref="ShowSimplePanel"/> and <see cref="MoveToScene"/> take for quitting to the desktop.</summary>
+    public const string QuitName = "Quit";
 
     protected override void OnEnable() => World.Pause.Hold(this);
 
@@ -41,9 +44,14 @@ public sealed class InGameMenu : Panel
         yes.OnClick.AddListener(() => MoveToScene(scene_name));
     }
 
-    /// <summary>"continue_button" goes to the map, "Restart" replays this level, any other name is a scene.</summary>
+    /// <summary>"continue_button" goes to the map, "Restart" replays this level, "Quit" ends the game, any other name is a scene.</summary>
     public void MoveToScene(string button_name)
     {
+        if (button_name == QuitName)
+        {
+            World.RequestQuit();
+            return;
+        }
         ProfileManager.SetString(AfterCartooneSceneKey, SceneManager.MapScene);
         var name = button_name switch
         {

@@ -7,11 +7,15 @@ namespace game;
 /// Works the menus with the keyboard: Up / Down / Tab (Shift+Tab back) move a visible focus over
 /// the controls of the panel that has control, Enter or Space presses the focused one, Left /
 /// Right move a focused slider. Escape is the panels' own (it closes the topmost child panel).
-/// The focus marker shows from the first navigation key on, so mouse players never see it.
+/// The focus marker shows from the first navigation key on, so mouse players never see it. A panel
+/// that leaves the keys to the scene (a level's interface in play) is passed over.
 /// </summary>
 public sealed class MenuKeyboardFocus : Component
 {
     private const float SliderStep = 0.1f;
+
+    /// <summary>Works every panel of the scene, not only those under this object (a level's windows live in several prefabs).</summary>
+    public bool WholeScene;
 
     private readonly List<Panel> _panels = new();
     private readonly List<Selectable> _controls = new();
@@ -23,7 +27,8 @@ public sealed class MenuKeyboardFocus : Component
 
     protected override void Start()
     {
-        GameObject.GetComponentsInChildren<Panel>(includeInactive: true).ForEach(_panels.Add);
+        (WholeScene ? World.FindObjectsOfType<Panel>(includeInactive: true) : GameObject.GetComponentsInChildren<Panel>(includeInactive: true))
+            .ForEach(_panels.Add);
         _marker = World.CreateObject("KeyboardFocus", GameObject);
         _marker.AddComponent<RectTransform>().SizeDelta = new Vector2(48, 48);
         _marker.AddComponent<Image>().Sprite = World.Content.LoadSprite("Sprites/UI/arrow");
@@ -48,7 +53,7 @@ public sealed class MenuKeyboardFocus : Component
     private Panel? CurrentPanel()
     {
         for (int i = 0; i < _panels.Count; i++)
-            if (_panels[i] != null && _panels[i].IsCurrent && _panels[i].GameObject.ActiveInHierarchy) return _panels[i];
+            if (_panels[i] != null && !_panels[i].KeysPlayTheScene && _panels[i].IsCurrent && _panels[i].GameObject.ActiveInHierarchy) return _panels[i];
         return null;
     }
 

@@ -13,6 +13,8 @@ public class Panel : Component
     public GameObject? ButtonHolder;
     public ContentEvent SetCustomButtonInteraction = new();
     public Panel? Parent;
+    /// <summary>While this panel has control, the keys play the scene under it (a level's stations and tables), not its buttons.</summary>
+    public bool KeysPlayTheScene;
 
     private bool _isChildActive;
     private Button[]? _selfButtons;

@@ -1,30 +1,20 @@
 namespace game;
 
-/// <summary>The player's own folders, for files the player keeps (saved wallpapers and music).</summary>
+/// <summary>
+/// The player's own folders, for files the player keeps: the music folder for the soundtrack and
+/// the pictures folder for wallpapers, as the desktop names them (XDG's user-dirs on Linux, so a
+/// German desktop's "Musik" or "Bilder"; the shell's folders on Windows). A folder that does not
+/// exist yet is made when the first file is saved; the home folder only when there is no home for one.
+/// </summary>
 internal static class UserFolders
 {
-    /// <summary>The documents folder: XDG's DOCUMENTS folder on Linux, My Documents elsewhere, the home folder at worst.</summary>
-    public static string Documents()
-    {
-        if (OperatingSystem.IsLinux() && XdgDocuments() is { } xdg) return xdg;
-        var docs = Environment.GetFolderPath(Environment.SpecialFolder.MyDocuments);
-        return docs.Length > 0 ? docs : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-    }
+    public static string Music() => Named(Environment.SpecialFolder.MyMusic);
 
-    /// <summary>Reads XDG_DOCUMENTS_DIR from ~/.config/user-dirs.dirs ("$HOME/Documents" style).</summary>
-    private static string? XdgDocuments()
+    public static string Pictures() => Named(Environment.SpecialFolder.MyPictures);
+
+    private static string Named(Environment.SpecialFolder folder)
     {
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        var config = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
-        var file = Path.Combine(string.IsNullOrEmpty(config) ? Path.Combine(home, ".config") : config, "user-dirs.dirs");
-        if (!File.Exists(file)) return null;
-        foreach (var line in File.ReadLines(file))
-        {
-            var trimmed = line.Trim();
-            if (!trimmed.StartsWith("XDG_DOCUMENTS_DIR=", StringComparison.Ordinal)) continue;
-            var value = trimmed["XDG_DOCUMENTS_DIR=".Length..].Trim('"').Replace("$HOME", home);
-            return Path.IsPathRooted(value) ? value : null;
-        }
-        return null;
+        var path = Environment.GetFolderPath(folder, Environment.SpecialFolderOption.DoNotVerify);
+        return path.Length > 0 ? path : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
     }
 }

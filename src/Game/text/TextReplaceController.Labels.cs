@@ -13,10 +13,11 @@ public static partial class TextReplaceController
             label.Text = GetText(label.Text);
     }
 
-    /// <summary>Translates the labels of every loaded scene, root by root.</summary>
+    /// <summary>Translates the labels of every loaded scene, root by root, and sizes the text as the player chose.</summary>
     public static void OnSceneLoadedHandler()
     {
         if (StartedWorld is null) return;
+        TextSize.Apply(StartedWorld);
         foreach (var scene in StartedWorld.LoadedScenes)
             for (int i = 0; i < scene.Roots.Count; i++)
                 SetPanelParametr(scene.Roots[i]);

@@ -55,14 +55,14 @@ public class RandomAndLogTests
         using var device = new FileStream("/dev/full", FileMode.Open, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
         // Not disposed itself: it would try the refused line once more.
         var full = new StreamWriter(device) { AutoFlush = true };
-        var log = new Log { MirrorToStandardError = true, MirrorWriter = full };
+        var log = new Log { StandardErrorLevel = LogLevel.Info, MirrorWriter = full };
         var heard = new List<string>();
         log.LineWritten += (_, message, _) => heard.Add(message);
 
         log.Error("disk full");
         log.Info("still going");
 
-        Assert.False(log.MirrorToStandardError);
+        Assert.Null(log.StandardErrorLevel);
         Assert.Equal(["disk full", "still going"], heard);
     }
 

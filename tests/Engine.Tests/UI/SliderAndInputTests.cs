@@ -112,4 +112,63 @@ public class SliderAndInputTests
 
         Assert.Equal("Player 2", field.Text);
     }
+
+    [Fact]
+    public void A_selection_is_replaced_by_typing_and_ctrl_keys_select_copy_and_paste()
+    {
+        var ui = new UiFixture();
+        var field = ui.Control<InputField>("name", new Vector2(600, 600), new Vector2(400, 60));
+        field.CharacterFilter = static (_, _, c) => char.IsDigit(c) ? '\0' : c;
+        field.CharacterLimit = 8;
+        ui.Click(new Vector2(600, 600));
+        field.SetTextWithoutNotify("Guest");
+        field.SelectAll();
+        ui.World.Input.Type('1');            // refused by the filter: the selection stays
+        ui.Host.Step();
+        Assert.Equal(("Guest", 5), (field.Text, field.SelectionLength));
+
+        foreach (char c in "Ann") ui.World.Input.Type(c);
+        ui.Host.Step();
+        Assert.Equal(("Ann", 0), (field.Text, field.SelectionLength));
+
+        ui.World.Input.SetKey(Key.LeftControl, true);
+        ui.Host.PressKey(Key.A);
+        ui.Host.PressKey(Key.C);
+        ui.World.Input.Type('a');            // a character the system sends with Control is no text
+        ui.Host.PressKey(Key.V);
+        ui.Host.PressKey(Key.V);
+        ui.World.Input.SetKey(Key.LeftControl, false);
+        Assert.Equal("Ann", ui.World.Clipboard.Text);
+        Assert.Equal("AnnAnn", field.Text);   // the first paste replaced the selection
+
+        ui.World.Clipboard.Text = "Bo\n99b by";   // pasted as if typed: filtered, no line breaks, up to the limit
+        ui.World.Input.SetKey(Key.LeftControl, true);
+        ui.Host.PressKey(Key.V);
+        ui.World.Input.SetKey(Key.LeftControl, false);
+        Assert.Equal("AnnAnnBo", field.Text);
+
+        ui.Host.PressKey(Key.Home);
+        ui.World.Input.SetKey(Key.LeftControl, true);
+        ui.Host.PressKey(Key.A);
+        ui.World.Input.SetKey(Key.LeftControl, false);
+        ui.Host.PressKey(Key.Backspace);
+        Assert.Equal("", field.Text);
+    }
+
+    [Fact]
+    public void Enter_submits_the_text_of_a_focused_field_only()
+    {
+        var ui = new UiFixture();
+        var field = ui.Control<InputField>("name", new Vector2(600, 600), new Vector2(400, 60));
+        var submitted = new List<string>();
+        field.OnSubmit.AddListener(submitted.Add);
+
+        ui.Host.PressKey(Key.Enter);
+        ui.Click(new Vector2(600, 600));
+        ui.World.Input.Type('x');
+        ui.Host.PressKey(Key.Enter);
+        ui.Host.PressKey(Key.KeypadEnter);
+
+        Assert.Equal(["x", "x"], submitted);
+    }
 }

@@ -7,10 +7,11 @@ namespace Engine.Tests.UI;
 public class TextLabelTests
 {
     // The headless measurer makes every glyph half the font size wide: 10 pixels at size 20.
-    private static (World world, TextLabel label) Label(string text, float width, TextAlignment alignment = TextAlignment.TopLeft, bool wrap = true)
+    private static (World world, TextLabel label) Label(string text, float width, TextAlignment alignment = TextAlignment.TopLeft, bool wrap = true,
+                                                        float height = 200)
     {
         var world = Drawing.WorldWithCamera();
-        var rt = Drawing.Element(world, Drawing.ScreenCanvas(world), "label", new(0.5f), new(0.5f), Vector2.Zero, new Vector2(width, 200));
+        var rt = Drawing.Element(world, Drawing.ScreenCanvas(world), "label", new(0.5f), new(0.5f), Vector2.Zero, new Vector2(width, height));
         var label = rt.GameObject.AddComponent<TextLabel>();
         label.Text = text;
         label.FontSize = 20;
@@ -80,6 +81,41 @@ public class TextLabelTests
 
         label.Text = "changed";
         Drawing.Draw(world);
+        Assert.True(measurer.Calls > afterFirst);
+    }
+
+    /// <summary>At size 20 a glyph is 10 wide and a line 24 high; the text scale asks for 1.5 times that.</summary>
+    [Theory]
+    [InlineData("abcd", 200f, 200f, true, 30f)]                      // room to spare: the whole scale
+    [InlineData("abcdefghij", 110f, 200f, false, 22f)]               // one line: grows only until it meets the sides
+    [InlineData("abcd", 200f, 30f, true, 25f)]                       // one line: grows only until it meets the top and bottom
+    [InlineData("wrap these words please", 100f, 60f, true, 20f)]    // already too tall as laid out: never smaller than laid out
+    public void A_larger_text_scale_grows_the_text_as_far_as_it_fits_its_box(string text, float width, float height, bool wrap, float expected)
+    {
+        var (world, label) = Label(text, width, wrap: wrap, height: height);
+        world.Ui.TextScale = 1.5f;
+
+        var drawn = Drawing.Draw(world).Commands[0];
+
+        Assert.Equal(expected, drawn.FontSize, 3);
+        Assert.Equal(expected, label.ShownSize, 3);
+    }
+
+    [Fact]
+    public void A_grown_layout_is_kept_until_the_text_scale_changes()
+    {
+        var measurer = new CountingMeasurer();
+        var (world, _) = Label("abcdefghij", 110, wrap: false);
+        world.TextMeasurer = measurer;
+        world.Ui.TextScale = 1.5f;
+        Drawing.Draw(world);
+        int afterFirst = measurer.Calls;
+
+        Drawing.Draw(world);
+        Assert.Equal(afterFirst, measurer.Calls);
+
+        world.Ui.TextScale = 1.25f;
+        Assert.Equal(22f, Drawing.Draw(world).Commands[0].FontSize, 3);
         Assert.True(measurer.Calls > afterFirst);
     }
 

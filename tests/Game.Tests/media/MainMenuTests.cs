@@ -107,6 +107,35 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
+    public void The_menu_shows_the_version_small_in_its_corner()
+    {
+        Open();
+        var version = Find("Cover/Version");
+        Assert.Equal("v" + GameVersion.Text, version.GetComponent<TextLabel>()!.Text);
+        Assert.Equal(new System.Numerics.Vector2(1, 0), version.GetComponent<RectTransform>()!.AnchorMin);
+    }
+
+    [Fact]
+    public void The_mouse_wheel_moves_the_scrolling_credits_on_and_back()
+    {
+        Open();
+        Find("CreditsPanel").GetComponent<Panel>()!.Open();
+        _game.Host.Step(30); // the window has slid into place
+        var lines = Find("CreditsPanel/Lines").GetComponent<RectTransform>()!;
+        float Step(float wheel)
+        {
+            float before = lines.AnchoredPosition.Y;
+            _game.World.Input.AddWheel(wheel);
+            _game.Host.Step();
+            return lines.AnchoredPosition.Y - before;
+        }
+        float plain = Step(0);
+
+        Assert.Equal(plain + 2 * CreditsPanel.WheelStep, Step(-2), 0.01f); // towards the player: on
+        Assert.Equal(plain - CreditsPanel.WheelStep, Step(1), 0.01f);      // away: back
+    }
+
+    [Fact]
     public void A_stored_language_without_its_table_shows_english_chosen()
     {
         Open(language: "nl");

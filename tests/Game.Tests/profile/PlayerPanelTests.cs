@@ -41,6 +41,40 @@ public sealed class PlayerPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_suggested_name_is_selected_so_typing_replaces_it_and_enter_creates_the_player()
+    {
+        Open();
+        Assert.Equal(Players.inputField!.Text.Length, Players.inputField.SelectionLength);
+
+        foreach (char c in "Mia") _game.World.Input.Type(c);
+        _game.Host.Step();
+        _game.Host.PressKey(Key.Enter);
+
+        Assert.Equal(["Mia"], Players.playersNames);
+        Assert.Equal("Mia", ProfileManager.GetCurrentProfileName());
+        Assert.False(Players.createPanel!.IsCurrent);
+    }
+
+    [Fact]
+    public void Escape_cancels_a_new_player_once_there_is_one_and_enter_on_a_taken_name_creates_none()
+    {
+        StorePlayers("Anna");
+        Open();
+        Players.GetComponent<Panel>()!.Open();
+        Players.ActivateCreatePanel(true);
+        foreach (char c in "anna") _game.World.Input.Type(c);
+        _game.Host.Step();
+        _game.Host.PressKey(Key.Enter);
+        Assert.Equal(["Anna"], Players.playersNames);
+        Assert.True(Players.createPanel!.IsCurrent);
+
+        _game.Host.PressKey(Key.Escape);
+
+        Assert.False(Players.createPanel.IsCurrent);
+        Assert.Equal(["Anna"], Players.playersNames);
+    }
+
+    [Fact]
     public void A_player_whose_file_is_damaged_leaves_the_list_the_next_moves_up_and_the_file_is_kept_aside()
     {
         StorePlayers("Anna", "Boris");

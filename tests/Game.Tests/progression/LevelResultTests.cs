@@ -76,7 +76,7 @@ public class LevelResultTests : IDisposable
         for (int i = 0; i < 12; i++) figures.CountLeavingGroup(gaveUp: false, paid: true);
         for (int i = 0; i < 2; i++) figures.CountLeavingGroup(gaveUp: true, paid: false);
         for (int i = 0; i < 5; i++) figures.CountBonus();
-        ProfileManager.SetProperty(CLevelResult.BestMoneyKey(1), 900);
+        ProfileManager.SetProperty(LevelStatistics.BestMoneyKey(1), 900);
 
         Result.Show(1000, new[] { 0, 0, 0, 0 }, true);
 
@@ -84,19 +84,19 @@ public class LevelResultTests : IDisposable
         foreach (var (key, value) in new[] { ("LevelResult_served", "12"), ("LevelResult_lost", "2"), ("LevelResult_bonuses", "5"), ("LevelResult_best", "1000") })
             Assert.Contains(TextReplaceController.GetTextWithParameter(key, value), line);
         Assert.True(_level.Result.Find("NewBest")!.ActiveSelf);
-        Assert.Equal(1000, ProfileManager.GetProperty(CLevelResult.BestMoneyKey(1)));
+        Assert.Equal(1000, ProfileManager.GetProperty(LevelStatistics.BestMoneyKey(1)));
 
         ProfileManager.CurrentProfileDifficulty = DIFFICULTY_NAMES.HARD;
-        Assert.Equal(0, ProfileManager.GetProperty(CLevelResult.BestMoneyKey(1)));
+        Assert.Equal(0, ProfileManager.GetProperty(LevelStatistics.BestMoneyKey(1)));
     }
 
     [Fact]
     public void A_run_below_the_best_keeps_the_best_and_says_nothing_new()
     {
-        ProfileManager.SetProperty(CLevelResult.BestMoneyKey(1), 1200);
+        ProfileManager.SetProperty(LevelStatistics.BestMoneyKey(1), 1200);
         Result.Show(1000, new[] { 0, 0, 0, 0 }, true);
         Assert.False(_level.Result.Find("NewBest")!.ActiveSelf);
-        Assert.Equal(1200, ProfileManager.GetProperty(CLevelResult.BestMoneyKey(1)));
+        Assert.Equal(1200, ProfileManager.GetProperty(LevelStatistics.BestMoneyKey(1)));
     }
 
     [Fact]

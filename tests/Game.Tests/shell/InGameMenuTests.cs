@@ -53,6 +53,40 @@ public class InGameMenuTests : IDisposable
     }
 
     [Fact]
+    public void Quit_asks_first_then_ends_the_game_on_yes()
+    {
+        _menu.Open();
+        _game.World.Find("LevelCanvas/InGameMenu/Window/quit_button")!.GetComponent<Button>()!.Click();
+        var simple = _game.World.Find("LevelCanvas/InGameMenu/simple_panel")!;
+        Assert.Equal(TextReplaceController.GetTextByKey("Quit_title"), simple.FindDescendant("title")!.GetComponent<TextLabel>()!.Text);
+        Assert.False(_game.World.QuitRequested);
+
+        simple.FindDescendant("yes_button")!.GetComponent<Button>()!.Click();
+
+        Assert.True(_game.World.QuitRequested);
+    }
+
+    [Fact]
+    public void The_volume_sliders_set_the_volumes_and_keep_them_without_touching_other_settings()
+    {
+        ProfileManager.SetCommonProperty(SettingsPanelControl.ShowHintKey, 1);
+        _menu.Open();
+        _game.Host.Step();
+        var window = _game.World.Find("LevelCanvas/InGameMenu/Window")!;
+        Assert.Equal(ProfileManager.GetCommonProperty(SettingsPanelControl.MusicVolumeKey) / 100f, window.FindDescendant("music_slider")!.GetComponent<Slider>()!.Value, 0.01f);
+
+        window.FindDescendant("music_slider")!.GetComponent<Slider>()!.Value = 0.25f;
+        window.FindDescendant("sound_slider")!.GetComponent<Slider>()!.Value = 0.75f;
+        _menu.Close();
+        _game.Host.Step();
+
+        Assert.Equal((25, 75, 1), (ProfileManager.GetCommonProperty(SettingsPanelControl.MusicVolumeKey),
+                                   ProfileManager.GetCommonProperty(SettingsPanelControl.SoundVolumeKey),
+                                   ProfileManager.GetCommonProperty(SettingsPanelControl.ShowHintKey)));
+        Assert.Equal(0.75f, CSoundManager.soundVolume, 0.001f);
+    }
+
+    [Fact]
     public void Continue_goes_to_the_map_page_of_the_main_menu()
     {
         GameController.CurrentLevelNumber = 23;

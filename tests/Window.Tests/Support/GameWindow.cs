@@ -46,7 +46,7 @@ internal sealed class GameWindow : IDisposable
         Skip.If(!HasTool("import"), "ImageMagick's import is not installed (it photographs the window)");
     }
 
-    private static bool HasTool(string name) =>
+    public static bool HasTool(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => File.Exists(Path.Combine(dir, name)));
 
     private string Tool(string arguments) => Run("xdotool", arguments);
