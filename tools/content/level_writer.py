@@ -16,8 +16,8 @@ writes every such module. From a setting the writer makes:
 
 Level numbers: a setting's standard levels are 10·k + 1 to 10·k + 10 (k its place on the map, the café 0),
 and the map shows the extra levels 101 + 3·k to 103 + 3·k on its screen; both kinds are `Level` records in
-`levels`. (The game's own setting of a level, `LevelNumbers.SettingIndex`, which picks the music, the hats
-and the shop's count, takes extra level 101 + k as setting k.)
+`levels`. The game's own setting of a level, `LevelNumbers.SettingIndex`, which picks the music, the hats
+and the shop's count, counts the extra levels the same way, three a setting.
 """
 import json
 from dataclasses import dataclass, field

@@ -62,6 +62,9 @@ public sealed class InGameMenu : Panel
         SceneManager.Instance?.MoveToScene(name, false);
     }
 
+    /// <summary>"Show me": this level from its start, played by itself for a while, with nothing kept.</summary>
+    public void ShowDemonstration() => Demonstration.Ask(World.Scenes.ActiveSceneName);
+
     private static void SetLabel(GameObject? o, string key)
     {
         var label = o?.GetComponent<TextLabel>();

@@ -26,6 +26,8 @@ public static class LevelNumbers
     public const int FirstChallenge = 61;
     public const int LastChallenge = 100;
     public const int FirstExtra = 101;
+    /// <summary>Each setting's screen of the map holds three extra levels, in order: 101 to 103 are the first setting's.</summary>
+    public const int ExtrasPerSetting = 3;
     public const string ScenePrefix = "level_";
 
     public static LevelKind KindOf(int level) =>
@@ -33,10 +35,13 @@ public static class LevelNumbers
 
     public static bool IsStandard(int level) => KindOf(level) == LevelKind.Standard;
 
-    /// <summary>The 0-based setting: ten standard levels a setting; a challenge or extra level's own count from the first.</summary>
+    /// <summary>
+    /// The 0-based setting: ten standard levels a setting, one challenge level a setting from 61 on, and
+    /// three extra levels a setting from 101 on (so every extra level has a setting whose music and hats it takes).
+    /// </summary>
     public static int SettingIndex(int level) => KindOf(level) switch
     {
-        LevelKind.Extra => level - FirstExtra,
+        LevelKind.Extra => (level - FirstExtra) / ExtrasPerSetting,
         LevelKind.Challenge => level - FirstChallenge,
         _ => (level - 1) / LevelsPerSetting,
     };

@@ -48,6 +48,19 @@ public class DemonstrationTests : IDisposable
     }
 
     [Fact]
+    public void The_pause_menus_show_me_asks_for_this_level_played()
+    {
+        _level.Load(hints: false, level: 3);
+        _level.Dialog.HidePanel();
+        _level.Menu.Open();
+        _level.Host.Step();
+
+        _level.Menu.GameObject.Find("Window/show_me_button")!.GetComponent<Button>()!.Click();
+
+        Assert.True(Demonstration.IsRequested);
+    }
+
+    [Fact]
     public void Without_a_request_the_level_is_the_players_own()
     {
         _level.Load(hints: false, level: 3);

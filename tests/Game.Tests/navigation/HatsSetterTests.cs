@@ -44,7 +44,7 @@ public class HatsSetterTests
     [InlineData(60, "flower_hat", "crown")]
     [InlineData(62, "soloma_hat", "straw_hat")] // challenge levels count the settings again
     [InlineData(67, "default_hat", "chef_hat")] // past the table it starts over
-    [InlineData(105, "green_hat", "party_hat")]
+    [InlineData(105, "soloma_hat", "straw_hat")] // extra levels come three a setting
     public void The_worker_wears_the_hat_of_the_current_setting(int level, string state, string sprite)
     {
         using var worker = new WorkerFigure(level: level);

@@ -13,7 +13,7 @@ public class LevelEventsTests
     [InlineData(60, "6", "regular")]
     [InlineData(61, "1", "challenge")]
     [InlineData(75, "15", "challenge")]
-    [InlineData(105, "5", "bonus")]
+    [InlineData(105, "2", "bonus")] // the second screen's extra levels are 104 to 106
     public void A_level_start_reports_its_episode_and_kind(int level, string episode, string kind)
     {
         using var services = new ServicesFixture();

@@ -25,7 +25,7 @@ public class GameControllerTests : IDisposable
     [InlineData(66, 5)]
     [InlineData(100, 39)]
     [InlineData(101, 0)]
-    [InlineData(106, 5)]
+    [InlineData(106, 1)]
     public void Setting_index_counts_settings_again_for_challenge_and_extra_levels(int level, int setting)
         => Assert.Equal(setting, GameController.SettingIndex(level));
 

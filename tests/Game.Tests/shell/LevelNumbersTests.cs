@@ -16,9 +16,11 @@ public class LevelNumbersTests
         { 66, LevelKind.Challenge, 5, "6B" },
         { 100, LevelKind.Challenge, 39, "40B" },
         { 101, LevelKind.Extra, 0, "1A" },
-        { 106, LevelKind.Extra, 5, "6A" },
-        { 112, LevelKind.Extra, 11, "12A" },
-        { 118, LevelKind.Extra, 17, "18A" },
+        { 103, LevelKind.Extra, 0, "3A" },
+        { 104, LevelKind.Extra, 1, "4A" },
+        { 106, LevelKind.Extra, 1, "6A" },
+        { 112, LevelKind.Extra, 3, "12A" },
+        { 118, LevelKind.Extra, 5, "18A" },
     };
 
     [Theory]
