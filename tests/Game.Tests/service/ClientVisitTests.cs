@@ -70,6 +70,21 @@ public class ClientVisitTests
     }
 
     [Fact]
+    public void The_bubble_shows_the_order_and_goes_when_the_group_leaves_angry()
+    {
+        using var level = new ServiceFixture();
+        level.Run(level.A, new Reset(3f), new AddAndWaitClient([level.Looks]), new ShowOrder(Always(Soup, Pie), WorkerType.CLICK),
+            new Eat(-1f), new HeroPayoff(false, WorkerType.CLICK), new Free());
+        var bubble = level.A.OrderPanel!.GameObject.Find("Bubble")!;
+        Assert.True(level.StepUntil(() => level.A.NeedRes is { Count: 2 }));
+        Assert.True(bubble.ActiveSelf);
+        Assert.Equal([true, true, false, false], Enumerable.Range(1, 4).Select(k => bubble.Find("Slot" + k)!.ActiveSelf));
+
+        Assert.True(level.StepUntil(() => level.A.IsFree()));
+        Assert.False(bubble.ActiveSelf);
+    }
+
+    [Fact]
     public void A_click_on_a_free_place_calls_no_one()
     {
         using var level = new ServiceFixture();
