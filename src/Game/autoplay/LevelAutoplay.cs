@@ -186,7 +186,7 @@ public sealed partial class LevelAutoplay : Component
         if (FreeSlots() > 0 && CollectFinished()) return;
         if (FreeSlots() - coming <= 0)
         {
-            if (!ThrowAwayUnwanted()) Cheer(level, hero);
+            if (!FinishInFullHands(level) && !ThrowAwayUnwanted()) Cheer(level, hero);
             return;
         }
         for (int i = 0; i < _byUrgency.Count; i++)

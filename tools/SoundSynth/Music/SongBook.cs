@@ -14,7 +14,7 @@ public static class SongBook
 
     public static IReadOnlyList<SongStyle> All { get; } =
     [
-        MenuTheme(), SeasideCafe(), Ranch(), MountainLodge(), NightMarket(), GardenTeaHouse(), FestiveHall(),
+        MenuTheme(), SeasideCafe(), Ranch(), RoseGardenWaltz(), NightMarket(), GardenTeaHouse(), FestiveHall(),
     ];
 
     /// <summary>Bright and welcoming: D major, marimba tune over electric piano.</summary>
@@ -109,11 +109,11 @@ public static class SongBook
         ],
     };
 
-    /// <summary>Mountain lodge: a folk waltz in G with accordion and harp by the fire.</summary>
-    private static SongStyle MountainLodge() => new()
+    /// <summary>The rose garden's tea house: a romantic waltz in G with accordion and harp among the roses.</summary>
+    private static SongStyle RoseGardenWaltz() => new()
     {
         Name = "setting_3",
-        Mood = "setting 3, mountain lodge: folk waltz in 3/4, G major, 126 BPM, accordion, guitar, harp",
+        Mood = "setting 3, rose-garden tea house: romantic waltz in 3/4, G major, 126 BPM, accordion, guitar, harp",
         Tempo = 126,
         BeatsPerBar = 3,
         Harmony = new Scale(G3, Scale.Major),
