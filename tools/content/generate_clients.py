@@ -10,9 +10,11 @@ content/Animations/Workers/.
 """
 from content_files import run
 
-CLIENTS = ["man", "woman", "person", "grandpa", "lady", "child"]
+# The café's guests come everywhere; a later setting adds guests of its own in its look set (see its module).
+CAFE_GUESTS = ["man", "woman", "person", "grandpa", "lady", "child"]
+CLIENTS = CAFE_GUESTS + ["surfer", "sunbather", "fisherman"]
 # Each figure walks with its own gait, so a group never moves in lockstep.
-GAIT = {"man": 0.34, "woman": 0.30, "person": 0.32, "grandpa": 0.46, "lady": 0.36, "child": 0.26}
+GAIT = {"man": 0.34, "woman": 0.30, "person": 0.32, "grandpa": 0.46, "lady": 0.36, "child": 0.26, "surfer": 0.31, "sunbather": 0.33, "fisherman": 0.42}
 MOVING = 0.01
 WORKERS = ["hero", "brother", "waiter"]
 # Workers all walk at one pace.
@@ -160,7 +162,7 @@ def generate(output):
         write(f"Workers/{worker}.json", controller([worker_base_layer(worker), hat_layer(), mirror_layer()]))
     write("Clients/face_right.json", {"Length": 0, "Scales": [{"Time": 0, "Value": [1, 1, 1]}]})
     write("Clients/face_left.json", {"Length": 0, "Scales": [{"Time": 0, "Value": [-1, 1, 1]}]})
-    write("Clients/cafe_guests.json", {"CharacterAnimationControllers": [f"Animations/Clients/{c}" for c in CLIENTS]})
+    write("Clients/cafe_guests.json", {"CharacterAnimationControllers": [f"Animations/Clients/{c}" for c in CAFE_GUESTS]})
 
 
 if __name__ == "__main__":
