@@ -29,7 +29,7 @@ COOL_BOX, FISHERMAN_SEAT, CATCH_WORKER_X = (6.4, -4.75), (6.4, -4.35), 5.8
 CATCH_SECONDS = 5
 
 ITEM = "Sprites/Items/"
-SOFT_SERVE, SMOOTHIE, PRAWNS, TACO = (ITEM + n for n in ("1_soft_serve", "1_smoothie", "1_grilled_prawns", "12_taco"))
+SOFT_SERVE, SMOOTHIE, PRAWNS, TACO = (ITEM + n for n in ("1_soft_serve", "1_smoothie", "1_prawns", "12_taco"))
 TORTILLA, AVOCADO, PRAWN, BURNT = (ITEM + n for n in ("1_tortilla", "2_avocado", "prawn", "burnt"))
 # The taco board's weights: a dish's count is the sum of its ingredients' weights (tortilla 4, avocado 16).
 TORTILLA_WEIGHT, AVOCADO_WEIGHT = 4, 16
@@ -140,16 +140,39 @@ ALL_STATIONS = CATCH + ["Taco board", "Tortilla crate", "Avocado crate"]
 COOL = [SOFT_SERVE, SMOOTHIE]
 FULL_SIMPLE = COOL + [PRAWNS]
 LEVELS = {
-    41: Level(time=170, stars=[700, 900, 1000], tables=3, stations=SWEETS, queue=["Simple_1", "Simple_2"], simple=COOL, hard=[], gap=9, patience=95),
-    42: Level(time=180, stars=[700, 900, 1000], tables=3, stations=CATCH, queue=["Simple_2", "Simple_1", "Simple_2"], simple=FULL_SIMPLE, hard=[], gap=9, patience=95),
-    43: Level(time=180, stars=[700, 900, 1000], tables=4, stations=CATCH, queue=["Simple_2", "Simple_1", "Simple_2"], simple=FULL_SIMPLE, hard=[], gap=8.5, patience=90),
+    41: Level(time=170, stars=[920, 1125, 1280], tables=3, stations=SWEETS, queue=["Simple_1", "Simple_2"], simple=COOL, hard=[], gap=9, patience=95),
+    42: Level(time=180, stars=[955, 1170, 1330], tables=3, stations=CATCH, queue=["Simple_2", "Simple_1", "Simple_2"], simple=FULL_SIMPLE, hard=[], gap=9, patience=95),
+    43: Level(time=180, stars=[1025, 1250, 1425], tables=4, stations=CATCH, queue=["Simple_2", "Simple_1", "Simple_2"], simple=FULL_SIMPLE, hard=[], gap=8.5, patience=90),
+    44: Level(time=190, stars=[1120, 1370, 1560], tables=4, stations=ALL_STATIONS, queue=["Simple_1", "Hard_1", "Simple_2"], simple=FULL_SIMPLE, hard=[TACO], gap=8.5, patience=90),
+    45: Level(time=190, stars=[1035, 1265, 1440], tables=4, stations=ALL_STATIONS, queue=["Simple_2", "Hard_1_Simple_1", "Simple_2"], simple=FULL_SIMPLE, hard=[TACO], gap=8.5, patience=90),
+    46: Level(time=200, stars=[805, 1005, 1145], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"], simple=FULL_SIMPLE, hard=[TACO], gap=8.5, patience=88),
+    47: Level(time=200, stars=[755, 920, 1050], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"], simple=FULL_SIMPLE, hard=[TACO], gap=8, patience=88),
+    48: Level(time=210, stars=[765, 935, 1065], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=FULL_SIMPLE, hard=[TACO], gap=8, patience=86),
+    49: Level(time=210, stars=[495, 750, 855], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=FULL_SIMPLE, hard=[TACO], gap=7.8, patience=85),
+    50: Level(time=220, stars=[600, 735, 840], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Hard_2_Simple_1"], simple=FULL_SIMPLE, hard=[TACO], gap=7.5, patience=82),
+    # The extra levels: remixes of the beach, busier than its standard levels.
+    113: Level(time=200, stars=[970, 1185, 1350], tables=4, stations=CATCH, queue=["Simple_3", "Simple_2"], simple=FULL_SIMPLE, hard=[], gap=7, patience=85),
+    114: Level(time=210, stars=[725, 885, 1010], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=FULL_SIMPLE, hard=[TACO], gap=7.2, patience=82),
+    115: Level(time=220, stars=[610, 745, 850], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Simple_3", "Hard_1_Simple_2"], simple=FULL_SIMPLE, hard=[TACO], gap=7.5, patience=84),
 }
 
-EXTRAS = {}
+EXTRAS = {
+    45: Extras(bonus=(["Simple_2"], 60, 60)),
+    46: Extras(photo=(["Simple_2", "Simple_1"], 40, 70)),
+    47: Extras(second=["None", "Simple_1", "None"], bonus=(["Hard_1_Simple_1", "Simple_2"], 50, 70)),
+    48: Extras(photo=(["Hard_1_Simple_1", "Simple_2"], 30, 60), regular=(["Simple_1", "Simple_2", "Hard_1"], 70, 0)),
+    49: Extras(second=["Simple_1", "None", "None"], photo=(["Hard_1_Simple_2", "Simple_2"], 30, 60), bonus=(["Hard_1_Simple_1"], 90, 0)),
+    50: Extras(second=["None", "Simple_1", "None"], photo=(["Hard_1_Simple_2", "Hard_1_Simple_1"], 30, 60),
+               regular=(["Simple_2", "Hard_1", "Simple_1"], 60, 0), bonus=(["Hard_2_Simple_1", "Simple_3"], 90, 50)),
+    113: Extras(bonus=(["Simple_3", "Simple_2"], 40, 60)),
+    114: Extras(photo=(["Simple_2", "Hard_1_Simple_1"], 30, 50), regular=(["Simple_1", "Hard_1", "Simple_2"], 50, 0)),
+    115: Extras(second=["Simple_1", "None", "None"], photo=(["Hard_1_Simple_2"], 30, 60), bonus=(["Hard_2_Simple_1", "Simple_3"], 80, 50)),
+}
 
 # The speakers of the level-start conversations, in line order.
 WOMAN, MAN, SURFER, SUNBATHER, FISHERMAN = (f"Sprites/Clients/{who}_front" for who in ("woman", "man", "surfer", "sunbather", "fisherman"))
-CONVERSATIONS = {41: [SURFER, WOMAN, SUNBATHER], 42: [FISHERMAN, WOMAN, FISHERMAN]}
+CONVERSATIONS = {41: [SURFER, WOMAN, SUNBATHER], 42: [FISHERMAN, WOMAN, FISHERMAN], 45: [SURFER, WOMAN],
+                 50: [SUNBATHER, FISHERMAN, WOMAN]}
 
 
 def setting():
