@@ -24,7 +24,7 @@ PANEL_DX = {"Table 4": 0.4}
 KITCHEN_Y, KITCHEN_WAY_Y, FLOOR_WAY_Y = 0.0, -0.6, -4.8
 HOMES = {"HERO": (0.0, -0.6), "WAITER": (2.9, -4.8), "BROTHER": (-7.6, -4.8)}
 # The fisherman's cool box on the sand right of the tables; he sits behind it, the waiter takes the catch from its left.
-COOL_BOX, FISHERMAN_SEAT, CATCH_WORKER_X = (6.4, -4.75), (6.4, -4.35), 5.8
+COOL_BOX, FISHERMAN_SEAT, CATCH_WORKER_X = (6.25, -4.75), (6.25, -4.35), 5.65
 # A catch lands this many seconds after the last one was taken.
 CATCH_SECONDS = 5
 
@@ -142,18 +142,18 @@ FULL_SIMPLE = COOL + [PRAWNS]
 LEVELS = {
     41: Level(time=170, stars=[920, 1125, 1280], tables=3, stations=SWEETS, queue=["Simple_1", "Simple_2"], simple=COOL, hard=[], gap=9, patience=95),
     42: Level(time=180, stars=[955, 1170, 1330], tables=3, stations=CATCH, queue=["Simple_2", "Simple_1", "Simple_2"], simple=FULL_SIMPLE, hard=[], gap=9, patience=95),
-    43: Level(time=180, stars=[1025, 1250, 1425], tables=4, stations=CATCH, queue=["Simple_2", "Simple_1", "Simple_2"], simple=FULL_SIMPLE, hard=[], gap=8.5, patience=90),
-    44: Level(time=190, stars=[1120, 1370, 1560], tables=4, stations=ALL_STATIONS, queue=["Simple_1", "Hard_1", "Simple_2"], simple=FULL_SIMPLE, hard=[TACO], gap=8.5, patience=90),
-    45: Level(time=190, stars=[1035, 1265, 1440], tables=4, stations=ALL_STATIONS, queue=["Simple_2", "Hard_1_Simple_1", "Simple_2"], simple=FULL_SIMPLE, hard=[TACO], gap=8.5, patience=90),
-    46: Level(time=200, stars=[805, 1005, 1145], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"], simple=FULL_SIMPLE, hard=[TACO], gap=8.5, patience=88),
-    47: Level(time=200, stars=[755, 920, 1050], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"], simple=FULL_SIMPLE, hard=[TACO], gap=8, patience=88),
-    48: Level(time=210, stars=[765, 935, 1065], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=FULL_SIMPLE, hard=[TACO], gap=8, patience=86),
-    49: Level(time=210, stars=[495, 750, 855], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=FULL_SIMPLE, hard=[TACO], gap=7.8, patience=85),
-    50: Level(time=220, stars=[600, 735, 840], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Hard_2_Simple_1"], simple=FULL_SIMPLE, hard=[TACO], gap=7.5, patience=82),
+    43: Level(time=180, stars=[1025, 1255, 1430], tables=4, stations=CATCH, queue=["Simple_2", "Simple_1", "Simple_2"], simple=FULL_SIMPLE, hard=[], gap=8.5, patience=90),
+    44: Level(time=190, stars=[1130, 1380, 1570], tables=4, stations=ALL_STATIONS, queue=["Simple_1", "Hard_1", "Simple_2"], simple=FULL_SIMPLE, hard=[TACO], gap=8.5, patience=90),
+    45: Level(time=190, stars=[1040, 1270, 1445], tables=4, stations=ALL_STATIONS, queue=["Simple_2", "Hard_1_Simple_1", "Simple_2"], simple=FULL_SIMPLE, hard=[TACO], gap=8.5, patience=90),
+    46: Level(time=200, stars=[790, 1000, 1140], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"], simple=FULL_SIMPLE, hard=[TACO], gap=8.5, patience=88),
+    47: Level(time=200, stars=[765, 935, 1065], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"], simple=FULL_SIMPLE, hard=[TACO], gap=8, patience=88),
+    48: Level(time=210, stars=[760, 930, 1060], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=FULL_SIMPLE, hard=[TACO], gap=8, patience=86),
+    49: Level(time=210, stars=[625, 765, 870], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=FULL_SIMPLE, hard=[TACO], gap=7.8, patience=85),
+    50: Level(time=220, stars=[595, 730, 830], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Hard_2_Simple_1"], simple=FULL_SIMPLE, hard=[TACO], gap=7.5, patience=82),
     # The extra levels: remixes of the beach, busier than its standard levels.
-    113: Level(time=200, stars=[970, 1185, 1350], tables=4, stations=CATCH, queue=["Simple_3", "Simple_2"], simple=FULL_SIMPLE, hard=[], gap=7, patience=85),
-    114: Level(time=210, stars=[725, 885, 1010], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=FULL_SIMPLE, hard=[TACO], gap=7.2, patience=82),
-    115: Level(time=220, stars=[610, 745, 850], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Simple_3", "Hard_1_Simple_2"], simple=FULL_SIMPLE, hard=[TACO], gap=7.5, patience=84),
+    113: Level(time=200, stars=[900, 1100, 1255], tables=4, stations=CATCH, queue=["Simple_3", "Simple_2"], simple=FULL_SIMPLE, hard=[], gap=7, patience=85),
+    114: Level(time=210, stars=[750, 915, 1045], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=FULL_SIMPLE, hard=[TACO], gap=7.2, patience=82),
+    115: Level(time=220, stars=[630, 770, 880], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Simple_3", "Hard_1_Simple_2"], simple=FULL_SIMPLE, hard=[TACO], gap=7.5, patience=84),
 }
 
 EXTRAS = {
