@@ -10,11 +10,16 @@ content/Animations/Workers/.
 """
 from content_files import run
 
-# The café's guests come everywhere; a later setting adds guests of its own in its look set (see its module).
-CAFE_GUESTS = ["man", "woman", "person", "grandpa", "lady", "child"]
-CLIENTS = CAFE_GUESTS + ["surfer", "sunbather", "fisherman"]
+CLIENTS = ["man", "woman", "person", "grandpa", "lady", "child", "rancher", "cowgirl", "florist", "gentleman", "surfer", "sunbather",
+           "fisherman"]
+# Who comes to each setting: the city's guests, on the ranch its own folk with some of them, and in the rose
+# garden the city's guests with a florist and a gentleman, on the beach the city's guests with a surfer and a
+# sunbather (the fisherman only comes to fish).
+GUEST_SETS = {"cafe_guests": CLIENTS[:6], "ranch_guests": ["rancher", "cowgirl", "man", "grandpa", "child", "rancher", "cowgirl"],
+              "rose_garden_guests": CLIENTS[:6] + ["florist", "gentleman"], "coast_guests": CLIENTS[:6] + ["surfer", "sunbather"]}
 # Each figure walks with its own gait, so a group never moves in lockstep.
-GAIT = {"man": 0.34, "woman": 0.30, "person": 0.32, "grandpa": 0.46, "lady": 0.36, "child": 0.26, "surfer": 0.31, "sunbather": 0.33, "fisherman": 0.42}
+GAIT = {"man": 0.34, "woman": 0.30, "person": 0.32, "grandpa": 0.46, "lady": 0.36, "child": 0.26, "rancher": 0.38, "cowgirl": 0.31,
+        "florist": 0.31, "gentleman": 0.38, "surfer": 0.31, "sunbather": 0.33, "fisherman": 0.42}
 MOVING = 0.01
 WORKERS = ["hero", "brother", "waiter"]
 # Workers all walk at one pace.
@@ -162,7 +167,8 @@ def generate(output):
         write(f"Workers/{worker}.json", controller([worker_base_layer(worker), hat_layer(), mirror_layer()]))
     write("Clients/face_right.json", {"Length": 0, "Scales": [{"Time": 0, "Value": [1, 1, 1]}]})
     write("Clients/face_left.json", {"Length": 0, "Scales": [{"Time": 0, "Value": [-1, 1, 1]}]})
-    write("Clients/cafe_guests.json", {"CharacterAnimationControllers": [f"Animations/Clients/{c}" for c in CAFE_GUESTS]})
+    for name, guests in GUEST_SETS.items():
+        write(f"Clients/{name}.json", {"CharacterAnimationControllers": [f"Animations/Clients/{c}" for c in guests]})
 
 
 if __name__ == "__main__":

@@ -176,10 +176,10 @@ def main_menu():
     modes = []
     for i, key in enumerate(["Difficulty_normal", "Difficulty_easy", "Difficulty_hard"]):
         modes.append(group.add(toggle(f"mode{i}", key, (-130, 100 - i * 100), group=group, width=300)))
-    relaxed = players_window.add(toggle("relaxed_toggle", "Players_relaxed", (170, -110), width=420))
-    create_button = players_window.add(button("create_button", "Players_create", (-400, -220), [], size=(340, 100), font_size=38))
-    delete_button = players_window.add(button("delete_button", "Players_delete", (0, -220), [], size=(340, 100), font_size=38))
-    ok_button = players_window.add(button("ok_button", "Players_play", (400, -220), [], size=(340, 100), font_size=38))
+    relaxed = players_window.add(toggle("relaxed_toggle", "Players_relaxed", (-540, -125), width=480))
+    create_button = players_window.add(button("create_button", "Players_create", (-400, -290), [], size=(340, 100), font_size=38))
+    delete_button = players_window.add(button("delete_button", "Players_delete", (0, -290), [], size=(340, 100), font_size=38))
+    ok_button = players_window.add(button("ok_button", "Players_play", (400, -290), [], size=(340, 100), font_size=38))
 
     create, create_window = panel("CreatePanel", players, (900, 560), "Players_new")
     name_field = create_window.add(Node("NameField", [rect((0, 40), (640, 90)), {"type": "Image", "Sprite": "Sprites/UI/input_field", "Type": "Sliced"}]))

@@ -34,12 +34,12 @@ CARTOONS = [
         ("cafe", [(C + "man_front", -130, -50, 160), (I + "1_coffee", 0, 0, 90), (MIA, 140, -50, 160)]),
     ]]),
     (2, 10, False, [[
-        ("cafe", [(C + "lady_front", -170, -50, 150), (C + "man_front", -60, -50, 150), (MIA, 110, -50, 160), (I + "burger", 200, 0, 70), (I + "pizza", 20, 40, 70)]),
+        ("cafe", [(C + "lady_front", -170, -50, 150), (C + "man_front", -60, -50, 150), (MIA, 110, -50, 160), (I + "12_burger", 200, 0, 70), (I + "pizza", 20, 40, 70)]),
         ("cafe", [(S + "love_letter", -60, 0, 130), (MIA, 120, -50, 160), (S + "house", -190, -60, 90)]),
         ("ranch", [(S + "world_map", -160, 60, 90), (S + "car", 30, -60, 170), (S + "luggage", 170, -80, 70)]),
     ]]),
     (3, 20, False, [[
-        ("ranch", [(S + "cow", -160, -60, 120), (SAM, 0, -40, 160), (H + "straw_hat", 0, 50, 70), (I + "pancakes", 150, -30, 90)]),
+        ("ranch", [(S + "cow", -160, -60, 120), (SAM, 0, -40, 160), (H + "straw_hat", 0, 50, 70), (I + "1_pancakes", 150, -30, 90)]),
         ("ranch", [(S + "horse", -170, -60, 120), (MIA, -20, -40, 160), (SAM, 110, -40, 160), (H + "straw_hat", 110, 50, 70)]),
         ("ranch", [(LEO, -120, -40, 160), (S + "love_letter", 40, 20, 100), (S + "rose", 170, -40, 90)]),
     ]]),
@@ -138,8 +138,8 @@ def cartoon_scene(scene_no, level, before, parts, first_part=0):
     ]}
 
 
-FOODS = ["1_coffee", "tea", "1_juice", "1_croissant", "12_sandwich", "burger", "pizza", "salad", "soup", "ice_cream", "cake", "donut",
-         "pancakes", "fries", "hot_dog", "taco", "sushi", "noodles", "1_bread", "2_cheese", "egg", "tomato", "lettuce", "milk"]
+FOODS = ["1_coffee", "tea", "1_juice", "1_croissant", "12_sandwich", "12_burger", "pizza", "salad", "soup", "ice_cream", "cake", "donut",
+         "1_pancakes", "fries", "hot_dog", "taco", "sushi", "noodles", "1_bread", "2_cheese", "egg", "tomato", "lettuce", "milk"]
 CARD_W, CARD_H, COLUMNS = 140, 150, 7
 # What a card level's briefing shows: its picture's name is the text key of how the game is played.
 CARD_GAME_PICTURE = "Sprites/UI/card_pair"

@@ -91,7 +91,7 @@ class Setting:
     places: list               # the client places' objects (scene_parts.place), in the order levels take them
     stations: list             # every station's object, in the order the layout holds them
     station_names: list        # every station a level can switch off, by name
-    workers: list              # (worker type, animator, home)
+    workers: list              # (worker type, animator, home), or with a fourth member: more fields of his Worker component
     guest_looks: list          # the look sets every queue hands out
     decorations: list          # Decoration records
     levels: dict               # number: Level
@@ -164,7 +164,7 @@ def layout(setting):
         *setting.places,
         *setting.stations,
         *decorations(setting),
-        *[worker(kind, animator, home) for kind, animator, home in setting.workers],
+        *[worker(*w) for w in setting.workers],
         {"name": "Clients queue", "components": [queue]},
         *[{"name": name, "active": False, "components": [{"type": kind, "isCycle": False, "isBonus": bonus, "AnimationSets": setting.guest_looks}]}
           for name, kind, bonus in EXTRA_QUEUES.values()],

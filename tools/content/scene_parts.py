@@ -146,9 +146,10 @@ def place(g, name, tx, ty, seat_points, entrance, parent="", panel_dx=1.1, table
     }
 
 
-def worker(kind, controller, home):
+def worker(kind, controller, home, fields=None):
+    """A worker of kind `kind` standing at his home; `fields` sets more of his Worker component (a ReloadPlace)."""
     x, y = home
     name = kind.capitalize()
     _, image, _, _ = figure(name, controller, f"Sprites/Workers/{controller.split('/')[-1]}_front", hat=True, worker=True)
-    return {"name": name, "position": at(x, y), "components": [{"type": "Worker", "workerType": kind, "RunSpeed": 4}],
+    return {"name": name, "position": at(x, y), "components": [dict({"type": "Worker", "workerType": kind, "RunSpeed": 4}, **(fields or {}))],
             "children": [image]}

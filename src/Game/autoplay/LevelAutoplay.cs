@@ -14,7 +14,7 @@ namespace game;
 /// do, to a heart station while the heart bar is not full. It plays well, not perfectly: one new
 /// dish per look, and no guessing at orders not yet shown.
 /// </summary>
-public sealed class LevelAutoplay : Component
+public sealed partial class LevelAutoplay : Component
 {
     public int Seed = 1;
     /// <summary>Seconds of game time between two looks, and at most this much more by chance.</summary>
@@ -166,7 +166,7 @@ public sealed class LevelAutoplay : Component
         if (FreeSlots() > 0 && CollectFinished()) return;
         if (FreeSlots() - coming <= 0)
         {
-            if (!ThrowAwayUnwanted()) Cheer(level, hero);
+            if (!FinishInFullHands(level) && !ThrowAwayUnwanted()) Cheer(level, hero);
             return;
         }
         for (int i = 0; i < _byUrgency.Count; i++)
@@ -231,6 +231,7 @@ public sealed class LevelAutoplay : Component
         for (int i = 0; i < _stations.Count; i++)
         {
             var s = _stations[i];
+            if (s.Needs is not null && ReferenceEquals(s.Output.Resourse, item)) return StartWithCarried(s);
             if (s.GivesStraight && ReferenceEquals(s.Output.Resourse, item) && s.QueuedVisits == 0)
             {
                 if (s.HasPortions) return _click!.On(s.Area);
@@ -370,6 +371,7 @@ public sealed class LevelAutoplay : Component
                 Add(_wanted, item, 1);
                 if (inventory != null && Count(_wanted, item) > Count(_inHand, item) && BaseInHands(inventory, item) is { } dishBase)
                     Add(_wanted, dishBase, 1);
+                if (Count(_wanted, item) > Count(_inHand, item) && NeededFor(item) is { } carried) Add(_wanted, carried, 1);
             }
         }
     }
@@ -385,7 +387,7 @@ public sealed class LevelAutoplay : Component
             if (s.Crafter != null && s.Goal is not null && s.Shown is null && s.QueuedVisits == 0 && !s.FeedersBusy) s.Goal = null;
             Sprite? item = null;
             int n = 0;
-            if (s.GivesStraight) (item, n) = (s.Output.Resourse, s.QueuedVisits);
+            if (s.GivesStraight || s.Needs is not null) (item, n) = (s.Output.Resourse, s.QueuedVisits);
             else if (s.Timer != null && (s.Timer.State != ProcessTimerState.IDLE && s.HasPortions || s.FeedersBusy)) (item, n) = (s.Output.Resourse, 1);
             else if (s.Goal is not null) (item, n) = (s.Goal, 1);
             if (item is null || n == 0) continue;

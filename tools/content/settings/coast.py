@@ -130,9 +130,8 @@ DECORATIONS = [
     Decoration("Tropical fish", "coast_tropical_fish", 600, FURNITURE + "tropical_fish", (4.8, 2.9), 0.55),
 ]
 
-# The beach's guests: the café's and two of its own, a surfer and a sunbather.
+# The beach's guests: the café's and two of its own, a surfer and a sunbather (generate_clients.py).
 GUEST_LOOKS = ["Animations/Clients/coast_guests"]
-GUESTS = ["man", "woman", "person", "grandpa", "lady", "child", "surfer", "sunbather"]
 
 SWEETS = ["Ice cream freezer", "Blender"]
 CATCH = SWEETS + ["Grill", "Shell bin", "Cool box"]
@@ -180,14 +179,13 @@ def setting():
     g, seats = graph(stations)
     places = [place(g, name, tx, ty, seats[name], ENTRANCE, LAYOUT + "/", PANEL_DX.get(name, 1.1), FURNITURE + "beach_table")
               for name, (tx, ty) in TABLES.items()]
-    files = {GUEST_LOOKS[0] + ".json": {"CharacterAnimationControllers": [f"Animations/Clients/{c}" for c in GUESTS]}}
     return Setting(
         layout=LAYOUT, backdrop="Sprites/Backgrounds/coast_backdrop", background="#F3C07B", graph=g.component("sunny_coast"),
         entrance=ENTRANCE, places=places, stations=stations, station_names=ALL_STATIONS,
         workers=[("HERO", "Animations/Workers/hero", HOMES["HERO"]), ("WAITER", "Animations/Workers/waiter", HOMES["WAITER"]),
                  ("BROTHER", "Animations/Workers/brother", HOMES["BROTHER"])],
         guest_looks=GUEST_LOOKS, decorations=DECORATIONS, levels=LEVELS, extras=EXTRAS,
-        conversations=CONVERSATIONS, files=files)
+        conversations=CONVERSATIONS)
 
 
 SETTING = setting()
