@@ -120,14 +120,15 @@ def graph(stations):
     return g, seats
 
 
-# The beach's decorations for sale in the shop, all above the counter's stations: a sail out at sea, a ring buoy on
-# the middle post, a crab and a shell on the roof's edge.
+# The beach's decorations for sale in the shop, none over a station: a shell chime hanging from the roof, a sail on
+# the sea's edge, a ring buoy on the middle post, a crab on the counter between the shell bin and the taco board
+# and a tropical fish leaping from the sea.
 DECORATIONS = [
-    Decoration("Shell", "coast_shell", 200, FURNITURE + "spiral_shell", (-4.8, 2.8), 0.5),
-    Decoration("Sailboat", "coast_sailboat", 300, FURNITURE + "sailboat", (-2.6, 3.0), 0.7),
+    Decoration("Shell", "coast_shell", 200, FURNITURE + "spiral_shell", (-4.8, 3.5), 0.5),
+    Decoration("Sailboat", "coast_sailboat", 300, FURNITURE + "sailboat", (-2.6, 2.75), 0.7),
     Decoration("Ring buoy", "coast_ring_buoy", 400, FURNITURE + "ring_buoy", (0.0, 2.7), 0.6),
-    Decoration("Crab", "coast_crab", 500, FURNITURE + "crab", (2.6, 2.8), 0.55),
-    Decoration("Tropical fish", "coast_tropical_fish", 600, FURNITURE + "tropical_fish", (4.8, 2.9), 0.55),
+    Decoration("Crab", "coast_crab", 500, FURNITURE + "crab", (2.0, 0.4), 0.55),
+    Decoration("Tropical fish", "coast_tropical_fish", 600, FURNITURE + "tropical_fish", (4.8, 2.65), 0.55),
 ]
 
 # The beach's guests: the café's and two of its own, a surfer and a sunbather (generate_clients.py).
