@@ -9,7 +9,7 @@ lands a fresh catch a while after the last one was taken. The waiter carries eac
 prawns come one at a time, as fast as he fishes; a prawn left to burn is lost until the next catch.
 Down on the sand stand four tables.
 """
-from level_writer import Decoration, Extras, Level, Setting
+from level_writer import ABOVE, Decoration, Extras, Level, Setting, self_paced_tutorial
 from scene_parts import PLANE, GraphBuilder, figure, place, sprite
 from station_kit import feeder, gauge, held, shown_item, smoke, station as kit_station
 
@@ -169,6 +169,11 @@ EXTRAS = {
     115: Extras(second=["Simple_1", "None", "None"], photo=(["Hard_1_Simple_2"], 30, 60), bonus=(["Hard_2_Simple_1", "Simple_3"], 80, 50)),
 }
 
+# Level 42 brings the grill: its first hint points at the cool box until the catch is on the grill, the next at the
+# grill until the prawns are taken. The first stands left of the box, so its bubble stays whole on a 4:3 screen.
+GRILL_HINTS = {42: dict(hints={"Catch": ((4.9, -3.75), ABOVE), "Grill": ((-1.3, 1.6), ABOVE)},
+                        waits={"Catch": {"ref": f"{LAYOUT}/Grill"}, "Grill": PRAWNS})}
+
 # The speakers of the level-start conversations, in line order.
 WOMAN, MAN, SURFER, SUNBATHER, FISHERMAN = (f"Sprites/Clients/{who}_front" for who in ("woman", "man", "surfer", "sunbather", "fisherman"))
 CONVERSATIONS = {41: [SURFER, WOMAN, SUNBATHER], 42: [FISHERMAN, WOMAN, FISHERMAN], 45: [SURFER, WOMAN],
@@ -186,7 +191,7 @@ def setting():
         workers=[("HERO", "Animations/Workers/hero", HOMES["HERO"]), ("WAITER", "Animations/Workers/waiter", HOMES["WAITER"]),
                  ("BROTHER", "Animations/Workers/brother", HOMES["BROTHER"])],
         guest_looks=GUEST_LOOKS, decorations=DECORATIONS, levels=LEVELS, extras=EXTRAS,
-        conversations=CONVERSATIONS)
+        tutorials={level: self_paced_tutorial(level, **t) for level, t in GRILL_HINTS.items()}, conversations=CONVERSATIONS)
 
 
 SETTING = setting()

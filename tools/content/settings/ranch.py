@@ -9,7 +9,7 @@ bubbles; beside them the milk churn, with the banjo on the wall over it. Four pl
 The kitchen grows level by level (the banjo, then the skillet, the burgers, the milk); the later levels
 bring the photo guests, the regulars and the golden-heart guests as the café did, faster and hungrier.
 """
-from level_writer import ABOVE, Decoration, Extras, Level, Setting, Tutorial, hint_overrides
+from level_writer import ABOVE, Decoration, Extras, Level, Setting, self_paced_tutorial
 from scene_parts import GraphBuilder, at, place, sprite
 from station_kit import feeder, gauge, held, shown_item, smoke, station as kit_station
 
@@ -173,12 +173,6 @@ EXTRAS = {
 SKILLET_HINTS = {13: dict(hints={"Egg": ((1.25, 1.5), ABOVE), "Skillet": ((-0.5, 1.6), ABOVE)}, waits={"Egg": EGG, "Skillet": FRIED_EGG})}
 
 
-def tutorial(level):
-    t = SKILLET_HINTS[level]
-    overrides = [o for name, point in t["hints"].items() for o in hint_overrides(level, name, point, t["waits"].get(name))]
-    return Tutorial([{"prefab": f"Prefabs/Tutorial_{level}", "overrides": overrides}], [])
-
-
 # The speakers of the level-start conversations, in line order.
 WOMAN, GRANDPA, MAN, RANCHER = (f"Sprites/Clients/{who}_front" for who in ("woman", "grandpa", "man", "rancher"))
 CONVERSATIONS = {11: [RANCHER, WOMAN, RANCHER, WOMAN], 13: [MAN, WOMAN], 15: [RANCHER, MAN, WOMAN], 20: [GRANDPA, WOMAN, RANCHER]}
@@ -195,7 +189,7 @@ def setting():
         workers=[("HERO", "Animations/Workers/hero", HOMES["HERO"]), ("WAITER", "Animations/Workers/waiter", HOMES["WAITER"]),
                  ("BROTHER", "Animations/Workers/brother", HOMES["BROTHER"])],
         guest_looks=GUEST_LOOKS, decorations=DECORATIONS, levels=LEVELS, extras=EXTRAS,
-        tutorials={level: tutorial(level) for level in SKILLET_HINTS}, conversations=CONVERSATIONS,
+        tutorials={level: self_paced_tutorial(level, **t) for level, t in SKILLET_HINTS.items()}, conversations=CONVERSATIONS,
         files={SIZZLE_CLIP + ".json": SIZZLE})
 
 
