@@ -36,7 +36,7 @@ EXTRA_QUEUES = {"photo": ("Photo queue", "PhotoClientQueue", False), "regular": 
 class Level:
     """One level: its clock (s), star levels (money), the first `tables` places, the stations it uses (by name),
     its queue (order kinds in turn), the dishes ordered plainly and as the "hard" part, the seconds between
-    groups and the patience (s)."""
+    groups and the patience (s); `workers`, when given, names the worker types on duty (the others stay away)."""
     time: float
     stars: list
     tables: int
@@ -46,6 +46,7 @@ class Level:
     hard: list
     gap: float
     patience: float
+    workers: list = None
 
     @property
     def menu(self):
@@ -199,6 +200,8 @@ def level_scene(setting, n, plan):
     tutorial = setting.tutorials.get(n)
     stations = set(plan.stations) | set(tutorial.stations if tutorial else [])
     overrides += [{"path": name, "active": False} for name in setting.station_names if name not in stations]
+    if plan.workers is not None:
+        overrides += [{"path": kind.capitalize(), "active": False} for kind, _, _ in setting.workers if kind not in plan.workers]
     overrides += [{"path": name, "type": "ClientPlace", "FullAngryTime": plan.patience} for name in used]
     places = [setting.ref(name) for name in used]
     overrides.append({"path": "Clients queue", "type": "ClientQueue", "DeltaTime": plan.gap, "Queue": plan.queue,

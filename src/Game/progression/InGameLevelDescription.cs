@@ -29,6 +29,9 @@ public sealed class InGameLevelDescription : Component, IUiPointerHandler
         ShowBubble(false);
     }
 
+    /// <summary>Whether the tasks' bubble is up now.</summary>
+    public bool IsShowing => Bubble?.GameObject.Parent is { ActiveInHierarchy: true };
+
     void IUiPointerHandler.OnPointerEnter() => ShowBubble(true);
     void IUiPointerHandler.OnPointerExit() => ShowBubble(false);
 

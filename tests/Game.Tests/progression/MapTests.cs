@@ -133,6 +133,10 @@ public sealed class MapTests : IDisposable
         Assert.False(_map.IsPlayable(ShippedLevels + 1));
         ((IUiPointerHandler)_map.Button(ShippedLevels + 1).GetComponent<LevelButton>()!).OnPointerExit();
         Assert.False(bubble.ActiveSelf);
+
+        ((IUiPointerHandler)_map.Button(ShippedLevels + 1).GetComponent<LevelButton>()!).OnPointerEnter();
+        _map.Map.SetLevelScreen(0); // the hovered button's screen goes away under the pointer
+        Assert.False(bubble.ActiveSelf);
     }
 
     [Theory]
