@@ -131,7 +131,7 @@ DECORATIONS = [
     Decoration("Tropical fish", "coast_tropical_fish", 600, FURNITURE + "tropical_fish", (4.8, 2.65), 0.55),
 ]
 
-# The beach's guests: the café's and two of its own, a surfer and a sunbather (generate_clients.py).
+# The beach's guests: the café's and two of its own, a windsurfer and a sunbather (generate_clients.py).
 GUEST_LOOKS = ["Animations/Clients/coast_guests"]
 
 SWEETS = ["Ice cream freezer", "Blender"]
@@ -175,8 +175,8 @@ GRILL_HINTS = {42: dict(hints={"Catch": ((4.9, -3.75), ABOVE), "Grill": ((-1.3, 
                         waits={"Catch": {"ref": f"{LAYOUT}/Grill"}, "Grill": PRAWNS})}
 
 # The speakers of the level-start conversations, in line order.
-WOMAN, MAN, SURFER, SUNBATHER, FISHERMAN = (f"Sprites/Clients/{who}_front" for who in ("woman", "man", "surfer", "sunbather", "fisherman"))
-CONVERSATIONS = {41: [SURFER, WOMAN, SUNBATHER], 42: [FISHERMAN, WOMAN, FISHERMAN], 45: [SURFER, WOMAN],
+WOMAN, MAN, WINDSURFER, SUNBATHER, FISHERMAN = (f"Sprites/Clients/{who}_front" for who in ("woman", "man", "windsurfer", "sunbather", "fisherman"))
+CONVERSATIONS = {41: [WINDSURFER, WOMAN, SUNBATHER], 42: [FISHERMAN, WOMAN, FISHERMAN], 45: [WINDSURFER, WOMAN],
                  50: [SUNBATHER, FISHERMAN, WOMAN]}
 
 
