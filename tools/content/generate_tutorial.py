@@ -1,6 +1,7 @@
 #!/usr/bin/env python3
-"""Writes content/Prefabs/Tutorial_1.json, Tutorial_2.json and Tutorial_13.json: the hint bubbles of the first
-two levels and of the ranch's skillet, for a level scene to include as a prefab instance.
+"""Writes content/Prefabs/Tutorial_1.json, Tutorial_2.json, Tutorial_13.json and Tutorial_42.json: the hint bubbles
+of the first two levels, of the ranch's skillet and of the coast's grill, for a level scene to include as a prefab
+instance.
 
 Each hint is a bubble with its text and an arrow under it. The level places a bubble next to
 what it speaks of and names the station or item it waits for, with overrides on its instance:
@@ -53,9 +54,14 @@ CHAINS = {
         ("Egg", "Tutorial_13_egg", ITEM, "NeedToEnd"),
         ("Skillet", "Tutorial_13_skillet", ITEM, "NeedToEnd"),
     ],
+    # The coast's grill: the cool box sends the fisherman's catch to it, then it grills the prawns.
+    42: [
+        ("Catch", "Tutorial_42_catch", FILLED, "InteractableObject"),
+        ("Grill", "Tutorial_42_grill", ITEM, "NeedToEnd"),
+    ],
 }
 # Chains that no guided guest steps on: they step themselves, each hint going once the player has done what it asks.
-SELF_PACED = {13}
+SELF_PACED = {13, 42}
 
 
 def rect(size, position=(0, 0), anchor=(0.5, 0.5), pivot=(0.5, 0.5)):

@@ -139,6 +139,13 @@ def hint_overrides(level, name, point, wait):
     return overrides
 
 
+def self_paced_tutorial(level, hints, waits):
+    """A new station's hint chain in a later level: each hint stands at its point (see hint_overrides) and waits
+    for what `waits` names under its name, if anything."""
+    overrides = [o for name, point in hints.items() for o in hint_overrides(level, name, point, waits.get(name))]
+    return Tutorial([{"prefab": f"Prefabs/Tutorial_{level}", "overrides": overrides}], [])
+
+
 def decorations(setting):
     """The bought decorations in the setting and, for the shop, the items to buy them."""
     bought = [{"name": d.name, "position": [*d.position, -1], "scale": d.scale,

@@ -14,7 +14,7 @@ public static class SongBook
 
     public static IReadOnlyList<SongStyle> All { get; } =
     [
-        MenuTheme(), SeasideCafe(), Ranch(), RoseGardenWaltz(), NightMarket(), GardenTeaHouse(), IslandHut(),
+        MenuTheme(), SeasideCafe(), Ranch(), RoseGardenWaltz(), NightMarket(), BeachAfternoon(), IslandHut(),
     ];
 
     /// <summary>Bright and welcoming: D major, marimba tune over electric piano.</summary>
@@ -173,11 +173,11 @@ public static class SongBook
         ],
     };
 
-    /// <summary>Garden tea house: slow and calm in D, flute and harp over a soft pad.</summary>
-    private static SongStyle GardenTeaHouse() => new()
+    /// <summary>The sunny coast's beach bar: slow and calm in D, flute and harp over a soft pad, like a lazy afternoon by the sea.</summary>
+    private static SongStyle BeachAfternoon() => new()
     {
         Name = "setting_5",
-        Mood = "setting 5, garden tea house: calm, D major pentatonic, 76 BPM, flute, harp, soft pad",
+        Mood = "setting 5, sunny-coast beach bar: a lazy afternoon by the sea, D major pentatonic, 76 BPM, flute, harp, soft pad",
         Tempo = 76,
         Harmony = new Scale(D3, Scale.Major),
         MelodyScale = new Scale(D3, Scale.MajorPentatonic),

@@ -10,7 +10,7 @@ The kitchen grows level by level (the banjo, then the skillet, the burgers, the 
 bring the photo guests, the regulars and the golden-heart guests as the café did, faster and hungrier.
 """
 from counter_kitchen import COUNTER_Y, ENTRANCE, WORKERS, graph, places as counter_places
-from level_writer import ABOVE, Decoration, Extras, Level, Setting, Tutorial, hint_overrides
+from level_writer import ABOVE, Decoration, Extras, Level, Setting, self_paced_tutorial
 from scene_parts import sprite
 from station_kit import feeder, gauge, held, shown_item, smoke, station as kit_station
 
@@ -148,12 +148,6 @@ EXTRAS = {
 SKILLET_HINTS = {13: dict(hints={"Egg": ((1.25, 1.5), ABOVE), "Skillet": ((-0.5, 1.6), ABOVE)}, waits={"Egg": EGG, "Skillet": FRIED_EGG})}
 
 
-def tutorial(level):
-    t = SKILLET_HINTS[level]
-    overrides = [o for name, point in t["hints"].items() for o in hint_overrides(level, name, point, t["waits"].get(name))]
-    return Tutorial([{"prefab": f"Prefabs/Tutorial_{level}", "overrides": overrides}], [])
-
-
 # The speakers of the level-start conversations, in line order.
 WOMAN, GRANDPA, MAN, RANCHER = (f"Sprites/Clients/{who}_front" for who in ("woman", "grandpa", "man", "rancher"))
 CONVERSATIONS = {11: [RANCHER, WOMAN, RANCHER, WOMAN], 13: [MAN, WOMAN], 15: [RANCHER, MAN, WOMAN], 20: [GRANDPA, WOMAN, RANCHER]}
@@ -168,7 +162,7 @@ def setting():
         entrance=ENTRANCE, places=places, stations=stations, station_names=ALL_STATIONS,
         workers=WORKERS,
         guest_looks=GUEST_LOOKS, decorations=DECORATIONS, levels=LEVELS, extras=EXTRAS,
-        tutorials={level: tutorial(level) for level in SKILLET_HINTS}, conversations=CONVERSATIONS,
+        tutorials={level: self_paced_tutorial(level, **t) for level, t in SKILLET_HINTS.items()}, conversations=CONVERSATIONS,
         files={SIZZLE_CLIP + ".json": SIZZLE})
 
 
