@@ -10,9 +10,11 @@ content/Animations/Workers/.
 """
 from content_files import run
 
-CLIENTS = ["man", "woman", "person", "grandpa", "lady", "child"]
+CLIENTS = ["man", "woman", "person", "grandpa", "lady", "child", "trucker", "hiker"]
+# Who comes to each setting: the city's guests, and to the canyon its travellers with some of them.
+GUEST_SETS = {"cafe_guests": CLIENTS[:6], "canyon_guests": ["trucker", "hiker", "man", "person", "grandpa", "trucker", "hiker"]}
 # Each figure walks with its own gait, so a group never moves in lockstep.
-GAIT = {"man": 0.34, "woman": 0.30, "person": 0.32, "grandpa": 0.46, "lady": 0.36, "child": 0.26}
+GAIT = {"man": 0.34, "woman": 0.30, "person": 0.32, "grandpa": 0.46, "lady": 0.36, "child": 0.26, "trucker": 0.40, "hiker": 0.29}
 MOVING = 0.01
 WORKERS = ["hero", "brother", "waiter"]
 # Workers all walk at one pace.
@@ -160,7 +162,8 @@ def generate(output):
         write(f"Workers/{worker}.json", controller([worker_base_layer(worker), hat_layer(), mirror_layer()]))
     write("Clients/face_right.json", {"Length": 0, "Scales": [{"Time": 0, "Value": [1, 1, 1]}]})
     write("Clients/face_left.json", {"Length": 0, "Scales": [{"Time": 0, "Value": [-1, 1, 1]}]})
-    write("Clients/cafe_guests.json", {"CharacterAnimationControllers": [f"Animations/Clients/{c}" for c in CLIENTS]})
+    for name, guests in GUEST_SETS.items():
+        write(f"Clients/{name}.json", {"CharacterAnimationControllers": [f"Animations/Clients/{c}" for c in guests]})
 
 
 if __name__ == "__main__":

@@ -118,10 +118,10 @@ def burst(name, colour, clip=None):
     return {"name": name, "position": [0, 0, -6], "components": components}
 
 
-def place(g, name, tx, ty, seat_points, entrance, parent="", panel_dx=1.1):
+def place(g, name, tx, ty, seat_points, entrance, parent="", panel_dx=1.1, table="Sprites/Furniture/table"):
     """A client place: a table for two with its seats, markers, dish, angry sign, order panel and badge.
     `parent` is the path of the object it is put under ("Layout/"), for references from inside it;
-    `panel_dx` is how far right of the table its order panel stands."""
+    `panel_dx` is how far right of the table its order panel stands; `table` is the table's picture."""
     seats = []
     for i, (sx, sy) in enumerate((g.points[s]["point"][0], g.points[s]["point"][1]) for s in seat_points):
         _, image, _, _ = figure("seat", "Animations/Clients/man", "Sprites/Clients/man_sit_front")
@@ -135,7 +135,7 @@ def place(g, name, tx, ty, seat_points, entrance, parent="", panel_dx=1.1):
         "components": [{"type": "ClickArea2D", "Size": [3.2, 1.8], "Offset": [0, 0.3]},
                        {"type": "ClientPlace", "ClientCount": 2, "ThinkTime": 3, "FoodTime": 4}],
         "children": [
-            sprite("Table", "Sprites/Furniture/table", (0, 0.45, 0)),
+            sprite("Table", table, (0, 0.45, 0)),
             {"name": "Clients", "children": seats},
             {"name": "ClientPositions", "children": markers},
             sprite("Dish", "Sprites/Furniture/dish", (0, 0.75, -0.05), 0.8, order=1),
