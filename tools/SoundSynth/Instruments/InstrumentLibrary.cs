@@ -7,7 +7,6 @@ public static class InstrumentLibrary
 {
     public static readonly IInstrument NylonGuitar = new PluckedString { Brightness = 0.45, RingTime = 2.2, Gain = 0.35 };
     public static readonly IInstrument Harp = new PluckedString { Brightness = 0.6, RingTime = 3.5, DampTime = 0.6, Gain = 0.3 };
-    public static readonly IInstrument Koto = new PluckedString { Brightness = 0.85, RingTime = 1.4, DampTime = 0.3, Gain = 0.7 };
     public static readonly IInstrument PluckBass = new PluckedString { Brightness = 0.3, RingTime = 1.5, DampTime = 0.08, Gain = 0.8 };
 
     public static readonly IInstrument ElectricPiano = new FmVoice

@@ -43,29 +43,29 @@ def crate(name, x, item, count, target, y=COUNTER_Y):
 
 
 def kitchen():
-    cooler = station("Soda cooler", -6.6, [{"type": "UseCounter", "_useCount": 4, "_maxUseCount": 4},
+    cooler = station("Soda cooler", -6.2, [{"type": "UseCounter", "_useCount": 4, "_maxUseCount": 4},
                                            {"type": "UseRegenerator", "DeltaTime": 14, "count": 10},
                                            {"type": "Output", "Resourse": SODA}],
                      FURNITURE + "soda_cooler", (1.7, 2.0), 0.8,
                      [sprite(f"bottle{k + 2 * row}", SODA, (-0.25 + 0.5 * k, 1.45 - 0.55 * row, -0.05), 0.34, order=1)
                       for row in (0, 1) for k in range(2)])
-    chili = station("Chili pot", -4.85, [{"type": "UseCounter", "_useCount": 3, "_maxUseCount": 3},
+    chili = station("Chili pot", -4.5, [{"type": "UseCounter", "_useCount": 3, "_maxUseCount": 3},
                                         {"type": "UseRegenerator", "DeltaTime": 12, "count": 10},
                                         {"type": "Output", "Resourse": CHILI}],
                     FURNITURE + "chili_pot", (1.6, 1.7), 0.9, [held(CHILI, 1.35, "portion_1", 0.45)])
-    tortillas = crate("Tortilla basket", -3.15, TORTILLA, TORTILLA_WEIGHT, "Taco counter")
-    beans = crate("Bean sack", -3.15, BEANS, BEANS_WEIGHT, "Taco counter", COUNTER_Y + 1.15)
-    meat = crate("Meat crate", 3.3, RAW_MEAT, 1, "Grill")
+    tortillas = crate("Tortilla basket", -2.85, TORTILLA, TORTILLA_WEIGHT, "Taco counter")
+    beans = crate("Bean sack", -2.85, BEANS, BEANS_WEIGHT, "Taco counter", COUNTER_Y + 1.15)
+    meat = crate("Meat crate", 3.5, RAW_MEAT, 1, "Grill")
     # The grill's meat, once done, flies on into the taco counter; it is worked like any cooker, but its dish
     # never reaches the hands.
-    grill = station("Grill", 1.3, [
+    grill = station("Grill", 1.5, [
         {"type": "UseCounter", "_maxUseCount": 1},
-        {"type": "ProcessTimer", "WarmingUpTime": 5, "SteadiTime": 8, "CoolDownTime": 4,
+        {"type": "ProcessTimer", "WarmingUpTime": 4, "SteadiTime": 8, "CoolDownTime": 4,
          "StartCookingAudioClip": "Sounds/cooking_start", "FireCookingAudioClip": "Sounds/cooking_burn"},
         {"type": "Output", "Resourse": GRILLED_MEAT, "Count": MEAT_WEIGHT, "DependedObjects": [{"ref": f"{LAYOUT}/Taco counter"}]}],
         FURNITURE + "canyon_grill", (2.2, 2.2), 1.0,
         [gauge(f"{LAYOUT}/Grill", 1.25, 2.55), smoke(2.4), shown_item(GRILLED_MEAT, 1.75, 0.5)])
-    counter = station("Taco counter", -1.0, [
+    counter = station("Taco counter", -0.8, [
         {"type": "FlagUseCounter", "Resourses": [TORTILLA, GRILLED_MEAT, BEANS], "CraftSprites": [TORTILLA],
          "EndCraftSprites": [TACO, BURRITO], "AnimatedImage": {"ref": f"{LAYOUT}/Taco counter/dish"}},
         {"type": "Output"}], FURNITURE + "taco_counter", (2.4, 1.9), 1.2,
@@ -75,7 +75,7 @@ def kitchen():
 
 def guitar():
     """The guitar on the wall: a tune cheers the room for a heart and is ready again a while after."""
-    return station("Guitar", 5.2, [
+    return station("Guitar", 5.3, [
         {"type": "UseCounter", "_maxUseCount": 1},
         {"type": "UseRegenerator", "DeltaTime": 35, "count": 3},
         {"type": "HeartOutput", "HeartText": "FromMusic"}], None, (1.3, 1.8), 0.6, [
@@ -102,10 +102,10 @@ def graph(stations):
 # The canyon's decorations for sale in the shop: on the wall between the windows and the counter, and on the
 # cooler's and the bean sack's tops, each clear of every station.
 DECORATIONS = [
-    Decoration("Saguaro", "canyon_saguaro", 200, FURNITURE + "saguaro", (-6.6, 2.95), 0.55),
-    Decoration("Chili ristra", "canyon_ristra", 300, FURNITURE + "ristra", (-4.85, 2.75), 0.6),
-    Decoration("Desert painting", "canyon_desert", 400, FURNITURE + "desert_view", (7.0, 2.0), 0.6),
-    Decoration("Mesa sunrise", "canyon_sunrise", 500, FURNITURE + "mesa_sunrise", (-3.15, 3.25), 0.5),
+    Decoration("Saguaro", "canyon_saguaro", 200, FURNITURE + "saguaro", (-6.2, 2.95), 0.55),
+    Decoration("Chili ristra", "canyon_ristra", 300, FURNITURE + "ristra", (-4.5, 2.75), 0.6),
+    Decoration("Desert painting", "canyon_desert", 400, FURNITURE + "desert_view", (6.5, 1.6), 0.6),
+    Decoration("Mesa sunrise", "canyon_sunrise", 500, FURNITURE + "mesa_sunrise", (-2.85, 3.25), 0.5),
 ]
 
 GUEST_LOOKS = ["Animations/Clients/canyon_guests"]
@@ -119,20 +119,20 @@ ALL_STATIONS = TACO_STAND + ["Bean sack"]
 DRINK_AND_CHILI = [SODA, CHILI]
 TACOS, MAINS = [TACO], [TACO, BURRITO]
 LEVELS = {
-    31: Level(time=170, stars=[600, 750, 900], tables=3, stations=DINER, queue=["Simple_1", "Simple_2"], simple=DRINK_AND_CHILI, hard=[], gap=9.5, patience=95),
-    32: Level(time=180, stars=[600, 750, 900], tables=4, stations=SING_ALONG, queue=["Simple_2", "Simple_1", "Simple_2"], simple=DRINK_AND_CHILI, hard=[], gap=9, patience=92),
-    33: Level(time=190, stars=[600, 750, 900], tables=4, stations=TACO_STAND, queue=["Simple_1", "Hard_1_Simple_1", "Simple_2"], simple=DRINK_AND_CHILI, hard=TACOS, gap=9.5, patience=95),
-    34: Level(time=190, stars=[600, 750, 900], tables=4, stations=TACO_STAND, queue=["Simple_2", "Hard_1_Simple_1", "Hard_1"], simple=DRINK_AND_CHILI, hard=TACOS, gap=9, patience=92),
-    35: Level(time=200, stars=[600, 750, 900], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_2", "Hard_1_Simple_2"], simple=DRINK_AND_CHILI, hard=MAINS, gap=9, patience=92),
-    36: Level(time=200, stars=[600, 750, 900], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_1_Simple_1"], simple=DRINK_AND_CHILI, hard=MAINS, gap=9, patience=90),
-    37: Level(time=200, stars=[600, 750, 900], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=DRINK_AND_CHILI, hard=MAINS, gap=8.5, patience=90),
-    38: Level(time=210, stars=[600, 750, 900], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=DRINK_AND_CHILI, hard=MAINS, gap=8.5, patience=88),
-    39: Level(time=210, stars=[600, 750, 900], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Hard_2_Simple_2"], simple=DRINK_AND_CHILI, hard=MAINS, gap=8.5, patience=86),
-    40: Level(time=220, stars=[600, 750, 900], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_2"], simple=DRINK_AND_CHILI, hard=MAINS, gap=8, patience=86),
+    31: Level(time=170, stars=[735, 835, 865], tables=3, stations=DINER, queue=["Simple_1", "Simple_2"], simple=DRINK_AND_CHILI, hard=[], gap=9.5, patience=95),
+    32: Level(time=180, stars=[625, 770, 815], tables=4, stations=SING_ALONG, queue=["Simple_2", "Simple_1", "Simple_2"], simple=DRINK_AND_CHILI, hard=[], gap=9, patience=92),
+    33: Level(time=190, stars=[920, 1000, 1055], tables=4, stations=TACO_STAND, queue=["Simple_1", "Hard_1_Simple_1", "Simple_2"], simple=DRINK_AND_CHILI, hard=TACOS, gap=9.5, patience=95),
+    34: Level(time=190, stars=[825, 950, 1060], tables=4, stations=TACO_STAND, queue=["Simple_2", "Hard_1_Simple_1", "Hard_1"], simple=DRINK_AND_CHILI, hard=TACOS, gap=9, patience=92),
+    35: Level(time=200, stars=[655, 760, 860], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_2", "Hard_1_Simple_2"], simple=DRINK_AND_CHILI, hard=MAINS, gap=9, patience=92),
+    36: Level(time=200, stars=[470, 605, 625], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_1_Simple_1"], simple=DRINK_AND_CHILI, hard=MAINS, gap=9.5, patience=94),
+    37: Level(time=200, stars=[670, 730, 805], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=DRINK_AND_CHILI, hard=MAINS, gap=9, patience=94),
+    38: Level(time=210, stars=[450, 530, 600], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=DRINK_AND_CHILI, hard=MAINS, gap=9, patience=92),
+    39: Level(time=210, stars=[530, 615, 725], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Hard_2_Simple_2"], simple=DRINK_AND_CHILI, hard=MAINS, gap=9, patience=90),
+    40: Level(time=220, stars=[555, 585, 695], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_2"], simple=DRINK_AND_CHILI, hard=MAINS, gap=8.5, patience=90),
     # The extra levels: a taco rush, a burrito night and a round-up of everything.
-    110: Level(time=180, stars=[600, 750, 900], tables=4, stations=TACO_STAND, queue=["Hard_2_Simple_1", "Hard_1_Simple_2"], simple=DRINK_AND_CHILI, hard=TACOS, gap=8, patience=84),
-    111: Level(time=190, stars=[600, 750, 900], tables=4, stations=ALL_STATIONS, queue=["Hard_2", "Hard_1_Simple_2", "Hard_2_Simple_1"], simple=DRINK_AND_CHILI, hard=MAINS, gap=8, patience=84),
-    112: Level(time=220, stars=[600, 750, 900], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_3"], simple=DRINK_AND_CHILI, hard=MAINS, gap=7.5, patience=84),
+    110: Level(time=180, stars=[440, 505, 585], tables=4, stations=TACO_STAND, queue=["Hard_1_Simple_2", "Hard_2_Simple_1"], simple=DRINK_AND_CHILI, hard=TACOS, gap=8.5, patience=88),
+    111: Level(time=190, stars=[625, 720, 825], tables=4, stations=ALL_STATIONS, queue=["Hard_2", "Hard_1_Simple_2", "Hard_2_Simple_1"], simple=DRINK_AND_CHILI, hard=MAINS, gap=8.5, patience=88),
+    112: Level(time=220, stars=[505, 600, 700], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_3"], simple=DRINK_AND_CHILI, hard=MAINS, gap=8, patience=88),
 }
 
 EXTRAS = {
