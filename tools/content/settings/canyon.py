@@ -119,20 +119,20 @@ ALL_STATIONS = TACO_STAND + ["Bean sack"]
 DRINK_AND_CHILI = [SODA, CHILI]
 TACOS, MAINS = [TACO], [TACO, BURRITO]
 LEVELS = {
-    31: Level(time=170, stars=[735, 835, 865], tables=3, stations=DINER, queue=["Simple_1", "Simple_2"], simple=DRINK_AND_CHILI, hard=[], gap=9.5, patience=95),
-    32: Level(time=180, stars=[625, 770, 815], tables=4, stations=SING_ALONG, queue=["Simple_2", "Simple_1", "Simple_2"], simple=DRINK_AND_CHILI, hard=[], gap=9, patience=92),
-    33: Level(time=190, stars=[920, 1000, 1055], tables=4, stations=TACO_STAND, queue=["Simple_1", "Hard_1_Simple_1", "Simple_2"], simple=DRINK_AND_CHILI, hard=TACOS, gap=9.5, patience=95),
-    34: Level(time=190, stars=[825, 950, 1060], tables=4, stations=TACO_STAND, queue=["Simple_2", "Hard_1_Simple_1", "Hard_1"], simple=DRINK_AND_CHILI, hard=TACOS, gap=9, patience=92),
-    35: Level(time=200, stars=[655, 760, 860], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_2", "Hard_1_Simple_2"], simple=DRINK_AND_CHILI, hard=MAINS, gap=9, patience=92),
-    36: Level(time=200, stars=[470, 605, 625], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_1_Simple_1"], simple=DRINK_AND_CHILI, hard=MAINS, gap=9.5, patience=94),
-    37: Level(time=200, stars=[670, 730, 805], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=DRINK_AND_CHILI, hard=MAINS, gap=9, patience=94),
-    38: Level(time=210, stars=[450, 530, 600], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=DRINK_AND_CHILI, hard=MAINS, gap=9, patience=92),
-    39: Level(time=210, stars=[530, 615, 725], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Hard_2_Simple_2"], simple=DRINK_AND_CHILI, hard=MAINS, gap=9, patience=90),
-    40: Level(time=220, stars=[555, 585, 695], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_2"], simple=DRINK_AND_CHILI, hard=MAINS, gap=8.5, patience=90),
+    31: Level(time=170, stars=[605, 835, 865], tables=3, stations=DINER, queue=["Simple_1", "Simple_2"], simple=DRINK_AND_CHILI, hard=[], gap=9.5, patience=95),
+    32: Level(time=180, stars=[520, 770, 815], tables=4, stations=SING_ALONG, queue=["Simple_2", "Simple_1", "Simple_2"], simple=DRINK_AND_CHILI, hard=[], gap=9, patience=92),
+    33: Level(time=190, stars=[755, 1000, 1055], tables=4, stations=TACO_STAND, queue=["Simple_1", "Hard_1_Simple_1", "Simple_2"], simple=DRINK_AND_CHILI, hard=TACOS, gap=9.5, patience=95),
+    34: Level(time=190, stars=[680, 950, 1060], tables=4, stations=TACO_STAND, queue=["Simple_2", "Hard_1_Simple_1", "Hard_1"], simple=DRINK_AND_CHILI, hard=TACOS, gap=9, patience=92),
+    35: Level(time=200, stars=[540, 760, 860], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_2", "Hard_1_Simple_2"], simple=DRINK_AND_CHILI, hard=MAINS, gap=9, patience=92),
+    36: Level(time=200, stars=[395, 605, 625], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_1_Simple_1"], simple=DRINK_AND_CHILI, hard=MAINS, gap=9.5, patience=94),
+    37: Level(time=200, stars=[555, 730, 805], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=DRINK_AND_CHILI, hard=MAINS, gap=9, patience=94),
+    38: Level(time=210, stars=[380, 530, 600], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=DRINK_AND_CHILI, hard=MAINS, gap=9, patience=92),
+    39: Level(time=210, stars=[440, 615, 725], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Hard_2_Simple_2"], simple=DRINK_AND_CHILI, hard=MAINS, gap=9, patience=90),
+    40: Level(time=220, stars=[460, 585, 695], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_2"], simple=DRINK_AND_CHILI, hard=MAINS, gap=8.5, patience=90),
     # The extra levels: a taco rush, a burrito night and a round-up of everything.
-    110: Level(time=180, stars=[440, 505, 585], tables=4, stations=TACO_STAND, queue=["Hard_1_Simple_2", "Hard_2_Simple_1"], simple=DRINK_AND_CHILI, hard=TACOS, gap=8.5, patience=88),
-    111: Level(time=190, stars=[625, 720, 825], tables=4, stations=ALL_STATIONS, queue=["Hard_2", "Hard_1_Simple_2", "Hard_2_Simple_1"], simple=DRINK_AND_CHILI, hard=MAINS, gap=8.5, patience=88),
-    112: Level(time=220, stars=[505, 600, 700], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_3"], simple=DRINK_AND_CHILI, hard=MAINS, gap=8, patience=88),
+    110: Level(time=180, stars=[370, 505, 585], tables=4, stations=TACO_STAND, queue=["Hard_1_Simple_2", "Hard_2_Simple_1"], simple=DRINK_AND_CHILI, hard=TACOS, gap=8.5, patience=88),
+    111: Level(time=190, stars=[520, 720, 825], tables=4, stations=ALL_STATIONS, queue=["Hard_2", "Hard_1_Simple_2", "Hard_2_Simple_1"], simple=DRINK_AND_CHILI, hard=MAINS, gap=8.5, patience=88),
+    112: Level(time=220, stars=[395, 540, 635], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_3"], simple=DRINK_AND_CHILI, hard=MAINS, gap=8, patience=88),
 }
 
 EXTRAS = {
@@ -147,8 +147,7 @@ EXTRAS = {
                regular=(["Simple_2", "Hard_1", "Simple_1"], 60, 0), bonus=(["Hard_2_Simple_1", "Simple_3"], 90, 50)),
     110: Extras(bonus=(["Hard_1_Simple_1"], 50, 50)),
     111: Extras(second=["Simple_1", "None", "None"], regular=(["Hard_1", "Simple_1", "Hard_1"], 50, 0)),
-    112: Extras(second=["None", "Simple_1", "None"], photo=(["Hard_1_Simple_2", "Hard_2"], 30, 55),
-                regular=(["Hard_1", "Simple_2", "Hard_1"], 50, 0), bonus=(["Hard_2_Simple_1"], 80, 50)),
+    112: Extras(second=["None", "Simple_1", "None"], regular=(["Hard_1", "Simple_2", "Hard_1"], 50, 0), bonus=(["Hard_2_Simple_1"], 80, 50)),
 }
 
 # The speakers of the level-start conversations, in line order.
