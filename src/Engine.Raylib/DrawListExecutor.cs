@@ -6,8 +6,9 @@ namespace BistroRoad.Engine.Raylib;
 
 /// <summary>
 /// Executes a frame's <see cref="DrawList"/> in order through rlgl's immediate mode: triangles
-/// with their texture or plain colour (each sent as a quad with its last corner repeated:
-/// rlgl keeps a bound texture only across quads, the mode raylib itself draws in), lines of text glyph by glyph from the font atlases,
+/// with their texture or plain colour (a rectangle's two triangles as one quad, any other
+/// triangle as a quad with its last corner repeated: rlgl keeps a bound texture only across
+/// quads, the mode raylib itself draws in), lines of text glyph by glyph from the font atlases,
 /// and clip rectangles as scissor boxes (nested clips intersect). Everything is shifted into
 /// the letterbox. A blur draws the commands before it into a small render texture and stretches
 /// that over the view with smooth filtering.
@@ -16,6 +17,9 @@ internal sealed class DrawListExecutor : IDisposable
 {
     // Triangles handed to rlgl between two batch-limit checks; well under its buffer size.
     private const int TrianglesPerChunk = 1024;
+    // Below this many screen pixels per texel (in length) bilinear sampling starts to shimmer, so
+    // the texture gets mipmaps; at or above it bilinear is as smooth and much cheaper.
+    private const float MipmapBelowScale = 0.7f;
 
     private readonly TextureCache _textures;
     private readonly FontCache _fonts;
@@ -111,10 +115,19 @@ internal sealed class DrawListExecutor : IDisposable
 
     private void DrawTriangles(in DrawCommand c, ReadOnlySpan<DrawVertex> vertices)
     {
-        uint texture = c.TextureFile is null ? Rlgl.GetTextureIdDefault() : _textures.Get(c.TextureFile);
-        if (texture == 0) return;
         int end = Math.Min(c.FirstVertex + c.VertexCount, vertices.Length);
         end -= (end - c.FirstVertex) % 3;
+        var entry = c.TextureFile is null ? null : Texture(c.TextureFile, vertices[c.FirstVertex..end]);
+        uint texture = entry is null ? Rlgl.GetTextureIdDefault() : entry.Texture.Id;
+        if (texture == 0) return;
+        // A picture without transparency (a backdrop) replaces what is under it: drawn without
+        // blending, the rasteriser neither reads the pixels below nor keeps what it covers.
+        bool opaque = entry is { Opaque: true } && AllOpaque(vertices[c.FirstVertex..end]);
+        if (opaque)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+        }
         for (int start = c.FirstVertex; start < end; start += 3 * TrianglesPerChunk)
         {
             int stop = Math.Min(end, start + 3 * TrianglesPerChunk);
@@ -123,6 +136,11 @@ internal sealed class DrawListExecutor : IDisposable
             Rlgl.Begin((int)DrawMode.Quads);
             for (int v = start; v < stop; v += 3)
             {
+                if (v + 6 <= stop && EmitPairAsQuad(vertices.Slice(v, 6)))
+                {
+                    v += 3;
+                    continue;
+                }
                 Emit(vertices[v]);
                 Emit(vertices[v + 1]);
                 Emit(vertices[v + 2]);
@@ -131,7 +149,64 @@ internal sealed class DrawListExecutor : IDisposable
             Rlgl.End();
         }
         Rlgl.SetTexture(0);
+        if (!opaque) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
+
+    private static bool AllOpaque(ReadOnlySpan<DrawVertex> vertices)
+    {
+        for (int i = 0; i < vertices.Length; i++)
+            if (vertices[i].Color.A < 1f) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// Two triangles that share their first corner and an edge (a rectangle, as sprites and
+    /// panels are made) go out as one quad, which rlgl splits back into the same two triangles:
+    /// four vertices instead of eight, and no empty triangles for the rasteriser to set up.
+    /// </summary>
+    private bool EmitPairAsQuad(ReadOnlySpan<DrawVertex> pair)
+    {
+        if (pair[3] != pair[0]) return false;
+        if (pair[4] == pair[2]) EmitQuad(pair[0], pair[1], pair[2], pair[5]);
+        else if (pair[5] == pair[1]) EmitQuad(pair[0], pair[4], pair[1], pair[2]);
+        else return false;
+        return true;
+    }
+
+    private void EmitQuad(in DrawVertex a, in DrawVertex b, in DrawVertex c, in DrawVertex d)
+    {
+        Emit(a);
+        Emit(b);
+        Emit(c);
+        Emit(d);
+    }
+
+    private TextureCache.Entry Texture(string file, ReadOnlySpan<DrawVertex> triangles)
+    {
+        var entry = _textures.GetEntry(file);
+        var texture = entry.Texture;
+        if (!entry.Mipmapped && texture.Id != 0 && SmallestScale(triangles, texture.Width * texture.Height) * _scale.X < MipmapBelowScale)
+            TextureCache.UseMipmaps(entry);
+        return entry;
+    }
+
+    /// <summary>The fewest screen pixels per texel, in length, over the triangles (from their areas on screen and in the texture).</summary>
+    private static float SmallestScale(ReadOnlySpan<DrawVertex> triangles, int texels)
+    {
+        float smallest = float.MaxValue;
+        for (int v = 0; v + 2 < triangles.Length; v += 3)
+        {
+            float texture = MathF.Abs(Cross(triangles[v + 1].Uv - triangles[v].Uv, triangles[v + 2].Uv - triangles[v].Uv)) * texels;
+            if (texture <= 0) continue;
+            float screen = MathF.Abs(Cross(triangles[v + 1].Position - triangles[v].Position, triangles[v + 2].Position - triangles[v].Position));
+            smallest = MathF.Min(smallest, screen / texture);
+        }
+        return MathF.Sqrt(smallest);
+    }
+
+    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
     private void DrawText(in DrawCommand c)
     {

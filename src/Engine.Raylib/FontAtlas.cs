@@ -14,11 +14,19 @@ internal sealed unsafe class FontAtlas : IDisposable
     public FontAtlas(Raylib_cs.Font font)
     {
         Font = font;
-        for (int i = 0; i < font.GlyphCount; i++) _glyphIndex[font.Glyphs[i].Value] = i;
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            _glyphIndex[font.Glyphs[i].Value] = i;
+            // Each glyph's own bitmap is kept by raylib beside the atlas; text is drawn from the atlas.
+            Raylib_cs.Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
         _fallbackIndex = _glyphIndex.TryGetValue('?', out var q) ? q : 0;
     }
 
     public Raylib_cs.Font Font { get; }
+    /// <summary>The last frame text was drawn or measured with it.</summary>
+    public int LastUsedFrame { get; set; }
     public uint TextureId => Font.Texture.Id;
     public int TextureWidth => Font.Texture.Width;
     public int TextureHeight => Font.Texture.Height;

@@ -4,27 +4,29 @@ namespace BistroRoad.Engine.Raylib;
 
 /// <summary>
 /// Font atlases by file and size, loaded on first use with the font's glyph set and bilinear
-/// filtering. Sizes are whole pixels up to <see cref="ExactSizeLimit"/>, so text is drawn 1:1;
-/// larger sizes share an atlas per 8 pixels and are scaled down slightly. Korean lines are drawn
+/// filtering, at the sizes <see cref="AtlasSizes"/> chooses. Korean lines are drawn
 /// with the Korean font whatever font their label names (see <see cref="KoreanText"/>), so its
 /// atlases exist only once Korean is shown. A missing font file is reported once by name and
 /// drawn with the default font.
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
-    private const int ExactSizeLimit = 72;
-    private const int LargeSizeStep = 8;
+    // An atlas not drawn from for ten seconds is unloaded; it is made again when needed.
+    private const int UnusedFrames = 600;
 
     private readonly Dictionary<(string File, int Size), FontAtlas?> _atlases = new();
+    private readonly AtlasSizes _sizes = new();
+    private readonly List<(string File, int Size)> _unused = new();
     private readonly Dictionary<string, float> _lineBoxPerEm = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _resolved = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
-    private readonly int[] _codepoints;
+    // Read from the string tables when the first atlas is made, not before the first frame.
+    private readonly Lazy<int[]> _codepoints;
     private readonly string _koreanFontFile;
-    private readonly int[] _koreanCodepoints;
+    private readonly Lazy<int[]> _koreanCodepoints;
     private readonly Log _log;
 
-    private FontCache(string defaultFontFile, int[] codepoints, string koreanFontFile, int[] koreanCodepoints, Log log)
+    private FontCache(string defaultFontFile, Lazy<int[]> codepoints, string koreanFontFile, Lazy<int[]> koreanCodepoints, Log log)
     {
         DefaultFontFile = defaultFontFile;
         _codepoints = codepoints;
@@ -37,8 +39,8 @@ internal sealed class FontCache : IDisposable
     public static FontCache ForContent(string contentRoot, Log log)
     {
         var fonts = Path.Combine(contentRoot, "Fonts");
-        return new FontCache(Path.Combine(fonts, "NotoSans-Regular.ttf"), GlyphSet.Build(contentRoot),
-            Path.Combine(fonts, KoreanText.FontFileName), GlyphSet.BuildKorean(contentRoot), log);
+        return new FontCache(Path.Combine(fonts, "NotoSans-Regular.ttf"), new(() => GlyphSet.Build(contentRoot)),
+            Path.Combine(fonts, KoreanText.FontFileName), new(() => GlyphSet.BuildKorean(contentRoot)), log);
     }
 
     public string DefaultFontFile { get; }
@@ -53,17 +55,37 @@ internal sealed class FontCache : IDisposable
         var resolved = FileFor(file, text);
         float lineBox = emSize * LineBoxPerEm(resolved);
         if (lineBox < 1) return null;
-        int size = lineBox <= ExactSizeLimit
-            ? (int)MathF.Round(lineBox)
-            : (int)MathF.Ceiling(lineBox / LargeSizeStep) * LargeSizeStep;
+        int size = _sizes.For(resolved, lineBox);
         var key = (resolved, size);
         if (!_atlases.TryGetValue(key, out var atlas))
         {
             atlas = Load(resolved, size);
             _atlases[key] = atlas;
+            _sizes.Made(resolved, size);
         }
+        if (atlas is not null) atlas.LastUsedFrame = _sizes.Frame;
         scale = lineBox / size;
         return atlas;
+    }
+
+    /// <summary>Called when a frame has been drawn; now and then unloads the atlases not drawn from for a while.</summary>
+    public void EndFrame()
+    {
+        _sizes.NextFrame();
+        if (_sizes.Frame % UnusedFrames == 0) UnloadUnusedSince(_sizes.Frame - UnusedFrames);
+    }
+
+    private void UnloadUnusedSince(int frame)
+    {
+        foreach (var (key, atlas) in _atlases)
+            if (atlas is not null && atlas.LastUsedFrame < frame) _unused.Add(key);
+        foreach (var key in _unused)
+        {
+            _atlases[key]!.Dispose();
+            _atlases.Remove(key);
+            _sizes.Dropped(key.File, key.Size);
+        }
+        _unused.Clear();
     }
 
     private string FileFor(string? file, ReadOnlySpan<char> text) => Resolve(KoreanText.IsKorean(text) ? _koreanFontFile : file);
@@ -94,7 +116,7 @@ internal sealed class FontCache : IDisposable
             if (_reported.Add(file)) _log.Error($"font file not found: {file}; text is not drawn");
             return null;
         }
-        var codepoints = file == _koreanFontFile ? _koreanCodepoints : _codepoints;
+        var codepoints = (file == _koreanFontFile ? _koreanCodepoints : _codepoints).Value;
         var font = Raylib_cs.Raylib.LoadFontEx(file, size, codepoints, codepoints.Length);
         if (!Raylib_cs.Raylib.IsFontValid(font) || font.GlyphCount == 0)
         {

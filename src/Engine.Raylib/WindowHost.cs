@@ -127,12 +127,15 @@ public sealed class WindowHost : IDisposable
         _drawList.Clear();
         FillDrawList(_drawList);
         BeginDrawing();
-        ClearBackground(BarColor);
+        // The whole window is cleared to the scene's colour (the bars are drawn over it last), so
+        // no pixel is filled twice before the scene's own pictures.
         var background = Background();
-        DrawRectangle(_view.X, _view.Y, _view.Width, _view.Height, DrawListExecutor.ToBytes(background));
+        ClearBackground(DrawListExecutor.ToBytes(background));
         _executor.Execute(_drawList, _view, background);
         DrawBars();
         _cursor.Draw(_world.Cursor);
+        _textures.EndFrame(_world.ActiveScene);
+        _fonts.EndFrame();
     }
 
     /// <summary>Covers whatever the scene drew outside the letterbox.</summary>

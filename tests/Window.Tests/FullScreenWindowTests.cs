@@ -14,13 +14,14 @@ public sealed class FullScreenWindowTests
         using var display = PrivateDisplay.Open();
         var window = display.StartGame("--windowed --window-size 1280x720 --scene showcase");
 
-        var icon = display.Tool("xprop", $"-len 100000000 -id {window} _NET_WM_ICON");
+        var sizes = Directory.GetFiles(Path.Combine(RepoPaths.Content, "Icons"), "icon_*.png")
+            .Select(file => int.Parse(Path.GetFileNameWithoutExtension(file)["icon_".Length..])).ToArray();
+        string Icon() => display.Tool("xprop", $"-len 100000000 -id {window} _NET_WM_ICON");
 
-        foreach (var file in Directory.GetFiles(Path.Combine(RepoPaths.Content, "Icons"), "icon_*.png"))
-        {
-            int size = int.Parse(Path.GetFileNameWithoutExtension(file)["icon_".Length..]);
-            Assert.Contains($"Icon ({size} x {size})", icon);
-        }
+        // The window shows before the game hands it its icon: on a busy machine the icon comes a moment later.
+        PrivateDisplay.Until(() => sizes.All(size => Icon().Contains($"Icon ({size} x {size})", StringComparison.Ordinal)));
+        var icon = Icon();
+        foreach (int size in sizes) Assert.Contains($"Icon ({size} x {size})", icon);
     }
 
     [SkippableFact]

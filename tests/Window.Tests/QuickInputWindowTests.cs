@@ -43,7 +43,7 @@ public sealed class QuickInputWindowTests
 
         game.Key("Escape");
 
-        // The pause window is a light card in the middle, over the counter.
-        Assert.True(game.WaitFor(shot => Near(shot[700, 600], 0xFF, 0xF3, 0xDC, 12)), "the pause menu is open");
+        // The pause window is a light card in the middle, over the counter; the point lies between its buttons and its sliders.
+        Assert.True(game.WaitFor(shot => Near(shot[700, 680], 0xFF, 0xF3, 0xDC, 12)), "the pause menu is open");
     }
 }

@@ -10,11 +10,15 @@ content/Animations/Workers/.
 """
 from content_files import run
 
-CLIENTS = ["man", "woman", "person", "grandpa", "lady", "child", "trucker", "hiker"]
-# Who comes to each setting: the city's guests, and to the canyon its travellers with some of them.
-GUEST_SETS = {"cafe_guests": CLIENTS[:6], "canyon_guests": ["trucker", "hiker", "man", "person", "grandpa", "trucker", "hiker"]}
+CLIENTS = ["man", "woman", "person", "grandpa", "lady", "child", "rancher", "cowgirl", "florist", "gentleman", "trucker", "hiker"]
+# Who comes to each setting: the city's guests, on the ranch its own folk with some of them, in the rose
+# garden the city's guests with a florist and a gentleman, and to the canyon its travellers with some of them.
+GUEST_SETS = {"cafe_guests": CLIENTS[:6], "ranch_guests": ["rancher", "cowgirl", "man", "grandpa", "child", "rancher", "cowgirl"],
+              "rose_garden_guests": CLIENTS[:6] + ["florist", "gentleman"],
+              "canyon_guests": ["trucker", "hiker", "man", "person", "grandpa", "trucker", "hiker"]}
 # Each figure walks with its own gait, so a group never moves in lockstep.
-GAIT = {"man": 0.34, "woman": 0.30, "person": 0.32, "grandpa": 0.46, "lady": 0.36, "child": 0.26, "trucker": 0.40, "hiker": 0.29}
+GAIT = {"man": 0.34, "woman": 0.30, "person": 0.32, "grandpa": 0.46, "lady": 0.36, "child": 0.26, "rancher": 0.38, "cowgirl": 0.31,
+        "florist": 0.31, "gentleman": 0.38, "trucker": 0.40, "hiker": 0.29}
 MOVING = 0.01
 WORKERS = ["hero", "brother", "waiter"]
 # Workers all walk at one pace.

@@ -153,8 +153,8 @@ def main_menu():
     menu = root.add(Node("MainMenuPanel", [stretch(), {"type": "Panel"}]))
     cover = menu.add(Node("Cover", [stretch()]))
     cover.add(Node("Logo", [rect((0, 250), (1200, 500)), {"type": "Image", "RaycastTarget": False}, {"type": "CLogoChange"}]))
-    welcome_plate = cover.add(image("WelcomePlate", "Sprites/UI/white", pos=(0, -20), size=(900, 120), color="#FFF3DCE0", raycast=False))
-    welcome = welcome_plate.add(label("Welcome", "MainMenu_WelcomeTxt", size=(880, 120), font_size=40, bold=True))
+    welcome_plate = cover.add(image("WelcomePlate", "Sprites/UI/panel", pos=(0, -45), size=(760, 170), sliced=True, raycast=False))
+    welcome = welcome_plate.add(label("Welcome", "MainMenu_WelcomeTxt", size=(680, 130), font_size=38, bold=True))
     buttons = cover.add(Node("Buttons", [rect((0, -300), (1500, 300))]))
     version = cover.add(label("Version", "", size=(400, 40), font_size=26, color=ESPRESSO, align="BottomRight", wrap=False))
     version.components[0] = rect((-24, 12), (400, 40), anchor=(1, 0), pivot=(1, 0))
@@ -166,9 +166,11 @@ def main_menu():
     slots = []
     slot_labels = []
     for i in range(3):
+        # A row of the list: faint until chosen, then full with a tick beside the name.
         slot = players_window.add(Node(f"Slot{i}", [rect((-230, 220 - i * 120), (620, 100)),
-                                                    {"type": "Image", "Sprite": "Sprites/UI/button", "Type": "Sliced", "Color": "#FFFFFF00"}]))
-        name = slot.add(label("Name", "", size=(560, 90), font_size=42, bold=True, wrap=False))
+                                                    {"type": "Image", "Sprite": "Sprites/UI/panel", "Type": "Sliced", "Color": "#FFFFFF55"}]))
+        slot.add(Node("Tick", [rect((-250, 0), (60, 60)), {"type": "Image", "Sprite": "Sprites/UI/tick", "RaycastTarget": False}], active=False))
+        name = slot.add(label("Name", "", pos=(30, 0), size=(480, 90), font_size=42, bold=True, wrap=False))
         slot_labels.append(name)
         slots.append(slot)
     players_window.add(label("DifficultyTitle", "Players_difficulty", pos=(380, 280), size=(420, 60), font_size=40, bold=True))
@@ -176,10 +178,10 @@ def main_menu():
     modes = []
     for i, key in enumerate(["Difficulty_normal", "Difficulty_easy", "Difficulty_hard"]):
         modes.append(group.add(toggle(f"mode{i}", key, (-130, 100 - i * 100), group=group, width=300)))
-    relaxed = players_window.add(toggle("relaxed_toggle", "Players_relaxed", (170, -110), width=420))
-    create_button = players_window.add(button("create_button", "Players_create", (-400, -220), [], size=(340, 100), font_size=38))
-    delete_button = players_window.add(button("delete_button", "Players_delete", (0, -220), [], size=(340, 100), font_size=38))
-    ok_button = players_window.add(button("ok_button", "Players_play", (400, -220), [], size=(340, 100), font_size=38))
+    relaxed = players_window.add(toggle("relaxed_toggle", "Players_relaxed", (-540, -125), width=480))
+    create_button = players_window.add(button("create_button", "Players_create", (-400, -290), [], size=(340, 100), font_size=38))
+    delete_button = players_window.add(button("delete_button", "Players_delete", (0, -290), [], size=(340, 100), font_size=38))
+    ok_button = players_window.add(button("ok_button", "Players_play", (400, -290), [], size=(340, 100), font_size=38))
 
     create, create_window = panel("CreatePanel", players, (900, 560), "Players_new")
     name_field = create_window.add(Node("NameField", [rect((0, 40), (640, 90)), {"type": "Image", "Sprite": "Sprites/UI/input_field", "Type": "Sliced"}]))
@@ -192,11 +194,12 @@ def main_menu():
     message_ok = message_window.add(button("ok_button", "Ok", (0, -160), [call(message, "Close")], size=(340, 100)))
 
     delete, delete_window = panel("DeletePanel", players, (900, 480), "Players_delete_title")
+    delete_name = delete_window.add(label("PlayerName", "", pos=(0, 40), size=(800, 90), font_size=48, bold=True, wrap=False))
     # The sub-panels come after the window, so they draw over it.
     for sub in (create, message, delete):
         players.add(sub)
 
-    control = {"type": "PlayerControl", "textFields": [Ref(l) for l in slot_labels], "deletePanel": Ref(delete),
+    control = {"type": "PlayerControl", "textFields": [Ref(l) for l in slot_labels], "deletePanel": Ref(delete), "deleteNameField": Ref(delete_name),
                "createPanel": Ref(create), "mesagePanel": Ref(message), "createPanelCanselButton": Ref(create_cancel),
                "createPanelOkButton": Ref(create_ok), "inputField": Ref(name_field), "messageField": Ref(message_text),
                "mesagePanelButton": Ref(message_ok), "modeButtons": [Ref(m) for m in modes],
@@ -208,7 +211,7 @@ def main_menu():
     for i, slot in enumerate(slots):
         slot.components.append({"type": "Button", "OnClick": {"Calls": [call(players, "ButtonClick", Number=i)]}})
     set_calls(create_button, [call(players, "ActivateCreatePanel", Flag=True)])
-    set_calls(delete_button, [call(delete, "Open")])
+    set_calls(delete_button, [call(players, "OpenDeletePanel")])
     set_calls(ok_button, [call(players, "SelectActivePlayer", Flag=True)])
     set_calls(create_ok, [call(players, "CreateNewPlayer")])
     set_calls(create_cancel, [call(players, "ActivateCreatePanel", Flag=False)])
@@ -410,7 +413,7 @@ def level_map(menu):
     black = map_panel.add(Node("BlackScreen", [stretch(), {"type": "Image", "Sprite": "Sprites/UI/white", "Color": "#000000"}], active=False))
     map_panel.components.append({"type": "CMapScene", "bonusLevelMove": "Sounds/coins", "bubble": Ref(bubble), "debug_levels_count": STANDARD_LEVELS,
                                  "extra_levels_count": EXTRA_LEVELS, "collections_levels_count": 15,
-                                 "standartLevelActivators": activators(), "extraLevelActivators": [0] + [101] + list(range(101, 117)),
+                                 "standartLevelActivators": activators(), "extraLevelActivators": extra_activators(),
                                  "Move": {"ref": move, "component": "RectTransform"}, "ScreenMax": len(SETTINGS) - 1,
                                  "LeftButton": Ref(left), "RightButton": Ref(right),
                                  "BlackScreen": {"ref": black, "component": "Image"}, "MapPanel": {"ref": map_panel, "component": "Panel"}})
@@ -421,6 +424,11 @@ def activators():
     """Each standard level opens after the one before it; a screen's challenge level after the screen's last level."""
     table = [0, 1] + list(range(1, 60))
     return table + [10 * (s + 1) for s in range(len(SETTINGS))]
+
+
+def extra_activators():
+    """The extra levels open one after another, the first once the café's last standard level is done."""
+    return [0, 10] + list(range(101, 100 + EXTRA_LEVELS))
 
 
 def level_description(map_panel):
@@ -454,13 +462,14 @@ def level_description(map_panel):
 
 
 def award_list(map_panel):
-    node, window = panel("AwardsPanel", map_panel, (1500, 960), "Awards_title")
-    grid = window.add(Node("List", [rect((0, 10), (1380, 700)), {"type": "GridLayoutGroup", "CellSize": [680, 94], "Spacing": [20, 7], "Columns": 2}]))
-    entry = grid.add(Node("Entry", [rect(size=(680, 94)), {"type": "Image", "Sprite": "Sprites/UI/white", "Color": "#FBE9CC"}, {"type": "Achivment"}], active=False))
+    # Seven rows of two fit between the title and the back button; a name keeps to its two lines above its count.
+    node, window = panel("AwardsPanel", map_panel, (1500, 1000), "Awards_title")
+    grid = window.add(Node("List", [rect((0, 20), (1380, 714)), {"type": "GridLayoutGroup", "CellSize": [680, 96], "Spacing": [20, 7], "Columns": 2}]))
+    entry = grid.add(Node("Entry", [rect(size=(680, 96)), {"type": "Image", "Sprite": "Sprites/UI/white", "Color": "#FBE9CC"}, {"type": "Achivment"}], active=False))
     entry.add(image("Picture", "Sprites/Awards/trophy", pos=(-290, 0), size=(76, 76), raycast=False))
-    entry.add(label("text", "", pos=(50, 13), size=(560, 64), font_size=24, align="MiddleLeft"))
-    entry.add(label("result", "", pos=(50, -30), size=(560, 30), font_size=22, color="#A56953", align="MiddleLeft", wrap=False))
-    window.add(back_button(node, (0, -400)))
+    entry.add(label("text", "", pos=(50, 16), size=(560, 60), font_size=22, align="MiddleLeft"))
+    entry.add(label("result", "", pos=(50, -31), size=(560, 28), font_size=20, color="#A56953", align="MiddleLeft", wrap=False))
+    window.add(back_button(node, (0, -430)))
     node.components.append({"type": "AchivmentList", "EntryTemplate": {"ref": entry, "component": "Achivment"}, "List": Ref(grid)})
     return node
 

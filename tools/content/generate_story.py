@@ -6,8 +6,8 @@ levels, and commit the scenes it writes.
 
 A cartoon picture is a comic frame composed from our art: a background (the cafe, or an
 outdoor sky over ground in palette colours) and pieces placed on it (sprite, x, y, height),
-x and y from the frame's centre in reference pixels. Frames fill a grid of up to three a row;
-each stays on screen under the ones after it."""
+x and y from the frame's centre in reference pixels. A page shows its pictures one at a time,
+large in the middle: each comes over the one before."""
 import os
 
 from content_files import run
@@ -34,12 +34,12 @@ CARTOONS = [
         ("cafe", [(C + "man_front", -130, -50, 160), (I + "1_coffee", 0, 0, 90), (MIA, 140, -50, 160)]),
     ]]),
     (2, 10, False, [[
-        ("cafe", [(C + "lady_front", -170, -50, 150), (C + "man_front", -60, -50, 150), (MIA, 110, -50, 160), (I + "burger", 200, 0, 70), (I + "pizza", 20, 40, 70)]),
+        ("cafe", [(C + "lady_front", -170, -50, 150), (C + "man_front", -60, -50, 150), (MIA, 110, -50, 160), (I + "12_burger", 200, 0, 70), (I + "pizza", 20, 40, 70)]),
         ("cafe", [(S + "love_letter", -60, 0, 130), (MIA, 120, -50, 160), (S + "house", -190, -60, 90)]),
         ("ranch", [(S + "world_map", -160, 60, 90), (S + "car", 30, -60, 170), (S + "luggage", 170, -80, 70)]),
     ]]),
     (3, 20, False, [[
-        ("ranch", [(S + "cow", -160, -60, 120), (SAM, 0, -40, 160), (H + "straw_hat", 0, 50, 70), (I + "pancakes", 150, -30, 90)]),
+        ("ranch", [(S + "cow", -160, -60, 120), (SAM, 0, -40, 160), (H + "straw_hat", 0, 50, 70), (I + "1_pancakes", 150, -30, 90)]),
         ("ranch", [(S + "horse", -170, -60, 120), (MIA, -20, -40, 160), (SAM, 110, -40, 160), (H + "straw_hat", 110, 50, 70)]),
         ("ranch", [(LEO, -120, -40, 160), (S + "love_letter", 40, 20, 100), (S + "rose", 170, -40, 90)]),
     ]]),
@@ -102,20 +102,17 @@ def frame(name, background, pieces, x, y):
         ]
     for n, (sprite, px, py, height) in enumerate(pieces):
         inner.append({"name": f"{os.path.basename(sprite)}_{n}", "components": [rect(px, py, height, height), image(sprite, PreserveAspect=True)]})
-    return {"name": name, "components": [rect(x, y, FRAME_W, FRAME_H), image("Sprites/UI/panel", Type="Sliced")], "children": inner}
+    return {"name": name, "scale": PICTURE_SCALE, "components": [rect(x, y, FRAME_W, FRAME_H), image("Sprites/UI/panel", Type="Sliced")],
+            "children": inner}
 
 
-def grid_positions(count):
-    rows = [count] if count <= 3 else [(count + 1) // 2, count // 2]
-    top = 60 + (len(rows) - 1) * (FRAME_H + GAP) / 2
-    for r, in_row in enumerate(rows):
-        for c in range(in_row):
-            yield (c - (in_row - 1) / 2) * (FRAME_W + GAP), top - r * (FRAME_H + GAP)
+# A page shows one picture at a time, large in the middle above the caption; the next comes over it.
+PICTURE_SCALE, PICTURE_Y = 2.0, 90
 
 
 def part_object(scene_no, part_no, level, before, pictures, next_ref, active):
     keys = [f"Cartoon_{scene_no + part_no}_{i + 1}" for i in range(len(pictures))]
-    frames = [frame(f"picture_{i + 1}", bg, pieces, x, y) for i, ((bg, pieces), (x, y)) in enumerate(zip(pictures, grid_positions(len(pictures))))]
+    frames = [frame(f"picture_{i + 1}", bg, pieces, 0, PICTURE_Y) for i, (bg, pieces) in enumerate(pictures)]
     cartoon = {"type": "CartoonScene", "Texts": keys, "Level": level, "isBeforeLevel": before}
     if next_ref: cartoon["NextCartoon"] = {"ref": next_ref}
     return {"name": f"Part_{part_no + 1}", "active": active, "components": [cartoon], "children": frames}
@@ -131,18 +128,29 @@ def cartoon_scene(scene_no, level, before, parts, first_part=0):
         rect(-40, 40, 300, 100, (1, 0), (1, 0), (1, 0)), {"type": "Image", "Sprite": "Sprites/UI/button", "Type": "Sliced"},
         {"type": "Button", "OnClick": {"Calls": [{"Target": {"ref": "CartoonCanvas/" + names[0]}, "Method": "SkipCartoon"}]}}],
         "children": [{"name": "Caption", "components": [rect(0, 5, 0, 0, (0, 0), (1, 1)), label("Dialog_skip", 42, font="Fonts/NotoSans-Bold")]}]}
-    caption = {"name": "Text", "components": [rect(-80, 90, 1400, 150, (0.5, 0), (0.5, 0)), label("", 44)]}
+    # The caption keeps left of the skip button, on a 16:9 screen and on a 4:3 one alike.
+    caption = {"name": "Text", "components": [rect(-170, 40, 1200, 150, (0.5, 0), (0.5, 0), (0.5, 0)), label("", 42)]}
     return {"objects": [
         {"name": "Main Camera", "tag": "MainCamera", "components": [{"type": "Camera", "HalfHeight": 5.4, "Background": CREAM}]},
         {"name": "CartoonCanvas", "components": [{"type": "Canvas"}], "children": [caption, *part_objects, skip]},
     ]}
 
 
-FOODS = ["1_coffee", "tea", "1_juice", "1_croissant", "12_sandwich", "burger", "pizza", "salad", "soup", "ice_cream", "cake", "donut",
-         "pancakes", "fries", "hot_dog", "taco", "sushi", "noodles", "1_bread", "2_cheese", "egg", "tomato", "lettuce", "milk"]
-CARD_W, CARD_H, COLUMNS = 140, 150, 7
+FOODS = ["1_coffee", "tea", "1_juice", "1_croissant", "12_sandwich", "12_burger", "pizza", "salad", "soup", "ice_cream", "cake", "donut",
+         "1_pancakes", "fries", "hot_dog", "taco", "sushi", "noodles", "1_bread", "2_cheese", "1_hibiscus", "tomato", "lettuce", "milk"]
+CARD_W, CARD_H, CARD_GAP = 140, 144, 14
+# The six card levels, one a map screen, get harder: more cards, and less time for the stars.
+# (cards, columns, seconds a pair for three stars); the whole time is 10 s a pair, the second star asks 1.6 times
+# the third's pace, and the first only that the last pair is found.
+CARD_LEVELS = [(24, 6, 6.0), (28, 7, 5.5), (30, 6, 5.0), (36, 6, 4.6), (40, 8, 4.3), (42, 7, 4.0)]
 # What a card level's briefing shows: its picture's name is the text key of how the game is played.
 CARD_GAME_PICTURE = "Sprites/UI/card_pair"
+
+
+def card_star_levels(pairs, three_star_pace):
+    """The time bar's star levels: seconds left at the end for the second, third (and fourth) fill."""
+    total = pairs * 10
+    return [0, round(total - 1.6 * three_star_pace * pairs), round(total - three_star_pace * pairs), total]
 
 
 def card_template():
@@ -164,19 +172,30 @@ def star_slot(i):
         {"name": "GoldStar", "active": False, "components": [rect(0, 0, 0, 0, (0, 0), (1, 1)), image("Sprites/UI/star_gold")]}]}
 
 
+def card_foods(number):
+    """A card level's pictures, one a pair."""
+    screen = number - 61
+    return [f"Sprites/Items/{FOODS[(screen * 3 + k) % len(FOODS)]}" for k in range(CARD_LEVELS[screen][0] // 2)]
+
+
 def card_level(number):
     screen = number - 61
-    foods = [f"Sprites/Items/{FOODS[(screen * 3 + k) % len(FOODS)]}" for k in range(21)]
+    cards, columns, pace = CARD_LEVELS[screen]
+    rows = cards // columns
+    foods = card_foods(number)
     marker = lambda i: {"name": f"marker_{i}", "components": [rect(0, 0, 60, 60, (0, 0.5), (0, 0.5)), image("Sprites/UI/star_gold")]}
     time_bar = {"name": "TimeBar", "components": [
-        rect(0, -50, 900, 48, (0.5, 1), (0.5, 1)), image("Sprites/UI/bar_bg", Type="Sliced"),
-        {"type": "TimeBar", "Bar": {"ref": "GameCanvas/TimeBar/Bar"}, "Stars": [{"ref": f"GameCanvas/TimeBar/marker_{i}"} for i in range(4)]}],
+        rect(0, -34, 900, 48, (0.5, 1), (0.5, 1)), image("Sprites/UI/bar_bg", Type="Sliced"),
+        {"type": "TimeBar", "StarLevels": card_star_levels(cards // 2, pace), "Bar": {"ref": "GameCanvas/TimeBar/Bar"},
+         "Stars": [{"ref": f"GameCanvas/TimeBar/marker_{i}"} for i in range(4)]}],
         "children": [{"name": "Bar", "components": [rect(0, 0, 900, 48, (0, 0.5), (0, 0.5), (0, 0.5)), image("Sprites/UI/bar_fill", Type="Sliced")]},
                      *[marker(i) for i in range(4)]]}
+    # The desk fills the screen under the time bar (the banner covers the bar while the cards are shown).
     desk = {"name": "Desk", "components": [
-        rect(0, -30, COLUMNS * CARD_W + (COLUMNS - 1) * 8, 6 * CARD_H + 5 * 8),
-        {"type": "GridLayoutGroup", "CellSize": [CARD_W, CARD_H], "Spacing": [8, 8], "Columns": COLUMNS},
-        {"type": "Desk", "CardTypes": foods, "CardTemplate": {"ref": "GameCanvas/CardTemplate"}, "PreviewBanner": {"ref": "GameCanvas/Remember"}}]}
+        rect(0, -17, columns * CARD_W + (columns - 1) * CARD_GAP, rows * CARD_H + (rows - 1) * CARD_GAP),
+        {"type": "GridLayoutGroup", "CellSize": [CARD_W, CARD_H], "Spacing": [CARD_GAP, CARD_GAP], "Columns": columns},
+        {"type": "Desk", "CardTypes": foods, "CardCount": cards, "CardTemplate": {"ref": "GameCanvas/CardTemplate"},
+         "PreviewBanner": {"ref": "GameCanvas/Remember"}}]}
     result = {"name": "Result", "active": False, "components": [
         {"type": "MiniGameResult", "title": {"ref": "GameCanvas/Result/Window/Title"}},
         image("Sprites/UI/white", "#4F312680", RaycastTarget=True)],
@@ -186,7 +205,7 @@ def card_level(number):
                 {"type": "Button", "OnClick": {"Calls": [{"Target": {"ref": "GameCanvas/Result"}, "Method": "MoveToNextScene"}]}}],
              "children": [{"name": "Caption", "components": [rect(0, 5, 0, 0, (0, 0), (1, 1)), label("LevelResult_Continue", 42, font="Fonts/NotoSans-Bold")]}]}]},
             {"name": "Stars", "components": [rect(0, 20, 520, 200)], "children": [star_slot(i) for i in range(3)]}]}
-    remember = {"name": "Remember", "active": False, "components": [rect(0, -500, 900, 90, (0.5, 1), (0.5, 1)), image("Sprites/UI/panel", Type="Sliced")],
+    remember = {"name": "Remember", "active": False, "components": [rect(0, -14, 900, 88, (0.5, 1), (0.5, 1)), image("Sprites/UI/panel", Type="Sliced")],
                 "children": [{"name": "Caption", "components": [rect(0, 0, 0, 0, (0, 0), (1, 1)), label("MiniGame_remember", 44, font="Fonts/NotoSans-Bold")]}]}
     return {"objects": [
         {"name": "Main Camera", "tag": "MainCamera", "components": [{"type": "Camera", "HalfHeight": 5.4, "Background": CREAM}]},

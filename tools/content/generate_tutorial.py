@@ -1,6 +1,6 @@
 #!/usr/bin/env python3
-"""Writes content/Prefabs/Tutorial_1.json and Tutorial_2.json: the hint bubbles of the first two
-levels, for a level scene to include as a prefab instance.
+"""Writes content/Prefabs/Tutorial_1.json, Tutorial_2.json and Tutorial_13.json: the hint bubbles of the first
+two levels and of the ranch's skillet, for a level scene to include as a prefab instance.
 
 Each hint is a bubble with its text and an arrow under it. The level places a bubble next to
 what it speaks of and names the station or item it waits for, with overrides on its instance:
@@ -48,7 +48,14 @@ CHAINS = {
         ("Timer", "Tutorial_2_timer", EMPTIED, "InteractableObject"),
         ("BakeAhead", "Tutorial_2_bake_ahead", FILLED, "InteractableObject"),
     ],
+    # The ranch's skillet: the egg comes first, then the skillet fries it.
+    13: [
+        ("Egg", "Tutorial_13_egg", ITEM, "NeedToEnd"),
+        ("Skillet", "Tutorial_13_skillet", ITEM, "NeedToEnd"),
+    ],
 }
+# Chains that no guided guest steps on: they step themselves, each hint going once the player has done what it asks.
+SELF_PACED = {13}
 
 
 def rect(size, position=(0, 0), anchor=(0.5, 0.5), pivot=(0.5, 0.5)):
@@ -83,7 +90,7 @@ def prefab(level):
         "scale": 0.01,
         "components": [{"type": "RectTransform", "SizeDelta": [1920, 1080]},
                        {"type": "Canvas", "RenderMode": "WorldSpace", "SortingOrder": 0},
-                       {"type": "CTutorialControl"}],
+                       {"type": "CTutorialControl"}] + ([{"type": "TutorialPacer"}] if level in SELF_PACED else []),
         "children": [{"name": "Hints", "children": [hint(level, i, chain) for i in range(len(chain))]}],
     }
 

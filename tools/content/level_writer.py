@@ -36,7 +36,7 @@ EXTRA_QUEUES = {"photo": ("Photo queue", "PhotoClientQueue", False), "regular": 
 class Level:
     """One level: its clock (s), star levels (money), the first `tables` places, the stations it uses (by name),
     its queue (order kinds in turn), the dishes ordered plainly and as the "hard" part, the seconds between
-    groups and the patience (s)."""
+    groups and the patience (s); `workers`, when given, names the worker types on duty (the others stay away)."""
     time: float
     stars: list
     tables: int
@@ -46,6 +46,7 @@ class Level:
     hard: list
     gap: float
     patience: float
+    workers: list = None
 
     @property
     def menu(self):
@@ -91,7 +92,7 @@ class Setting:
     places: list               # the client places' objects (scene_parts.place), in the order levels take them
     stations: list             # every station's object, in the order the layout holds them
     station_names: list        # every station a level can switch off, by name
-    workers: list              # (worker type, animator, home)
+    workers: list              # (worker type, animator, home), or with a fourth member: more fields of his Worker component
     guest_looks: list          # the look sets every queue hands out
     decorations: list          # Decoration records
     levels: dict               # number: Level
@@ -164,7 +165,7 @@ def layout(setting):
         *setting.places,
         *setting.stations,
         *decorations(setting),
-        *[worker(kind, animator, home) for kind, animator, home in setting.workers],
+        *[worker(*w) for w in setting.workers],
         {"name": "Clients queue", "components": [queue]},
         *[{"name": name, "active": False, "components": [{"type": kind, "isCycle": False, "isBonus": bonus, "AnimationSets": setting.guest_looks}]}
           for name, kind, bonus in EXTRA_QUEUES.values()],
@@ -192,6 +193,8 @@ def level_scene(setting, n, plan):
     tutorial = setting.tutorials.get(n)
     stations = set(plan.stations) | set(tutorial.stations if tutorial else [])
     overrides += [{"path": name, "active": False} for name in setting.station_names if name not in stations]
+    if plan.workers is not None:
+        overrides += [{"path": kind.capitalize(), "active": False} for kind, _, _ in setting.workers if kind not in plan.workers]
     overrides += [{"path": name, "type": "ClientPlace", "FullAngryTime": plan.patience} for name in used]
     places = [setting.ref(name) for name in used]
     overrides.append({"path": "Clients queue", "type": "ClientQueue", "DeltaTime": plan.gap, "Queue": plan.queue,

@@ -81,12 +81,12 @@ def heart(i):
     ]
 
 
-def order_panel(dx=1.1):
+def order_panel(dx=1.1, dy=2.3):
     hearts = {"name": "Hearts", "components": [rect(0, 0, 200, 60)], "children": [h for i in range(3) for h in heart(i)]}
     slots = [picture(f"Slot{k}", None, -62 + 62 * (k - 1), -16, 60, 60) for k in (1, 2, 3)]
     # Shown in the content: the panel finds its hearts among the pictures shown when it starts, then hides it.
     bubble = picture("Bubble", "Sprites/UI/bubble", 0, 0, 256, 200, [hearts] + slots)
-    return {"name": "OrderPanel", "position": [dx, 2.3, -6], "scale": 0.01,
+    return {"name": "OrderPanel", "position": [dx, dy, -6], "scale": 0.01,
             "components": [{"type": "Canvas", "RenderMode": "WorldSpace", "SortingOrder": 5}, {"type": "ClientPlaceOrder"}],
             "children": [bubble]}
 
@@ -118,10 +118,11 @@ def burst(name, colour, clip=None):
     return {"name": name, "position": [0, 0, -6], "components": components}
 
 
-def place(g, name, tx, ty, seat_points, entrance, parent="", panel_dx=1.1, table="Sprites/Furniture/table"):
+def place(g, name, tx, ty, seat_points, entrance, parent="", panel_dx=1.1, table="Sprites/Furniture/table", panel_dy=2.3):
     """A client place: a table for two with its seats, markers, dish, angry sign, order panel and badge.
     `parent` is the path of the object it is put under ("Layout/"), for references from inside it;
-    `panel_dx` is how far right of the table its order panel stands; `table` is the table's picture."""
+    `panel_dx` and `panel_dy` are how far right of the table and above it its order panel stands; `table` is the
+    table's picture."""
     seats = []
     for i, (sx, sy) in enumerate((g.points[s]["point"][0], g.points[s]["point"][1]) for s in seat_points):
         _, image, _, _ = figure("seat", "Animations/Clients/man", "Sprites/Clients/man_sit_front")
@@ -140,15 +141,16 @@ def place(g, name, tx, ty, seat_points, entrance, parent="", panel_dx=1.1, table
             {"name": "ClientPositions", "children": markers},
             sprite("Dish", "Sprites/Furniture/dish", (0, 0.75, -0.05), 0.8, order=1),
             angry_sign(),
-            order_panel(panel_dx),
+            order_panel(panel_dx, panel_dy),
             badge((-1.4, 1.5, -6), parent + name),
         ],
     }
 
 
-def worker(kind, controller, home):
+def worker(kind, controller, home, fields=None):
+    """A worker of kind `kind` standing at his home; `fields` sets more of his Worker component (a ReloadPlace)."""
     x, y = home
     name = kind.capitalize()
     _, image, _, _ = figure(name, controller, f"Sprites/Workers/{controller.split('/')[-1]}_front", hat=True, worker=True)
-    return {"name": name, "position": at(x, y), "components": [{"type": "Worker", "workerType": kind, "RunSpeed": 4}],
+    return {"name": name, "position": at(x, y), "components": [dict({"type": "Worker", "workerType": kind, "RunSpeed": 4}, **(fields or {}))],
             "children": [image]}

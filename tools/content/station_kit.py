@@ -8,11 +8,13 @@ reference to another station is {"ref": "<layout>/<station>"}, so each function 
 from scene_parts import at, badge, picture, sprite
 
 
-def station(layout, name, x, y, parts, picture_sprite, size, work_time, children=(), worker_type="HERO", group=None):
-    """A station standing at (x, y): picture, click area over its picture (size wide and high, from its foot up),
-    its parts and its worker's badge. A station of an exclusive group stands inside the group's object, at its place."""
+def station(layout, name, x, y, parts, picture_sprite, size, work_time, children=(), worker_type="HERO", group=None, click_height=None):
+    """A station standing at (x, y): picture, click area over its picture (size wide and high, from its foot up;
+    `click_height` makes it taller, over what stands on the station), its parts and its worker's badge. A station
+    of an exclusive group stands inside the group's object, at its place."""
     w, h = size
-    components = [{"type": "InteractableObject"}, {"type": "ClickArea2D", "Size": [w, h], "Offset": [0, h / 2]}]
+    click_h = click_height or h
+    components = [{"type": "InteractableObject"}, {"type": "ClickArea2D", "Size": [w, click_h], "Offset": [0, click_h / 2]}]
     components += parts + [{"type": "WorkerController", "workerType": worker_type, "WorkTime": work_time}]
     path = f"{layout}/{group}/{name}" if group else f"{layout}/{name}"
     return {"name": name, "position": [0, 0, 0] if group else at(x, y), "components": components,

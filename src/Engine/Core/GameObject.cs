@@ -28,6 +28,8 @@ public sealed class GameObject : EngineObject
 
     /// <summary>The scene the object lives in, or null for a template or a detached object.</summary>
     public Scene? Scene { get; internal set; }
+    /// <summary>The scene whose roots list holds this object (a root object's own scene), so adding and removing a root need no search.</summary>
+    internal Scene? RootOf { get; set; }
 
     public World World => Scene?.World ?? throw new InvalidOperationException($"{Name} is not in a scene");
     internal World? World_OrNull => Scene?.World;

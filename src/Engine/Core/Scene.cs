@@ -20,10 +20,18 @@ public sealed class Scene
     internal void AddRoot(GameObject o)
     {
         o.MoveToScene(this);
-        if (!_roots.Contains(o)) _roots.Add(o);
+        if (ReferenceEquals(o.RootOf, this)) return;
+        o.RootOf = this;
+        _roots.Add(o);
     }
 
-    internal void RemoveRoot(GameObject o) => _roots.Remove(o);
+    internal void RemoveRoot(GameObject o)
+    {
+        if (!ReferenceEquals(o.RootOf, this)) return;
+        o.RootOf = null;
+        // Searched from the end: a scene unloads its roots last first.
+        _roots.RemoveAt(_roots.LastIndexOf(o));
+    }
 
     public override string ToString() => Name;
 }

@@ -76,8 +76,12 @@ public sealed class World : IDisposable
         var previous = CurrentWorld.Value;
         MakeCurrent(); // the objects' OnDestroy reach this run's state, not another world's
         foreach (var scene in LoadedScenes.ToList())
-            foreach (var root in scene.Roots.ToList())
-                DestroyNow(root);
+        {
+            // Last root first, as a scene load does: each leaves the end of the list, so no search or shift.
+            var roots = scene.Roots;
+            for (int i = roots.Count - 1; i >= 0; i--)
+                if (i < roots.Count) DestroyNow(roots[i]);
+        }
         HasEnded = true;
         _states.EndAll(Log);
         if (ReferenceEquals(previous, this)) previous = _createdOver is { HasEnded: false } ? _createdOver : null;

@@ -39,6 +39,9 @@ internal sealed class KitchenStation
 
     public bool IsHeart => Output is HeartOutput;
 
+    /// <summary>The item the hero must carry to this station for its work (the skillet's egg), or none.</summary>
+    public Sprite? Needs => Controller.NeedResourse;
+
     /// <summary>A feeder whose portions come and go (the milk cart while its milkman waits), not one that always has more.</summary>
     public bool ComesAndGoes => IsFeeder && Counter != null;
 
@@ -75,8 +78,8 @@ internal sealed class KitchenStation
     /// <summary>A cooker for a station with its ingredient on the way or on the fire.</summary>
     public bool IsCooking => CooksForStation && (Timer!.State == ProcessTimerState.WARMINNG_UP || FeedersBusy);
 
-    /// <summary>A station that hands over its item when the hero works it: not a cooker, a crafter, a feeder or a heart station.</summary>
-    public bool GivesStraight => Timer == null && Crafter == null && !IsFeeder && !IsHeart;
+    /// <summary>A station that hands over its item when the hero works it: not a cooker, a crafter, a feeder, a heart station or one that needs a carried item.</summary>
+    public bool GivesStraight => Timer == null && Crafter == null && !IsFeeder && !IsHeart && Needs is null;
 
     public bool HasPortions => Counter == null || Counter.UseCount > 0;
 

@@ -11,10 +11,11 @@ namespace game;
 /// whose bill waits, and to a visitor's delivery the kitchen has room for; the hero to a finished
 /// dish before it burns, to the station that starts the dish most wanted and not yet on its way
 /// (for a dish finished in the hands, first its base, then its topping), and, with nothing else to
-/// do, to a heart station while the heart bar is not full. It plays well, not perfectly: one new
-/// dish per look, and no guessing at orders not yet shown.
+/// do, to a heart station while the heart bar is not full, else it makes ahead one of the menu's
+/// dishes finished in the hands (a latte), which take longest to put together when asked. It plays
+/// well, not perfectly: one new dish per look, and no guessing at orders not yet shown.
 /// </summary>
-public sealed class LevelAutoplay : Component
+public sealed partial class LevelAutoplay : Component
 {
     public int Seed = 1;
     /// <summary>Seconds of game time between two looks, and at most this much more by chance.</summary>
@@ -26,6 +27,8 @@ public sealed class LevelAutoplay : Component
     private readonly List<KitchenStation> _stations = new(12);
     private readonly List<ClientPlace> _places = new(8);
     private readonly List<ClientPlace> _byUrgency = new(8);
+    /// <summary>The menu's dishes finished in the hands, learnt with the kitchen.</summary>
+    private readonly List<Sprite> _madeAhead = new(4);
     // Room for every item a level of this setting knows, so a busy level never grows them.
     private readonly Dictionary<Sprite, int> _inHand = new(24);
     private readonly Dictionary<Sprite, int> _wanted = new(24);
@@ -70,6 +73,7 @@ public sealed class LevelAutoplay : Component
         _level = level;
         _stations.Clear();
         _places.Clear();
+        _madeAhead.Clear();
         _untilLook = 0f;
     }
 
@@ -101,7 +105,19 @@ public sealed class LevelAutoplay : Component
                 if (feeder.IsFeeder && feeder.Feeds(station.Counter)) station.Feeders.Add(feeder);
         foreach (var place in World.FindObjectsOfType<ClientPlace>())
             if (place.GetComponent<ClickArea2D>() != null) _places.Add(place);
+        SeeMenu();
         return _stations.Count > 0;
+    }
+
+    /// <summary>Which dishes the guests may order that are finished in the hands.</summary>
+    private void SeeMenu()
+    {
+        var inventory = Inventory.Instance;
+        if (inventory == null) return;
+        foreach (var queue in World.FindObjectsOfType<ClientQueue>())
+            foreach (var (_, result) in inventory.Crafts)
+                if (!_madeAhead.Contains(result) && (queue.SimpleResourses.Contains(result) || queue.HardResourses.Contains(result)))
+                    _madeAhead.Add(result);
     }
 
     // ---- the tables --------------------------------------------------------------------------
@@ -166,7 +182,7 @@ public sealed class LevelAutoplay : Component
         if (FreeSlots() > 0 && CollectFinished()) return;
         if (FreeSlots() - coming <= 0)
         {
-            if (!ThrowAwayUnwanted()) Cheer(level, hero);
+            if (!FinishInFullHands(level) && !ThrowAwayUnwanted()) Cheer(level, hero);
             return;
         }
         for (int i = 0; i < _byUrgency.Count; i++)
@@ -180,7 +196,18 @@ public sealed class LevelAutoplay : Component
                 if (Start(item)) return;
             }
         }
-        Cheer(level, hero);
+        if (!Cheer(level, hero)) MakeAhead(hero, coming);
+    }
+
+    /// <summary>With nothing asked for, free hands and none on the way, one dish finished in the hands is put together ahead.</summary>
+    private void MakeAhead(Worker hero, int coming)
+    {
+        if (hero.targets.Count > 0 || FreeSlots() - coming < 2) return;
+        for (int i = 0; i < _madeAhead.Count; i++)
+        {
+            var dish = _madeAhead[i];
+            if (Count(_inHand, dish) + Count(_coming, dish) == 0 && StartInHands(dish)) return;
+        }
     }
 
     /// <summary>A visitor's delivery (the milkman's bottle) is sent on as soon as the station it feeds has room, before he leaves with it.</summary>
@@ -199,14 +226,15 @@ public sealed class LevelAutoplay : Component
     }
 
     /// <summary>With nothing else for the hero to do, a heart station is worked while the heart bar has room.</summary>
-    private void Cheer(LevelController level, Worker hero)
+    private bool Cheer(LevelController level, Worker hero)
     {
-        if (hero.targets.Count > 0 || level.HeartBar is not { FillAmount: < 1f }) return;
+        if (hero.targets.Count > 0 || level.HeartBar is not { FillAmount: < 1f }) return false;
         for (int i = 0; i < _stations.Count; i++)
         {
             var s = _stations[i];
-            if (s.IsHeart && s.HasPortions && s.QueuedVisits == 0 && _click!.On(s.Area)) return;
+            if (s.IsHeart && s.HasPortions && s.QueuedVisits == 0 && _click!.On(s.Area)) return true;
         }
+        return false;
     }
 
     /// <summary>Takes a cooked dish out before it burns and a combined dish once it is complete.</summary>
@@ -231,6 +259,7 @@ public sealed class LevelAutoplay : Component
         for (int i = 0; i < _stations.Count; i++)
         {
             var s = _stations[i];
+            if (s.Needs is not null && ReferenceEquals(s.Output.Resourse, item)) return StartWithCarried(s);
             if (s.GivesStraight && ReferenceEquals(s.Output.Resourse, item) && s.QueuedVisits == 0)
             {
                 if (s.HasPortions) return _click!.On(s.Area);
@@ -384,6 +413,7 @@ public sealed class LevelAutoplay : Component
                 Add(_wanted, item, 1);
                 if (inventory != null && Count(_wanted, item) > Count(_inHand, item) && BaseInHands(inventory, item) is { } dishBase)
                     Add(_wanted, dishBase, 1);
+                if (Count(_wanted, item) > Count(_inHand, item) && NeededFor(item) is { } carried) Add(_wanted, carried, 1);
             }
         }
     }
@@ -399,7 +429,7 @@ public sealed class LevelAutoplay : Component
             if (s.Crafter != null && s.Goal is not null && s.Shown is null && s.QueuedVisits == 0 && !s.FeedersBusy) s.Goal = null;
             Sprite? item = null;
             int n = 0;
-            if (s.GivesStraight) (item, n) = (s.Output.Resourse, s.QueuedVisits);
+            if (s.GivesStraight || s.Needs is not null) (item, n) = (s.Output.Resourse, s.QueuedVisits);
             else if (s.Timer != null && !s.CooksForStation && (s.Timer.State != ProcessTimerState.IDLE && s.HasPortions || s.FeedersBusy)) (item, n) = (s.Output.Resourse, 1);
             else if (s.Goal is not null) (item, n) = (s.Goal, 1);
             if (item is null || n == 0) continue;

@@ -25,6 +25,9 @@ public sealed class Inventory : Component
     public HashSet<Sprite> AditionalSprites { get; private set; } = new(40);
 
     private readonly HashSet<Button> _listened = new();
+    // Thrown-away items' flights, made as the level starts: two may overlap in a hurried moment.
+    private const int KeptFlights = 2;
+    private readonly List<ItemRemoveAnimator> _flights = new(KeptFlights);
 
     protected override void OnEnable()
     {
@@ -79,9 +82,10 @@ public sealed class Inventory : Component
         return inventory.Receive(sprite, count > 0);
     }
 
-    /// <summary>Builds the crafting tables from every craft holder of the level.</summary>
+    /// <summary>Builds the crafting tables from every craft holder of the level, and readies the flights of thrown-away items.</summary>
     public void LevelStart()
     {
+        while (_flights.Count < KeptFlights) _flights.Add(MakeFlight());
         var holders = World.FindObjectsOfType<CraftHolder>(includeInactive: true);
         foreach (var holder in holders)
         {
@@ -111,12 +115,23 @@ public sealed class Inventory : Component
             var item = slot.getIconSprite();
             if (item is null) return;
             CSoundManager.ButtonClick();
-            var flight = World.CreateObject("ItemRemoveAnimator_" + item.Name).AddComponent<ItemRemoveAnimator>();
-            flight.Animate(item, slot.getPosition());
+            IdleFlight().Animate(item, slot.getPosition());
             Empty(i);
             return;
         }
     }
+
+    /// <summary>A thrown-away item's flight that is not flying, made anew only when every kept one is.</summary>
+    private ItemRemoveAnimator IdleFlight()
+    {
+        for (int i = 0; i < _flights.Count; i++)
+            if (!_flights[i].IsFlying) return _flights[i];
+        var made = MakeFlight();
+        _flights.Add(made);
+        return made;
+    }
+
+    private ItemRemoveAnimator MakeFlight() => World.CreateObject("ItemRemoveAnimator", GameObject).AddComponent<ItemRemoveAnimator>();
 
     private bool Craft(Sprite received, bool take)
     {

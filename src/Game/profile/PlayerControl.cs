@@ -14,9 +14,12 @@ public sealed class PlayerControl : Component
     public const string key = "PlayerName";
     public const string defaultValue = "%#$!";
     public const string LastPlayerKey = "last_player_name";
+    private const float UnchosenAlpha = 0.33f;
 
     public List<TextLabel> textFields = new();
     public Panel? deletePanel;
+    /// <summary>The delete question's line naming the player it asks about.</summary>
+    public TextLabel? deleteNameField;
     public Panel? createPanel;
     public Panel? mesagePanel;
     public Button? createPanelCanselButton;
@@ -128,8 +131,8 @@ public sealed class PlayerControl : Component
     public void SetActiveIndex(int index)
     {
         if (index >= textFields.Count || index < 0) return;
-        if (activeIndex < textFields.Count) Mark(activeIndex, 0f);
-        Mark(index, 1f);
+        if (activeIndex < textFields.Count) Mark(activeIndex, false);
+        Mark(index, true);
         activeIndex = index;
     }
 
@@ -275,6 +278,14 @@ public sealed class PlayerControl : Component
         UpdateCreateButton();
     }
 
+    /// <summary>The delete button: asks about the selected player by name.</summary>
+    public void OpenDeletePanel()
+    {
+        if (activeIndex >= playersNames.Count) return;
+        if (deleteNameField != null) deleteNameField.Text = playersNames[activeIndex];
+        deletePanel?.Open();
+    }
+
     /// <summary>The delete panel's yes: the selected player goes, then the confirmation closes.</summary>
     public void ConfirmDelete()
     {
@@ -323,10 +334,13 @@ public sealed class PlayerControl : Component
 
     private GameObject? SlotOf(int index) => textFields[index].GameObject.Parent;
 
-    private void Mark(int index, float alpha)
+    /// <summary>The chosen row stands out in full with its tick; the others stay faint.</summary>
+    private void Mark(int index, bool chosen)
     {
-        var image = SlotOf(index)?.GetComponent<Image>();
-        if (image is not null) image.Color = new Color(1f, 1f, 1f, alpha);
+        var slot = SlotOf(index);
+        var image = slot?.GetComponent<Image>();
+        if (image is not null) image.Color = new Color(1f, 1f, 1f, chosen ? 1f : UnchosenAlpha);
+        slot?.Find("Tick")?.SetActive(chosen);
     }
 
     private static void CloseIfOpen(Panel? panel)

@@ -66,12 +66,13 @@ public sealed class CMapScene : Component
         _description = GameObject.GetComponentInChildren<LevelDescription>(includeInactive: true);
         BuildGroup("StandartLevels", 1, debug_levels_count, LevelNumbers.FirstChallenge + ScreenMax);
         BuildGroup("ExtraLevels", LevelNumbers.FirstExtra, LevelNumbers.FirstExtra - 1 + extra_levels_count, 0);
+        // Already here rather than at the start: a map opened in this frame draws its right screen from its first frame.
+        SetLevelScreen((lastLevels[0] - 1) / LevelsPerScreen);
     }
 
     protected override void Start()
     {
         if (!GameController.isMapCheats) SetCartoonButtons();
-        SetLevelScreen((lastLevels[0] - 1) / LevelsPerScreen);
         if (LeftButton?.GetComponent<Button>() is { } left) left.OnClick.AddListener(() => ChangeLevelScreen(-1));
         if (RightButton?.GetComponent<Button>() is { } right) right.OnClick.AddListener(() => ChangeLevelScreen(1));
         if (lastLevels[0] is 5 or 41) KbController.RequestReviewFlow();

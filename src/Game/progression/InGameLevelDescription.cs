@@ -8,8 +8,13 @@ public sealed class InGameLevelDescription : Component, IUiPointerHandler
 {
     public TextLabel? Bubble;
 
-    private readonly WaitForSeconds _beforeShow = new(0.5f);
-    private readonly WaitForSeconds _shown = new(5f);
+    private const float BeforeShow = 0.5f, Shown = 5f;
+
+    /// <summary>Seconds of play after which the bubble shown at the start has gone.</summary>
+    public const float GoneAfter = BeforeShow + Shown;
+
+    private readonly WaitForSeconds _beforeShow = new(BeforeShow);
+    private readonly WaitForSeconds _shown = new(Shown);
 
     protected override void Start() => StartRoutine(ShowAtStart());
 
@@ -23,6 +28,9 @@ public sealed class InGameLevelDescription : Component, IUiPointerHandler
         yield return _shown;
         ShowBubble(false);
     }
+
+    /// <summary>Whether the tasks' bubble is up now.</summary>
+    public bool IsShowing => Bubble?.GameObject.Parent is { ActiveInHierarchy: true };
 
     void IUiPointerHandler.OnPointerEnter() => ShowBubble(true);
     void IUiPointerHandler.OnPointerExit() => ShowBubble(false);

@@ -19,6 +19,7 @@ public sealed class LevelButton : Component, IUiPointerHandler
     /// <summary>Set by the map: the pointer came over the button, or left it.</summary>
     public Action<LevelButton>? Hovered;
     public Action? Left;
+    private bool _isHovered;
 
     private int _appearances;
     private bool _started;
@@ -97,6 +98,23 @@ public sealed class LevelButton : Component, IUiPointerHandler
         for (int k = 0; k < FirstMarkChild && k < children.Count; k++) children[k].SetActive(isInteractable);
     }
 
-    void IUiPointerHandler.OnPointerEnter() => Hovered?.Invoke(this);
-    void IUiPointerHandler.OnPointerExit() => Left?.Invoke();
+    void IUiPointerHandler.OnPointerEnter()
+    {
+        _isHovered = true;
+        Hovered?.Invoke(this);
+    }
+
+    void IUiPointerHandler.OnPointerExit()
+    {
+        _isHovered = false;
+        Left?.Invoke();
+    }
+
+    /// <summary>A button put away under the pointer (its map screen changed) takes its tooltip with it.</summary>
+    protected override void OnDisable()
+    {
+        if (!_isHovered) return;
+        _isHovered = false;
+        Left?.Invoke();
+    }
 }

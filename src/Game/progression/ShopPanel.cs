@@ -15,8 +15,9 @@ public sealed class ShopPanel : Panel
 {
     public const string UpgradeMoneyKey = "UpgradeMoney";
     public const string ShopTag = "Shop";
-    private static readonly Color AffordableColor = Color.White;
-    private static readonly Color UnaffordableColor = new(0.97f, 0.19f, 0.18f);
+    /// <summary>The panels' espresso brown, readable on their cream.</summary>
+    public static readonly Color AffordableColor = new(0x6D / 255f, 0x45 / 255f, 0x34 / 255f);
+    public static readonly Color UnaffordableColor = new(0.97f, 0.19f, 0.18f);
 
     public GameObject? Shop;
     public TextLabel? MoneyText;

@@ -17,6 +17,7 @@ public sealed class CMainMenuScene : Component
     public GameObject? MenuCover;
 
     private bool _isMenu = true;
+    private bool _isOpeningMap;
 
     public bool IsMenu
     {
@@ -39,6 +40,9 @@ public sealed class CMainMenuScene : Component
             return;
         }
         KbController.LevelEventsIntreface.PromotionMapSceneEnforce();
+        // The menu's cover never shows on the way back to the map, not even while the players panel settles.
+        _isOpeningMap = true;
+        IsMenu = false;
         StartRoutine(OpenMapWhenPlayersSettled());
     }
 
@@ -46,8 +50,8 @@ public sealed class CMainMenuScene : Component
     private IEnumerator OpenMapWhenPlayersSettled()
     {
         yield return null;
+        _isOpeningMap = false;
         MapPanel?.Open();
-        IsMenu = false;
     }
 
     public void MoveToMapSceneStandart() => IsMenu = false;
@@ -59,7 +63,11 @@ public sealed class CMainMenuScene : Component
         MapPanel?.Open();
     }
 
-    public void MoveToMenuScene() => IsMenu = true;
+    /// <summary>The menu's buttons came back (a panel over it closed): the menu has the screen, unless the map is on its way.</summary>
+    public void MoveToMenuScene()
+    {
+        if (!_isOpeningMap) IsMenu = true;
+    }
 
     public void QuitGame() => World.RequestQuit();
 

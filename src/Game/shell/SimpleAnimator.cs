@@ -19,23 +19,31 @@ public sealed class SimpleAnimator : Component
     /// <summary>Shows the clip's frame at <paramref name="progress"/> seconds.</summary>
     public void SetAnimationProgress(float progress) => Clip?.ApplyTo(GameObject, progress);
 
+    private readonly ReusableRoutine<float> _play;
+
+    // A station plays its clip on every use: one routine serves every playback.
+    public SimpleAnimator() => _play = new(PlayPasses);
+
+    /// <summary>Plays the clip once from its start, <paramref name="speed"/> clip seconds per second of game time; ends on its last frame.</summary>
     public void PlayOnce(float speed)
     {
         StopRoutine(PlayRoutine);
-        PlayRoutine = StartRoutine(Play(speed));
+        PlayRoutine = StartRoutine(_play.Begin(speed));
     }
 
-    /// <summary>Plays the clip once from its start, <paramref name="speed"/> clip seconds per second of game time; ends on its last frame.</summary>
-    public IEnumerator Play(float speed)
+    private IEnumerator PlayPasses(ReusableRoutine<float> run)
     {
-        if (Clip is null) yield break;
-        float progress = 0f;
-        while (progress < Clip.Length)
+        while (true)
         {
-            SetAnimationProgress(progress);
-            yield return null;
-            progress += World.Time.DeltaTime * speed;
+            float speed = run.Args, progress = 0f;
+            while (Clip is not null && progress < Clip.Length)
+            {
+                SetAnimationProgress(progress);
+                yield return null;
+                progress += World.Time.DeltaTime * speed;
+            }
+            if (Clip is not null) SetAnimationProgress(Clip.Length);
+            yield return ReusableRoutine.EndOfRun;
         }
-        SetAnimationProgress(Clip.Length);
     }
 }

@@ -59,6 +59,26 @@ public class HierarchyTests
     }
 
     [Fact]
+    public void A_root_moved_about_is_a_root_of_one_scene_once()
+    {
+        var moved = _world.CreateObject("moved");
+        int Count(Scene scene) => scene.Roots.Count(r => r == moved);
+
+        moved.SetParent(_root);
+        Assert.Equal(0, Count(_world.ActiveScene));
+        moved.SetParent(null);
+        moved.SetParent(null);
+        Assert.Equal(1, Count(_world.ActiveScene));
+        Assert.Same(moved, _world.ActiveScene.Roots[^1]);
+
+        _world.KeepAcrossLoads(moved);
+        Assert.Equal((0, 1), (Count(_world.ActiveScene), Count(_world.PersistentScene)));
+        _world.Attach(moved);
+        Assert.Equal((1, 0), (Count(_world.ActiveScene), Count(_world.PersistentScene)));
+        Assert.Equal(["Root", "Second", "moved"], _world.ActiveScene.Roots.Select(r => r.Name));
+    }
+
+    [Fact]
     public void World_transforms_follow_the_parent_chain()
     {
         _root.Transform.LocalPosition = new Vector3(10, 0, 0);

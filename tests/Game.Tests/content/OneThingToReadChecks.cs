@@ -63,7 +63,8 @@ public class OneThingToReadChecks
         var world = shipped.World;
         if (shipped.Dialog.GameObject.ActiveInHierarchy) yield return "the conversation";
         if (shipped.Shop.IsSelling) yield return "the shop";
-        foreach (var hint in world.FindObjectsOfType<CTutorialHint>()) yield return "hint " + hint.GameObject.Path;
+        foreach (var hint in world.FindObjectsOfType<CTutorialHint>())
+            if (hint.GameObject.GetComponentInParent<Canvas>() is not { Enabled: false }) yield return "hint " + hint.GameObject.Path;
         foreach (var task in world.FindObjectsOfType<InGameLevelDescription>())
             if (task.Bubble?.GameObject.Parent is { ActiveInHierarchy: true } bubble) yield return "the task bubble " + bubble.Path;
     }

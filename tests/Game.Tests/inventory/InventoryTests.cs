@@ -19,7 +19,8 @@ public sealed class InventoryTests : IDisposable
 
         _level.Panel.Children[1].GetComponent<Button>()!.Click(); // a tap on b
         Assert.Equal("a c d e", _level.Row());
-        Assert.Equal("ItemRemoveAnimator_b", _level.World.Find("ItemRemoveAnimator_b")?.Name);
+        var flying = Assert.Single(_level.Inventory.GameObject.GetComponentsInChildren<ItemRemoveAnimator>(), f => f.IsFlying);
+        Assert.Same(_level.Items["b"], flying.GetComponent<SpriteRenderer>()!.Sprite);
 
         Assert.True(_level.Give("f"));
         Assert.Equal("a c d e f", _level.Row());

@@ -35,7 +35,24 @@ public sealed class ItemRemoveAnimatorTests : IDisposable
         _game.Host.Step();
         Assert.Equal(new Color(1f, 0f, 0f, 0.75f), renderer.Color);
         _game.Host.Step();
-        Assert.True(flight.GameObject == null);
+        Assert.False(renderer.Enabled);
+        Assert.False(flight.IsFlying);
+    }
+
+    [Fact]
+    public void A_finished_flight_flies_the_next_item_from_its_slot()
+    {
+        _game.Host.FrameDelta = 0.3f;
+        var (flight, renderer) = Throw(new Vector2(1f, 2f));
+        _game.Host.Step(2);
+        Assert.False(flight.IsFlying);
+
+        var coffee = Items.Make("coffee");
+        flight.Animate(coffee, new Vector2(-3f, 0f));
+        Assert.True(flight.IsFlying);
+        Assert.True(renderer.Enabled);
+        Assert.Same(coffee, renderer.Sprite);
+        Assert.Equal(-3f, flight.Transform.Position.X, 4);
     }
 
     [Fact]
@@ -43,8 +60,8 @@ public sealed class ItemRemoveAnimatorTests : IDisposable
     {
         _game.World.Time.MaximumDeltaTime = 1f;
         _game.Host.FrameDelta = 0.6f;
-        var (flight, _) = Throw(Vector2.Zero);
+        var (flight, renderer) = Throw(Vector2.Zero);
         _game.Host.Step();
-        Assert.True(flight.GameObject == null);
+        Assert.False(renderer.Enabled);
     }
 }

@@ -82,6 +82,11 @@ public class KeyboardPlayTests : IDisposable
         Assert.True(_level.Controller.IsLevelComplete, "level 1 did not end");
         Assert.True(_level.Controller.ResultValues()[0] >= 100, $"no star with {_level.Controller.MoneyBar!.MoneyCount} money");
         Assert.True(hands.Presses > 0);
+        // The results take the keys too: Tab reaches their buttons.
+        _level.Host.PressKey(Key.Tab);
+        var focused = _level.World.FindObjectOfType<MenuKeyboardFocus>()!.Focused;
+        Assert.NotNull(focused);
+        Assert.NotNull(focused.GetComponentInParent<CLevelResult>());
     }
 
     /// <summary>Reads the level-start conversation through with the keys (Tab to its button, Enter for each line) until play runs.</summary>

@@ -74,6 +74,30 @@ public class LevelSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_heart_bar_says_what_it_is_for_when_the_first_heart_comes_and_under_the_pointer()
+    {
+        _level.Load(level: 3);
+        _level.Dialog.HidePanel();
+        var bar = _level.World.FindObjectsOfType<HeartBarTip>().Single(t => t.GameObject.ActiveInHierarchy);
+        _level.Host.Step();
+        Assert.False(bar.Tip!.ActiveSelf);
+
+        _level.Controller.AddBonus("", System.Numerics.Vector3.Zero);
+        _level.Host.Step();
+        Assert.True(bar.Tip.ActiveSelf);
+        Assert.Equal(TextReplaceController.GetTextByKey("HeartBar_tip"), bar.Tip.GetComponentInChildren<TextLabel>()!.Text);
+        _level.Host.RunFor(HeartBarTip.ShownSeconds + 0.5f);
+        Assert.False(bar.Tip.ActiveSelf);
+
+        _level.Controller.AddBonus("", System.Numerics.Vector3.Zero); // only the first heart brings it up by itself
+        _level.Host.Step();
+        Assert.False(bar.Tip.ActiveSelf);
+        ((IUiPointerHandler)bar).OnPointerEnter();
+        _level.Host.Step();
+        Assert.True(bar.Tip.ActiveSelf);
+    }
+
+    [Fact]
     public void The_level_plate_shows_the_level_tasks_a_moment_after_the_start_for_five_seconds_and_again_under_the_pointer()
     {
         _level.Load();
@@ -84,7 +108,8 @@ public class LevelSceneTests : IDisposable
 
         _level.Host.RunFor(0.6f);
         Assert.True(tip.ActiveSelf);
-        Assert.Equal(TextReplaceController.GetTextByKey("1_coffee"), tip.Find("Text")!.GetComponent<TextLabel>()!.Text); // level 1 serves coffee only
+        var tasks = new[] { "1_coffee", "1_croissant", "12_sandwich" }.Select(TextReplaceController.GetTextByKey); // with the guided guests' dishes
+        Assert.Equal(string.Join("\r\n", tasks), tip.Find("Text")!.GetComponent<TextLabel>()!.Text);
         _level.Host.RunFor(5f);
         Assert.False(tip.ActiveSelf);
 

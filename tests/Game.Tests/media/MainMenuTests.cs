@@ -56,6 +56,20 @@ public sealed class MainMenuTests : IDisposable
         Assert.Equal(0.555f, CSoundManager.soundVolume, 3);
     }
 
+    [Fact]
+    public void The_full_screen_box_follows_a_key_that_changes_the_mode_while_the_settings_are_open()
+    {
+        Open();
+        OpenSettings();
+        var box = _game.World.FindObjectOfType<FullScreenToggle>()!.Toggle!;
+        bool before = box.IsOn;
+
+        _game.World.Screen.FullScreenRequest = null; // the window has applied the stored mode
+        _game.World.Screen.FullScreen = !before; // F11 or Alt+Enter, switched by the window itself
+        _game.Host.Step(2);
+        Assert.Equal(!before, box.IsOn);
+    }
+
     private SettingsPanelControl OpenSettings()
     {
         Find("SettingsPanel").GetComponent<Panel>()!.Open();

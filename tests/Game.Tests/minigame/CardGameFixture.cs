@@ -16,8 +16,8 @@ public sealed class CardGameFixture : IDisposable
 {
     public static readonly string[] Foods =
     [
-        "1_coffee", "tea", "1_juice", "1_croissant", "12_sandwich", "burger", "pizza", "salad", "soup", "ice_cream", "cake",
-        "donut", "pancakes", "fries", "hot_dog", "taco", "sushi", "noodles", "1_bread", "2_cheese", "egg",
+        "1_coffee", "tea", "1_juice", "1_croissant", "12_sandwich", "12_burger", "pizza", "salad", "soup", "ice_cream", "cake",
+        "donut", "1_pancakes", "fries", "hot_dog", "taco", "sushi", "noodles", "1_bread", "2_cheese", "egg",
     ];
 
     public CardGameFixture(float[]? starLevels = null, int seed = 1)

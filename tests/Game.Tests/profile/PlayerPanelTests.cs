@@ -107,6 +107,22 @@ public sealed class PlayerPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_chosen_player_stands_out_with_a_tick_and_the_delete_question_names_them()
+    {
+        StorePlayers("Anna", "Boris");
+        Open();
+        Players.GetComponent<Panel>()!.Open();
+        Players.ButtonClick(1);
+        var rows = Players.textFields.Select(label => label.GameObject.Parent!).ToList();
+        Assert.Equal([false, true], rows.Take(2).Select(row => row.Find("Tick")!.ActiveSelf));
+        Assert.True(rows[1].GetComponent<Image>()!.Color.A > rows[0].GetComponent<Image>()!.Color.A);
+
+        Players.GameObject.FindDescendant("delete_button")!.GetComponent<Button>()!.Click();
+        Assert.True(Players.deletePanel!.IsCurrent);
+        Assert.Equal("Boris", Players.deleteNameField!.Text);
+    }
+
+    [Fact]
     public void Deleting_the_last_player_selects_the_one_before_and_deleting_the_only_one_asks_for_a_new_player()
     {
         StorePlayers("Anna", "Boris");

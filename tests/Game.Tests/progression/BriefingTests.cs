@@ -24,7 +24,7 @@ public sealed class BriefingTests : IDisposable
         Assert.Equal(TextReplaceController.GetLevelName(1), Description.Title!.Text);
         Assert.Equal("cartoon_1", PlayButton.Name); // the story opens before the first level
         Assert.Equal(0.4f, Panel.Find("Window/Stars/Mark1/Fill")!.GetComponent<Image>()!.FillAmount, 3);
-        Assert.Equal([true, false, false, false], Tasks.Select(t => t.ActiveSelf)); // the first level serves coffee only
+        Assert.Equal([true, true, true, false], Tasks.Select(t => t.ActiveSelf)); // coffee, and the guided guests' croissant and sandwich
         Assert.Equal(TextReplaceController.GetTextByKey("1_coffee"), Tasks[0].GetComponent<LevelDescriptionTask>()!.text);
         Assert.True(Panel.Find("Window/Stars/Mark3")!.ActiveSelf);
     }

@@ -117,8 +117,8 @@ public sealed class MapTests : IDisposable
         Assert.Equal(text, _map.Map.bubble.GetComponentInChildren<TextLabel>()!.Text);
     }
 
-    /// <summary>The café's levels, the ones in the build so far.</summary>
-    private const int ShippedLevels = 10;
+    /// <summary>The standard levels in the build so far: they run from level 1 up to the first one missing.</summary>
+    private int ShippedLevels => Enumerable.Range(1, 60).First(level => !_map.Game.World.Scenes.Exists("level_" + level)) - 1;
 
     [Fact]
     public void A_closed_level_tells_what_opens_it_and_a_level_not_yet_in_the_build_says_it_is_coming()
@@ -133,6 +133,24 @@ public sealed class MapTests : IDisposable
         Assert.False(_map.IsPlayable(ShippedLevels + 1));
         ((IUiPointerHandler)_map.Button(ShippedLevels + 1).GetComponent<LevelButton>()!).OnPointerExit();
         Assert.False(bubble.ActiveSelf);
+
+        ((IUiPointerHandler)_map.Button(ShippedLevels + 1).GetComponent<LevelButton>()!).OnPointerEnter();
+        _map.Map.SetLevelScreen(0); // the hovered button's screen goes away under the pointer
+        Assert.False(bubble.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(11)] [InlineData(12)] [InlineData(15)] [InlineData(20)]  // the ranch's levels, each after the one before
+    [InlineData(104)] [InlineData(105)] [InlineData(106)]                 // and its extra levels, each after the extra level before
+    public void A_ranch_level_opens_when_the_level_before_it_is_done_and_not_before(int level)
+    {
+        for (int done = level > 100 ? 101 : 1; done < level - 1; done++) Earn(done, 100);
+        _map.Open();
+        Assert.False(_map.IsPlayable(level));
+        Earn(level - 1, 100);
+        _map.Reopen();
+        Assert.True(_map.IsPlayable(level));
+        Assert.True(_map.Map.IsOpen(level));
     }
 
     [Fact]

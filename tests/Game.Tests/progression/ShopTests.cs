@@ -93,7 +93,7 @@ public class ShopTests : IDisposable
         Open(600);
         Shop.OpenShoppingPanel(Item("Lamp"));
         Assert.True(Yes.Interactable);
-        Assert.Equal(Color.White, PriceLine.Color);
+        Assert.Equal(ShopPanel.AffordableColor, PriceLine.Color); // the panel's brown, readable on its cream
 
         Yes.Click();
 
@@ -114,7 +114,7 @@ public class ShopTests : IDisposable
         Open(600);
         Shop.OpenShoppingPanel(Item("Plant"));
         Assert.False(Yes.Interactable);
-        Assert.NotEqual(Color.White, PriceLine.Color);
+        Assert.Equal(ShopPanel.UnaffordableColor, PriceLine.Color);
         Yes.Click();
         Assert.Equal(600, ProfileManager.GetProperty("UpgradeMoney"));
         Assert.True(Item("Plant").GameObject.ActiveSelf);

@@ -117,15 +117,16 @@ public sealed class TutorialSwitchTests
     }
 
     [Fact]
-    public void TheBubblesAreOverTheInterfaceOnlyWhileNoWindowIsOpenOverIt()
+    public void TheBubblesShowOnlyWhileNoWindowIsOpenAndNothingHoldsThePause()
     {
         using var level = new TutorialFixture(hints: true, HintKind.Plain);
         var layer = level.Control.GetComponent<BistroRoad.Engine.Canvas>()!;
-        Assert.Equal(0, layer.SortingOrder); // the interface is not up yet: the shop may be open
+        level.Step();
+        Assert.False(layer.Enabled); // the interface is not up yet: the shop may be open
 
         level.Service.StartLevel();
         level.Step();
-        Assert.Equal(2, layer.SortingOrder);
+        Assert.True(layer.Enabled);
 
         var window = level.World.CreateObject("Window", level.Control.InterfacePanel!.GameObject.Parent);
         window.SetActive(false);
@@ -133,11 +134,18 @@ public sealed class TutorialSwitchTests
         panel.Parent = level.Control.InterfacePanel;
         panel.Open();
         level.Step();
-        Assert.Equal(0, layer.SortingOrder);
+        Assert.False(layer.Enabled);
 
         panel.Close();
         level.Step();
-        Assert.Equal(2, layer.SortingOrder);
+        Assert.True(layer.Enabled);
+
+        level.World.Pause.Hold(panel); // a conversation or the shop over the level
+        level.Step();
+        Assert.False(layer.Enabled);
+        level.World.Pause.Release(panel);
+        level.Step();
+        Assert.True(layer.Enabled);
     }
 }
 

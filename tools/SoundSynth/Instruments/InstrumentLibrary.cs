@@ -8,6 +8,7 @@ public static class InstrumentLibrary
     public static readonly IInstrument NylonGuitar = new PluckedString { Brightness = 0.45, RingTime = 2.2, Gain = 0.35 };
     public static readonly IInstrument Harp = new PluckedString { Brightness = 0.6, RingTime = 3.5, DampTime = 0.6, Gain = 0.3 };
     public static readonly IInstrument PluckBass = new PluckedString { Brightness = 0.3, RingTime = 1.5, DampTime = 0.08, Gain = 0.8 };
+    public static readonly IInstrument Banjo = new PluckedString { Brightness = 0.92, RingTime = 0.7, DampTime = 0.12, Gain = 0.45 };
 
     public static readonly IInstrument ElectricPiano = new FmVoice
     {
@@ -59,6 +60,11 @@ public static class InstrumentLibrary
     {
         Shape = Waveform.Square, CutoffRatio = 3, FilterEnvRatio = 4, FilterDecay = 0.08,
         Amp = new Envelope(0.005, 0.25, 0.55, 0.08), VibratoCents = 8, Gain = 0.2,
+    };
+    public static readonly IInstrument Fiddle = new SubtractiveVoice
+    {
+        Shape = Waveform.Saw, Unison = 2, DetuneCents = 5, CutoffRatio = 3.5, Resonance = 0.2, PitchSlide = 0.3,
+        Amp = new Envelope(0.04, 0.3, 0.8, 0.12), VibratoCents = 16, VibratoHz = 5.8, VibratoDelay = 0.12, Gain = 0.2,
     };
     public static readonly IInstrument Whistle = new SubtractiveVoice
     {

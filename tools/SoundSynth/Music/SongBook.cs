@@ -14,7 +14,7 @@ public static class SongBook
 
     public static IReadOnlyList<SongStyle> All { get; } =
     [
-        MenuTheme(), SeasideCafe(), CityDiner(), MountainLodge(), DesertCanyon(), GardenTeaHouse(), FestiveHall(),
+        MenuTheme(), SeasideCafe(), Ranch(), RoseGardenWaltz(), DesertCanyon(), GardenTeaHouse(), FestiveHall(),
     ];
 
     /// <summary>Bright and welcoming: D major, marimba tune over electric piano.</summary>
@@ -77,44 +77,43 @@ public static class SongBook
         ],
     };
 
-    /// <summary>City diner: a doo-wop shuffle in C with organ, walking bass and a square-wave lead.</summary>
-    private static SongStyle CityDiner() => new()
+    /// <summary>Ranch: a country two-step in G with banjo rolls, a fiddle, a boom-chick bass and brushes.</summary>
+    private static SongStyle Ranch() => new()
     {
         Name = "setting_2",
-        Mood = "setting 2, city diner: doo-wop shuffle, C major, 140 BPM, organ, walking bass, square lead",
-        Tempo = 140,
-        Swing = 0.16,
-        Harmony = new Scale(C3, Scale.Major),
-        MelodyScale = new Scale(C3, Scale.MajorPentatonic),
+        Mood = "setting 2, ranch kitchen: country two-step, G major, 150 BPM, banjo rolls, fiddle, boom-chick bass, brushes",
+        Tempo = 150,
+        Swing = 0.1,
+        Harmony = new Scale(G3, Scale.Major),
+        MelodyScale = new Scale(G3, Scale.MajorPentatonic),
         Seed = 31,
         Sections =
         [
-            new("A", 8, [0, 5, 3, 4], 1),
-            new("A", 8, [0, 5, 3, 4], 1),
+            new("A", 8, [0, 0, 3, 0, 0, 0, 4, 4], 1),
+            new("A", 8, [0, 0, 3, 0, 0, 4, 0, 0], 1),
             new("B", 8, [3, 3, 0, 0, 3, 3, 4, 4], 2),
-            new("A", 8, [0, 5, 3, 4], 1),
-            new("Break", 8, [0, 5, 3, 4], 0),
+            new("A", 8, [0, 0, 3, 0, 0, 4, 0, 0], 1),
+            new("Break", 8, [0, 3, 0, 4, 0, 3, 4, 0], 0),
             new("B", 8, [3, 3, 0, 0, 3, 3, 4, 4], 2),
         ],
         Tracks =
         [
-            new(new MelodyWriter(67, 86, "x.x.x.x.x...x.x.", "x...x.x.x.x.x...", "x.x.x...x.x.x.x.", "x.....x.x.x....."), SquareLead)
-                { Pan = 0.1, ReverbSend = 0.2, MinIntensity = 1 },
-            new(new ChordWriter("--x---x---x---x-", 62), Organ) { Pan = -0.35, ReverbSend = 0.2 },
-            new(new ChordWriter("x.......x.......", 70), Brass) { Pan = 0.35, ReverbSend = 0.25, MinIntensity = 2, Gain = 0.6 },
-            new(new BassWriter("R...T...F...A...", 36), PluckBass) { ReverbSend = 0.05, Gain = 1.1 },
-            new(new DrumWriter("x.......x.o.....", 45), Kick) { ReverbSend = 0.02, MinIntensity = 1 },
-            new(new DrumWriter("----x-------x---", 52, "----x-------x-xx"), Snare) { ReverbSend = 0.2, Gain = 0.75 },
-            new(new DrumWriter("x-ox--ox-ox--ox-", 0), ClosedHat) { Pan = 0.3, ReverbSend = 0.05 },
-            new(new DrumWriter("--------x-------", 0), OpenHat) { Pan = 0.3, MinIntensity = 2, ReverbSend = 0.1 },
+            new(new MelodyWriter(67, 86, "x.x.x.x.x...x.x.", "x...x.x.x.x.x...", "x.x.x...x.x.x.x.", "x.....x.x.x....."), Fiddle)
+                { Pan = 0.15, ReverbSend = 0.2, MinIntensity = 1 },
+            new(new ArpeggioWriter("0-1-2-0-1-2-0-1-", 67), Banjo) { Pan = -0.3, ReverbSend = 0.15 },
+            new(new ChordWriter("--x---x---x---x-", 60), NylonGuitar) { Pan = 0.35, ReverbSend = 0.2, Gain = 0.9 },
+            new(new BassWriter("R...F...R...F...", 36), PluckBass) { ReverbSend = 0.05, Gain = 1.1 },
+            new(new DrumWriter("x.......x.......", 45), SoftKick) { ReverbSend = 0.02, MinIntensity = 1, Gain = 0.8 },
+            new(new DrumWriter("----x-------x---", 0), Brush) { Pan = -0.1, ReverbSend = 0.15 },
+            new(new DrumWriter("x.x.x.x.x.x.x.x.", 0), Shaker) { Pan = 0.3, ReverbSend = 0.05, MinIntensity = 2, Gain = 0.7 },
         ],
     };
 
-    /// <summary>Mountain lodge: a folk waltz in G with accordion and harp by the fire.</summary>
-    private static SongStyle MountainLodge() => new()
+    /// <summary>The rose garden's tea house: a romantic waltz in G with accordion and harp among the roses.</summary>
+    private static SongStyle RoseGardenWaltz() => new()
     {
         Name = "setting_3",
-        Mood = "setting 3, mountain lodge: folk waltz in 3/4, G major, 126 BPM, accordion, guitar, harp",
+        Mood = "setting 3, rose-garden tea house: romantic waltz in 3/4, G major, 126 BPM, accordion, guitar, harp",
         Tempo = 126,
         BeatsPerBar = 3,
         Harmony = new Scale(G3, Scale.Major),

@@ -15,10 +15,11 @@ from station_kit import feeder, gauge, held, shown_item, smoke, station as kit_s
 
 LAYOUT = "CafeLayout"
 ENTRANCE = (-10.5, -4.7)
-TABLES = {f"Table {k + 1}": (x, -3.1) for k, x in enumerate((-5.4, -1.8, 1.8, 5.4))}
+TABLES = {f"Table {k + 1}": (x, -3.1) for k, x in enumerate((-5.6, -2.15, 1.3, 4.75))}
 SEAT_DY, STAND_DY = 0.45, -1.1
-# The right-most table's order bubble leans less to the right, so it stays whole on a 4:3 screen.
-PANEL_DX = {"Table 4": 0.4}
+# An order bubble stands over its table's right half, below the kitchen line, so it never hides a station;
+# the tables are spaced so that a bubble ends before the next table and the last stays whole on a 4:3 screen.
+PANEL_AT = (0.95, 0.3)
 KITCHEN_Y, KITCHEN_WAY_Y, FLOOR_WAY_Y = -1.55, -2.05, -4.7
 HOMES = {"HERO": (0.0, -2.05), "WAITER": (-7.6, -4.7), "BROTHER": (7.6, -4.7)}
 
@@ -32,9 +33,9 @@ MILK, LATTE, MATCHA, HIBISCUS, HERB = (ITEM + n for n in ("2_milk", "12_latte", 
 BREAD_WEIGHT, CHEESE_WEIGHT = 4, 16
 
 
-def station(name, x, parts, picture_sprite, size, work_time, children=(), y=KITCHEN_Y, worker_type="HERO", group=None):
+def station(name, x, parts, picture_sprite, size, work_time, children=(), y=KITCHEN_Y, worker_type="HERO", group=None, click_height=None):
     """A station of the café, standing on the back wall's foot unless `y` puts it elsewhere."""
-    return kit_station(LAYOUT, name, x, y, parts, picture_sprite, size, work_time, children, worker_type, group)
+    return kit_station(LAYOUT, name, x, y, parts, picture_sprite, size, work_time, children, worker_type, group, click_height)
 
 
 def crate(name, x, item, count, target, y=KITCHEN_Y):
@@ -57,7 +58,7 @@ def kitchen():
         {"type": "FlagUseCounter", "Resourses": [BREAD, CHEESE], "CraftSprites": [TOAST], "EndCraftSprites": [SANDWICH],
          "AnimatedImage": {"ref": f"{LAYOUT}/Prep table/dish"}},
         {"type": "Output"}], "Sprites/Furniture/prep_table", (2.4, 1.5), 1.2,
-        [sprite("dish", None, (0, 1.55, -0.05), 0.7, order=1)])
+        [sprite("dish", None, (0, 1.55, -0.05), 0.7, order=1)], click_height=2.1)
     return [
         station("Coffee machine", -3.6, [{"type": "Output", "Resourse": COFFEE}], "Sprites/Furniture/coffee_machine",
                 (1.8, 2.2), 1.5, [shown_item(COFFEE, 0.55, 0.45)]),
@@ -77,15 +78,15 @@ def kitchen():
 SHELF_Y = 0.9
 # The milk cart stands on the floor by the entrance; its milkman sits behind it at a point of the floor way,
 # and the waiter takes the milk from beside it.
-CART = (-6.3, -5.15)
-CART_WORKER_X = -5.4
+CART = (-6.3, -4.98)
+CART_WORKER_X = -5.2
 
 
-def shelf_station(name, x, parts, children, size=(1.0, 1.3), board=True, group=None):
+def shelf_station(name, x, parts, children, size=(1.0, 1.3), board=True, group=None, click_height=None):
     """A station on the second row: a wall shelf board (the sill needs none) with what stands on it."""
     w, _ = size
     boards = [sprite("main_image", "Sprites/Furniture/wall_shelf", (0, 0.2, 0.02), [w / 1.4, 1, 1])] if board else []
-    return station(name, x, parts, None, size, 0.6, boards + list(children), SHELF_Y, group=group)
+    return station(name, x, parts, None, size, 0.6, boards + list(children), SHELF_Y, group=group, click_height=click_height)
 
 
 def milk_stations():
@@ -126,7 +127,7 @@ def tea_corner():
     pot = {"name": "Tea pot", "position": at(pot_x, SHELF_Y), "components": [{"type": "IsotopControler"}],
            "children": [sprite("BG", "Sprites/Furniture/teapot", (0, 0.5, 0.01))] + brews}
     tins = [shelf_station(f"{kind} tin", x, [{"type": "Output", "Resourse": leaves, "DependedObjects": [{"ref": f"{LAYOUT}/Tea pot/{kind} tea"}]}],
-                          [sprite("tin", "Sprites/Furniture/tea_tin", (0, 0.8, 0), 0.9), shown_item(leaves, 0.75, 0.32)], size=(0.9, 1.3), board=False)
+                          [sprite("tin", "Sprites/Furniture/tea_tin", (0, 0.8, 0), 0.9), shown_item(leaves, 0.75, 0.32)], size=(1.0, 1.3), board=False)
             for (kind, _, leaves), x in zip(teas, (1.2, 2.2))]
     # The two tins share one shelf, which hangs with the first.
     tins[0]["children"].insert(0, sprite("main_image", "Sprites/Furniture/wall_shelf", (0.5, 0.2, 0.02), [2.0 / 1.4, 1, 1]))
@@ -140,7 +141,7 @@ def radio():
         {"type": "UseRegenerator", "DeltaTime": 35, "count": 3},
         {"type": "HeartOutput", "HeartText": "FromMusic"}],
         [sprite("main_image", "Sprites/Furniture/radio", (0, 0.55, 0)), held("Sprites/UI/music_notes", 1.35, "portion_1", 0.8, "notes")],
-        size=(1.2, 1.3), board=False)
+        size=(1.2, 1.3), board=False, click_height=1.75)
 
 
 def graph(stations):
@@ -151,7 +152,7 @@ def graph(stations):
     xs = sorted({-7.6, 0.0, 7.6} | {s["position"][0] for s in kitchen_stations})
     kitchen_way = {x: g.point(x, KITCHEN_WAY_Y, "isHome_HERO" if x == HOMES["HERO"][0] else "") for x in xs}
     g.rest += [(kitchen_way[a], kitchen_way[b]) for a, b in zip(xs, xs[1:])]
-    floor_xs = [ENTRANCE[0], -7.6, CART[0], -5.4, -1.8, 0.0, 1.8, 5.4, 7.6]
+    floor_xs = sorted({ENTRANCE[0], -7.6, CART[0], CART_WORKER_X, 0.0, 7.6} | {tx for tx, _ in TABLES.values()})
     floor_way = {x: g.point(x, FLOOR_WAY_Y, {-7.6: "isHome_WAITER", 7.6: "isHome_BROTHER"}.get(x, "")) for x in floor_xs}
     g.rest += [(floor_way[a], floor_way[b]) for a, b in zip(floor_xs, floor_xs[1:])]
     g.rest += [(kitchen_way[x], floor_way[x]) for x in (-7.6, 0.0, 7.6)]
@@ -163,11 +164,12 @@ def graph(stations):
     return g, seats
 
 
-# The café's decorations for sale in the shop.
+# The café's decorations for sale in the shop: on the window sill beside the tea pot and the radio, never in
+# front of a station, and whole (with their price coin) on a 4:3 screen.
 DECORATIONS = [
-    Decoration("Sunflowers", "cafe_sunflowers", 150, "Sprites/Map/sunflower", (4.0, 1.3), 0.35),
-    Decoration("Hibiscus", "cafe_hibiscus", 250, "Sprites/Map/hibiscus", (7.0, 1.3), 0.35),
-    Decoration("Cake", "cafe_cake", 400, "Sprites/Items/cake", (0.9, 2.93), 0.6),
+    Decoration("Sunflowers", "cafe_sunflowers", 150, "Sprites/Map/sunflower", (4.6, 1.3), 0.35),
+    Decoration("Hibiscus", "cafe_hibiscus", 250, "Sprites/Map/hibiscus", (2.7, 1.3), 0.35),
+    Decoration("Cake", "cafe_cake", 400, "Sprites/Items/cake", (6.5, 1.3), 0.5),
 ]
 
 # Every queue hands out the café guests' looks, one shared set named by its path.
@@ -181,17 +183,29 @@ KITCHEN = DELI + ["Juice shelf"]
 RADIO = KITCHEN + ["Radio"]
 DAIRY = RADIO + ["Milk jug", "Milk cart"]
 ALL_STATIONS = DAIRY + ["Tea pot", "Matcha tin", "Hibiscus tin"]
+# The brother joins the family at level 3 (its conversation has him arrive); the second extra level is run without him.
+FAMILY_OF_TWO = ["HERO", "WAITER"]
 LEVELS = {
-    1: Level(time=150, stars=[480, 700, 870], tables=2, stations=COFFEE_ONLY, queue=["Simple_1"], simple=[COFFEE], hard=[], gap=11, patience=120),
-    2: Level(time=160, stars=[420, 600, 730], tables=2, stations=BAKERY, queue=["Simple_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[], gap=11, patience=110),
+    1: Level(time=150, stars=[480, 700, 870], tables=2, stations=COFFEE_ONLY, queue=["Simple_1"], simple=[COFFEE], hard=[], gap=11, patience=120,
+             workers=FAMILY_OF_TWO),
+    2: Level(time=160, stars=[420, 600, 730], tables=2, stations=BAKERY, queue=["Simple_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[], gap=11, patience=110,
+             workers=FAMILY_OF_TWO),
     3: Level(time=170, stars=[540, 780, 960], tables=3, stations=BAKERY, queue=["Simple_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[], gap=10, patience=105),
-    4: Level(time=180, stars=[600, 860, 1070], tables=3, stations=DELI, queue=["Simple_1", "Hard_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[SANDWICH], gap=10, patience=100),
-    5: Level(time=180, stars=[580, 820, 1000], tables=4, stations=DELI, queue=["Simple_2", "Hard_1_Simple_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[SANDWICH], gap=10, patience=100),
-    6: Level(time=190, stars=[650, 900, 1060], tables=4, stations=RADIO, queue=["Simple_2", "Hard_1_Simple_1"], simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH], gap=9.5, patience=95),
-    7: Level(time=190, stars=[600, 880, 1080], tables=4, stations=DAIRY, queue=["Simple_2", "Hard_1_Simple_1", "Simple_3"], simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH, LATTE], gap=9, patience=90),
-    8: Level(time=200, stars=[620, 900, 1150], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"], simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, TOAST, LATTE], gap=8.5, patience=95),
-    9: Level(time=200, stars=[540, 780, 930], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, TOAST, LATTE], gap=9, patience=95),
-    10: Level(time=210, stars=[490, 760, 900], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, TOAST, LATTE], gap=8.5, patience=95),
+    4: Level(time=180, stars=[600, 860, 1030], tables=3, stations=DELI, queue=["Simple_1", "Hard_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[SANDWICH], gap=10, patience=100),
+    5: Level(time=180, stars=[580, 820, 900], tables=4, stations=DELI, queue=["Simple_2", "Hard_1_Simple_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[SANDWICH], gap=10, patience=100),
+    6: Level(time=190, stars=[650, 900, 960], tables=4, stations=RADIO, queue=["Simple_2", "Hard_1_Simple_1"], simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH], gap=9.5, patience=95),
+    7: Level(time=190, stars=[560, 680, 765], tables=4, stations=DAIRY, queue=["Simple_2", "Hard_1_Simple_1", "Simple_3"], simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH, LATTE], gap=9, patience=90),
+    8: Level(time=200, stars=[620, 900, 1115], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"], simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, LATTE], gap=8.5, patience=95),
+    9: Level(time=200, stars=[540, 780, 875], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, LATTE], gap=9, patience=95),
+    10: Level(time=210, stars=[490, 760, 965], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, LATTE], gap=8.5, patience=95),
+    # The extra levels (1A to 3A on the map): harder remixes. A rush hour on a short clock; the dairy corner with
+    # only two workers and guests back for a second course; tea time, the whole menu with every kind of extra guest.
+    101: Level(time=150, stars=[600, 720, 800], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"],
+               simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, LATTE], gap=6.5, patience=85),
+    102: Level(time=190, stars=[440, 580, 680], tables=4, stations=DAIRY, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"],
+               simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH, LATTE], gap=8.5, patience=88, workers=FAMILY_OF_TWO),
+    103: Level(time=200, stars=[520, 750, 880], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"],
+               simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, LATTE], gap=7.5, patience=85),
 }
 
 # The later levels' extra guests.
@@ -203,13 +217,17 @@ EXTRAS = {
     9: Extras(second=["Simple_1", "None", "None"], photo=(["Hard_1_Simple_2", "Simple_2"], 30, 60), bonus=(["Hard_1_Simple_1"], 100, 0)),
     10: Extras(second=["None", "Simple_1", "None"], photo=(["Hard_1_Simple_2", "Hard_1_Simple_1"], 30, 60),
                regular=(["Simple_2", "Hard_1", "Simple_1"], 60, 0), bonus=(["Hard_2_Simple_1", "Simple_3"], 90, 50)),
+    101: Extras(bonus=(["Hard_1_Simple_1", "Simple_2"], 40, 45)),
+    102: Extras(second=["Simple_1", "None", "Simple_1"]),
+    103: Extras(second=["None", "Simple_1", "None"], photo=(["Hard_1_Simple_2", "Simple_2"], 25, 50),
+                regular=(["Simple_2", "Hard_1", "Simple_1"], 50, 0), bonus=(["Hard_2_Simple_1", "Simple_3"], 70, 45)),
 }
 
 # The tutorial of levels 1 and 2: its guided guests sit at a table of their own (the next one, left out of
 # the level, holds the bubbles that speak of the table) and order from the stations it teaches, which the
 # level gets besides its own. Each bubble points at what it speaks of.
 GUIDED_TABLE = "Table 2"
-AT_TABLE = ((0.0, -2.7), RIGHT)
+AT_TABLE = ((0.2, -2.7), RIGHT)
 COFFEE_MACHINE, PREP_TABLE, DOUGH_CRATE, OVEN_GAUGE = ((-3.6, 0.75), ABOVE), ((4.0, 0.3), ABOVE), ((1.7, -0.3), ABOVE), ((0.6, 1.0), RIGHT)
 IN_THE_MIDDLE = ((0.0, 0.6), None)
 OVEN = {"ref": f"{LAYOUT}/Oven"}
@@ -224,6 +242,8 @@ HINTS = {
             queue=dict(type="Level2HardTutorialClientQueue", Queue=["Hard_1_Simple_2"])),
 }
 GUIDED_LOOKS = ["woman", "grandpa"]
+# The briefing of a tutorial level shows what its guided guests order besides the level's own menu.
+TUTORIAL_TASKS = {1: [COFFEE, CROISSANT, SANDWICH], 2: [COFFEE, CROISSANT, SANDWICH]}
 
 
 def guided_look_set(look):
@@ -254,7 +274,7 @@ BURNT_PILE = {"Length": 3, "Colors": [{"Time": 0, "Value": "#FFFFFF00"}, {"Time"
 def setting():
     stations = kitchen() + milk_stations() + tea_corner() + [radio()]
     g, seats = graph(stations)
-    places = [place(g, name, tx, ty, seats[name], ENTRANCE, LAYOUT + "/", PANEL_DX.get(name, 1.1)) for name, (tx, ty) in TABLES.items()]
+    places = [place(g, name, tx, ty, seats[name], ENTRANCE, LAYOUT + "/", panel_dx=PANEL_AT[0], panel_dy=PANEL_AT[1]) for name, (tx, ty) in TABLES.items()]
     files = {"Animations/Stations/burnt_pile.json": BURNT_PILE}
     files.update({guided_look_set(look) + ".json": {"CharacterAnimationControllers": [f"Animations/Clients/{look}"]} for look in GUIDED_LOOKS})
     return Setting(
@@ -263,7 +283,7 @@ def setting():
         workers=[("HERO", "Animations/Workers/hero", HOMES["HERO"]), ("WAITER", "Animations/Workers/waiter", HOMES["WAITER"]),
                  ("BROTHER", "Animations/Workers/brother", HOMES["BROTHER"])],
         guest_looks=GUEST_LOOKS, decorations=DECORATIONS, levels=LEVELS, extras=EXTRAS,
-        tutorials={level: tutorial(level) for level in HINTS}, conversations=CONVERSATIONS, files=files,
+        tutorials={level: tutorial(level) for level in HINTS}, conversations=CONVERSATIONS, tasks=TUTORIAL_TASKS, files=files,
         demo=("station_demo", COFFEE))
 
 
