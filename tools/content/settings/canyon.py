@@ -9,20 +9,12 @@ click sends the grilled meat on to the counter, where it goes into a tortilla la
 taco (or, with beans instead of meat, the burrito) is taken from the counter. The meat burns on the grill while
 no tortilla waits for it. Four serape-covered tables stand in front, and the road's travellers come to them.
 """
+from counter_room import COUNTER_Y, ENTRANCE, WORKERS, graph, places as counter_places
 from level_writer import Decoration, Extras, Level, Setting
-from scene_parts import GraphBuilder, place, sprite
+from scene_parts import sprite
 from station_kit import feeder, gauge, held, shown_item, smoke, station as kit_station
 
 LAYOUT = "CanyonLayout"
-ENTRANCE = (-10.5, -4.7)
-TABLES = {f"Table {k + 1}": (x, -3.1) for k, x in enumerate((-5.4, -1.8, 1.8, 5.4))}
-SEAT_DY, STAND_DY = 0.45, -1.1
-# The right-most table's order bubble leans less to the right, so it stays whole on a 4:3 screen.
-PANEL_DX = {"Table 4": 0.4}
-# The kitchen stands on the counter's top, above the order bubbles over the tables; the hero works it from the
-# way along the counter's foot.
-COUNTER_Y, KITCHEN_WAY_Y, FLOOR_WAY_Y = 0.45, -2.05, -4.7
-HOMES = {"HERO": (0.0, -2.05), "WAITER": (-7.6, -4.7), "BROTHER": (7.6, -4.7)}
 
 ITEM = "Sprites/Items/"
 SODA, CHILI, TACO, BURRITO = (ITEM + n for n in ("1_prickly_pear", "1_chili", "12_taco", "13_burrito"))
@@ -80,23 +72,6 @@ def guitar():
         {"type": "UseRegenerator", "DeltaTime": 35, "count": 3},
         {"type": "HeartOutput", "HeartText": "FromMusic"}], None, (1.3, 1.8), 0.6, [
         sprite("main_image", FURNITURE + "guitar", (0, 0.62, 0)), held("Sprites/UI/music_notes", 1.4, "portion_1", 0.8, "notes")])
-
-
-def graph(stations):
-    """One way along the kitchen, one along the floor in front of the tables, joined at both ends and in the middle."""
-    g = GraphBuilder()
-    xs = sorted({-7.6, 0.0, 7.6} | {s["position"][0] for s in stations})
-    kitchen_way = {x: g.point(x, KITCHEN_WAY_Y, "isHome_HERO" if x == HOMES["HERO"][0] else "") for x in xs}
-    g.rest += [(kitchen_way[a], kitchen_way[b]) for a, b in zip(xs, xs[1:])]
-    floor_xs = [ENTRANCE[0], -7.6, -5.4, -1.8, 0.0, 1.8, 5.4, 7.6]
-    floor_way = {x: g.point(x, FLOOR_WAY_Y, {-7.6: "isHome_WAITER", 7.6: "isHome_BROTHER"}.get(x, "")) for x in floor_xs}
-    g.rest += [(floor_way[a], floor_way[b]) for a, b in zip(floor_xs, floor_xs[1:])]
-    g.rest += [(kitchen_way[x], floor_way[x]) for x in (-7.6, 0.0, 7.6)]
-    for s in stations:
-        x, y = s["position"][0], s["position"][1]
-        g.first.append((g.point(x, y + 0.3), kitchen_way[x]))
-    seats = {name: g.table(tx, ty, SEAT_DY, STAND_DY, floor_way[tx]) for name, (tx, ty) in TABLES.items()}
-    return g, seats
 
 
 # The canyon's decorations for sale in the shop: on the wall between the windows and the counter, and on the
@@ -158,13 +133,11 @@ CONVERSATIONS = {31: [TRUCKER, WOMAN, TRUCKER], 33: [MAN, TRUCKER, MAN], 35: [HI
 def setting():
     stations = kitchen() + [guitar()]
     g, seats = graph(stations)
-    places = [place(g, name, tx, ty, seats[name], ENTRANCE, LAYOUT + "/", PANEL_DX.get(name, 1.1), table=FURNITURE + "canyon_table")
-              for name, (tx, ty) in TABLES.items()]
+    places = counter_places(g, seats, LAYOUT, FURNITURE + "canyon_table")
     return Setting(
         layout=LAYOUT, backdrop="Sprites/Backgrounds/canyon_backdrop", background="#C86B3C", graph=g.component("canyon"),
         entrance=ENTRANCE, places=places, stations=stations, station_names=ALL_STATIONS,
-        workers=[("HERO", "Animations/Workers/hero", HOMES["HERO"]), ("WAITER", "Animations/Workers/waiter", HOMES["WAITER"]),
-                 ("BROTHER", "Animations/Workers/brother", HOMES["BROTHER"])],
+        workers=WORKERS,
         guest_looks=GUEST_LOOKS, decorations=DECORATIONS, levels=LEVELS, extras=EXTRAS, conversations=CONVERSATIONS)
 
 

@@ -9,20 +9,12 @@ bubbles; beside them the milk churn, with the banjo on the wall over it. Four pl
 The kitchen grows level by level (the banjo, then the skillet, the burgers, the milk); the later levels
 bring the photo guests, the regulars and the golden-heart guests as the café did, faster and hungrier.
 """
+from counter_room import COUNTER_Y, ENTRANCE, WORKERS, graph, places as counter_places
 from level_writer import ABOVE, Decoration, Extras, Level, Setting, Tutorial, hint_overrides
-from scene_parts import GraphBuilder, at, place, sprite
+from scene_parts import sprite
 from station_kit import feeder, gauge, held, shown_item, smoke, station as kit_station
 
 LAYOUT = "RanchLayout"
-ENTRANCE = (-10.5, -4.7)
-TABLES = {f"Table {k + 1}": (x, -3.1) for k, x in enumerate((-5.4, -1.8, 1.8, 5.4))}
-SEAT_DY, STAND_DY = 0.45, -1.1
-# The right-most table's order bubble leans less to the right, so it stays whole on a 4:3 screen.
-PANEL_DX = {"Table 4": 0.4}
-# The kitchen stands on the counter's top, above the order bubbles over the tables; the hero works it from the
-# way along the counter's foot.
-COUNTER_Y, KITCHEN_WAY_Y, FLOOR_WAY_Y = 0.45, -2.05, -4.7
-HOMES = {"HERO": (0.0, -2.05), "WAITER": (-7.6, -4.7), "BROTHER": (7.6, -4.7)}
 
 ITEM = "Sprites/Items/"
 LEMONADE, PANCAKES, FRIED_EGG, BURGER, MILK = (ITEM + n for n in ("1_lemonade", "1_pancakes", "1_fried_egg", "12_burger", "1_fresh_milk"))
@@ -85,23 +77,6 @@ def dairy_and_music():
         sprite("main_image", FURNITURE + "banjo", (0, 0.62, 0)), held("Sprites/UI/music_notes", 1.4, "portion_1", 0.8, "notes")],
         COUNTER_Y + 1.45)
     return [churn, banjo]
-
-
-def graph(stations):
-    """One way along the kitchen, one along the floor in front of the tables, joined at both ends and in the middle."""
-    g = GraphBuilder()
-    xs = sorted({-7.6, 0.0, 7.6} | {s["position"][0] for s in stations})
-    kitchen_way = {x: g.point(x, KITCHEN_WAY_Y, "isHome_HERO" if x == HOMES["HERO"][0] else "") for x in xs}
-    g.rest += [(kitchen_way[a], kitchen_way[b]) for a, b in zip(xs, xs[1:])]
-    floor_xs = [ENTRANCE[0], -7.6, -5.4, -1.8, 0.0, 1.8, 5.4, 7.6]
-    floor_way = {x: g.point(x, FLOOR_WAY_Y, {-7.6: "isHome_WAITER", 7.6: "isHome_BROTHER"}.get(x, "")) for x in floor_xs}
-    g.rest += [(floor_way[a], floor_way[b]) for a, b in zip(floor_xs, floor_xs[1:])]
-    g.rest += [(kitchen_way[x], floor_way[x]) for x in (-7.6, 0.0, 7.6)]
-    for s in stations:
-        x, y = s["position"][0], s["position"][1]
-        g.first.append((g.point(x, y + 0.3), kitchen_way[x]))
-    seats = {name: g.table(tx, ty, SEAT_DY, STAND_DY, floor_way[tx]) for name, (tx, ty) in TABLES.items()}
-    return g, seats
 
 
 # The ranch's decorations for sale in the shop: on the barrel's lid, on the wall and on the patty crate, each clear
@@ -187,13 +162,11 @@ CONVERSATIONS = {11: [RANCHER, WOMAN, RANCHER, WOMAN], 13: [MAN, WOMAN], 15: [RA
 def setting():
     stations = kitchen() + dairy_and_music()
     g, seats = graph(stations)
-    places = [place(g, name, tx, ty, seats[name], ENTRANCE, LAYOUT + "/", PANEL_DX.get(name, 1.1), table=FURNITURE + "ranch_table")
-              for name, (tx, ty) in TABLES.items()]
+    places = counter_places(g, seats, LAYOUT, FURNITURE + "ranch_table")
     return Setting(
         layout=LAYOUT, backdrop="Sprites/Backgrounds/ranch_backdrop", background="#A56953", graph=g.component("ranch"),
         entrance=ENTRANCE, places=places, stations=stations, station_names=ALL_STATIONS,
-        workers=[("HERO", "Animations/Workers/hero", HOMES["HERO"]), ("WAITER", "Animations/Workers/waiter", HOMES["WAITER"]),
-                 ("BROTHER", "Animations/Workers/brother", HOMES["BROTHER"])],
+        workers=WORKERS,
         guest_looks=GUEST_LOOKS, decorations=DECORATIONS, levels=LEVELS, extras=EXTRAS,
         tutorials={level: tutorial(level) for level in SKILLET_HINTS}, conversations=CONVERSATIONS,
         files={SIZZLE_CLIP + ".json": SIZZLE})
