@@ -10,13 +10,18 @@ internal sealed unsafe class FontAtlas : IDisposable
 {
     private readonly Dictionary<int, int> _glyphIndex = new();
     private readonly int _fallbackIndex;
+    private readonly bool _owned;
 
-    public FontAtlas(Raylib_cs.Font font)
+    /// <param name="owned">false for raylib's built-in font, which raylib unloads itself.</param>
+    public FontAtlas(Raylib_cs.Font font, bool owned = true)
     {
         Font = font;
+        _owned = owned;
         for (int i = 0; i < font.GlyphCount; i++)
         {
             _glyphIndex[font.Glyphs[i].Value] = i;
+            // Raylib's built-in font stays raylib's, glyph bitmaps included.
+            if (!owned) continue;
             // Each glyph's own bitmap is kept by raylib beside the atlas; text is drawn from the atlas.
             Raylib_cs.Raylib.UnloadImage(font.Glyphs[i].Image);
             font.Glyphs[i].Image = default;
@@ -50,5 +55,8 @@ internal sealed unsafe class FontAtlas : IDisposable
         return width;
     }
 
-    public void Dispose() => Raylib_cs.Raylib.UnloadFont(Font);
+    public void Dispose()
+    {
+        if (_owned) Raylib_cs.Raylib.UnloadFont(Font);
+    }
 }

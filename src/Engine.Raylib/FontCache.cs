@@ -6,8 +6,9 @@ namespace BistroRoad.Engine.Raylib;
 /// Font atlases by file and size, loaded on first use with the font's glyph set and bilinear
 /// filtering, at the sizes <see cref="AtlasSizes"/> chooses. Korean lines are drawn
 /// with the Korean font whatever font their label names (see <see cref="KoreanText"/>), so its
-/// atlases exist only once Korean is shown. A missing font file is reported once by name and
-/// drawn with the default font.
+/// atlases exist only once Korean is shown. A font file that is missing or fails
+/// <see cref="FontFileCheck"/> is reported once by name and never reaches raylib's loader: its
+/// text is drawn with the default font, or with raylib's built-in font when that fails too.
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
@@ -48,7 +49,7 @@ internal sealed class FontCache : IDisposable
     /// <summary>Line height in pixels of this text at this em size.</summary>
     public float LineHeight(string? file, float emSize, ReadOnlySpan<char> text) => emSize * LineBoxPerEm(FileFor(file, text));
 
-    /// <summary>The atlas for this text at this em size and the scale to draw it at; null when no font could be loaded at all.</summary>
+    /// <summary>The atlas for this text at this em size and the scale to draw it at; null when the text is too small to draw.</summary>
     public FontAtlas? Get(string? file, float emSize, ReadOnlySpan<char> text, out float scale)
     {
         scale = 1;
@@ -64,7 +65,7 @@ internal sealed class FontCache : IDisposable
             _sizes.Made(resolved, size);
         }
         if (atlas is not null) atlas.LastUsedFrame = _sizes.Frame;
-        scale = lineBox / size;
+        scale = atlas is null ? 1 : lineBox / atlas.Font.BaseSize;
         return atlas;
     }
 
@@ -90,42 +91,60 @@ internal sealed class FontCache : IDisposable
 
     private string FileFor(string? file, ReadOnlySpan<char> text) => Resolve(KoreanText.IsKorean(text) ? _koreanFontFile : file);
 
-    /// <summary>The file to draw with; asked for every line of text each frame, so the disk is checked once per file.</summary>
+    /// <summary>The file to draw with; asked for every line of text each frame, so each file is checked once.</summary>
     private string Resolve(string? file)
     {
-        if (string.IsNullOrEmpty(file)) return DefaultFontFile;
+        if (string.IsNullOrEmpty(file)) file = DefaultFontFile;
         if (_resolved.TryGetValue(file, out var resolved)) return resolved;
-        resolved = File.Exists(file) ? file : DefaultFontFile;
-        if (resolved != file) _log.Warning($"font file not found: {file}; using {Path.GetFileName(DefaultFontFile)}");
+        if (Check(file) is { } problem)
+        {
+            resolved = file == DefaultFontFile ? BuiltInFont : Resolve(DefaultFontFile);
+            _log.Warning($"font file {problem}: {file}; using {(resolved == BuiltInFont ? "the built-in font" : Path.GetFileName(resolved))}");
+        }
+        else resolved = file;
         _resolved[file] = resolved;
         return resolved;
     }
 
-    private float LineBoxPerEm(string file)
+    /// <summary>Stands for raylib's own font, drawn when no font file of the game is whole.</summary>
+    private const string BuiltInFont = "";
+
+    /// <summary>What keeps the file from being drawn with ("not found", "damaged (…)"), or null; the line box is read on the way.</summary>
+    private string? Check(string file)
     {
-        if (_lineBoxPerEm.TryGetValue(file, out var ratio)) return ratio;
-        ratio = File.Exists(file) ? FontMetrics.LineBoxPerEm(File.ReadAllBytes(file)) : FontMetrics.FallbackLineBoxPerEm;
-        _lineBoxPerEm[file] = ratio;
-        return ratio;
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(file)) return "not found";
+            bytes = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"could not be read ({e.Message})";
+        }
+        if (FontFileCheck.Problem(bytes) is { } problem) return $"damaged ({problem})";
+        _lineBoxPerEm[file] = FontMetrics.LineBoxPerEm(bytes);
+        return null;
     }
 
-    private FontAtlas? Load(string file, int size)
+    // raylib's built-in font is sized by its em; a checked file's line box was read with its check.
+    private float LineBoxPerEm(string file) => _lineBoxPerEm.TryGetValue(file, out var ratio) ? ratio : 1f;
+
+    private FontAtlas Load(string file, int size)
     {
-        if (!File.Exists(file))
-        {
-            if (_reported.Add(file)) _log.Error($"font file not found: {file}; text is not drawn");
-            return null;
-        }
+        if (file == BuiltInFont) return BuiltIn();
         var codepoints = (file == _koreanFontFile ? _koreanCodepoints : _codepoints).Value;
         var font = Raylib_cs.Raylib.LoadFontEx(file, size, codepoints, codepoints.Length);
         if (!Raylib_cs.Raylib.IsFontValid(font) || font.GlyphCount == 0)
         {
-            if (_reported.Add(file)) _log.Error($"font file could not be read: {file}");
-            return null;
+            if (_reported.Add(file)) _log.Error($"font file could not be read: {file}; using the built-in font");
+            return BuiltIn();
         }
         Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return new FontAtlas(font);
     }
+
+    private static FontAtlas BuiltIn() => new(Raylib_cs.Raylib.GetFontDefault(), owned: false);
 
     public void Dispose()
     {

@@ -157,7 +157,7 @@ public sealed class WindowHost : IDisposable
     private void UpdateScreen()
     {
         var screen = _world.Screen;
-        _view = Letterbox.For(GetScreenWidth(), GetScreenHeight(), screen.FillWindow);
+        _view = Letterbox.For(GetScreenWidth(), GetScreenHeight(), screen.FillWindow, _mode.FullScreen ? screen.FullScreenHeight : 0);
         screen.WindowWidth = GetScreenWidth();
         screen.WindowHeight = GetScreenHeight();
         screen.Width = _view.Width;

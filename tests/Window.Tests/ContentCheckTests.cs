@@ -23,9 +23,19 @@ public class ContentCheckTests
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void Every_scene_loads(string scene) => Assert.NotEmpty(Store().ReadScene(scene));
+    public void Every_scene_loads_with_every_picture_it_names(string scene)
+    {
+        var store = Store();
+        Assert.NotEmpty(store.ReadScene(scene));
+        Assert.Empty(store.MissingPictures);
+    }
 
     [Theory]
     [MemberData(nameof(Prefabs))]
-    public void Every_prefab_loads(string prefab) => Assert.NotNull(Store().LoadPrefab(prefab));
+    public void Every_prefab_loads_with_every_picture_it_names(string prefab)
+    {
+        var store = Store();
+        Assert.NotNull(store.LoadPrefab(prefab));
+        Assert.Empty(store.MissingPictures);
+    }
 }

@@ -27,6 +27,76 @@ public sealed class FontTests
         foreach (char c in "AzЁёЖж—«»…ẞ") Assert.Contains(c, set);
         Assert.DoesNotContain('\n', set);
     }
+    public static TheoryData<string> ShippedFonts() => new(Directory.GetFiles(Path.Combine(RepoPaths.Content, "Fonts"), "*.?tf").Select(Path.GetFileName)!);
+
+    [Theory]
+    [MemberData(nameof(ShippedFonts))]
+    public void A_shipped_font_passes_the_check_and_any_cut_of_it_fails(string name)
+    {
+        var font = File.ReadAllBytes(Path.Combine(RepoPaths.Content, "Fonts", name));
+        Assert.Null(FontFileCheck.Problem(font));
+        foreach (int length in new[] { 0, 11, 12, 100, font.Length / 3, font.Length / 2, font.Length - 1 })
+            Assert.NotNull(FontFileCheck.Problem(font.AsSpan(0, length)));
+    }
+
+    [Theory]
+    [InlineData("NotoSans-Regular.ttf", "glyf")]
+    [InlineData("NotoSansCJKkr-Regular.otf", "CFF ")]
+    public void One_flipped_bit_inside_a_table_fails_its_checksum(string name, string table)
+    {
+        var font = File.ReadAllBytes(Path.Combine(RepoPaths.Content, "Fonts", name));
+        font[TableOffset(font, table) + 1000] ^= 0x10;
+        Assert.Equal($"its '{table}' table does not match its checksum", FontFileCheck.Problem(font));
+    }
+
+    [Fact]
+    public void A_font_whose_glyph_places_or_character_map_point_outside_fails_even_with_matching_checksums()
+    {
+        var font = File.ReadAllBytes(Path.Combine(RepoPaths.Content, "Fonts", "NotoSans-Regular.ttf"));
+        foreach (var (table, at, bytes) in new (string, int, byte[])[]
+                 {
+                     ("loca", 8, [0xFF, 0xFF, 0xFF, 0xFF]),   // a glyph starting past 'glyf'
+                     ("cmap", 2, [0x7F, 0xFF]),               // more maps than the table holds
+                     ("maxp", 4, [0x00, 0x01]),               // one glyph: every map names glyphs it lacks
+                     ("hhea", 34, [0xFF, 0xFF]),              // more metrics than glyphs
+                 })
+        {
+            var damaged = (byte[])font.Clone();
+            bytes.CopyTo(damaged.AsSpan(TableOffset(font, table) + at));
+            SealChecksum(damaged, table);
+            var problem = FontFileCheck.Problem(damaged);
+            Assert.True(problem is not null, $"a damaged '{table}' passed");
+            Assert.DoesNotContain("checksum", problem);
+        }
+    }
+
+    // Writes the table's checksum as its damaged bytes give it, as a careless font tool would.
+    private static void SealChecksum(byte[] font, string tag)
+    {
+        int record = TableRecord(font, tag);
+        int offset = (int)System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(record + 8));
+        int length = (int)System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(record + 12));
+        uint sum = 0;
+        Span<byte> word = stackalloc byte[4];
+        for (int at = 0; at < length; at += 4)
+        {
+            word.Clear();
+            font.AsSpan(offset + at, Math.Min(4, length - at)).CopyTo(word);
+            if (tag != "head" || at != 8) sum += System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(word);
+        }
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(font.AsSpan(record + 4), sum);
+    }
+
+    private static int TableRecord(byte[] font, string tag)
+    {
+        int tables = font[4] << 8 | font[5];
+        for (int i = 0; i < tables; i++)
+            if (System.Text.Encoding.ASCII.GetString(font, 12 + 16 * i, 4) == tag) return 12 + 16 * i;
+        throw new InvalidOperationException($"no '{tag}' table");
+    }
+
+    private static int TableOffset(byte[] font, string tag) =>
+        (int)System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(TableRecord(font, tag) + 8));
 
     [Theory]
     [InlineData(41.04f, 48, 41)] // a label's size, scaled with its canvas

@@ -48,20 +48,13 @@ public sealed class ContentFileTarget : FuzzTarget
         else store.LoadPrefab(path);
     }
 
-    private ContentStore NewStore()
+    private ContentStore NewStore() => RegisterComponents(new ContentStore(_contentRoot));
+
+    /// <summary>The engine's and the game's components, as the game registers them, so scene and prefab files can name them.</summary>
+    public static ContentStore RegisterComponents(ContentStore store)
     {
-        var store = new ContentStore(_contentRoot);
         store.Components.RegisterAllIn(typeof(World).Assembly);
         store.Components.RegisterAllIn(typeof(game.GameController).Assembly);
         return store;
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        foreach (var dir in Directory.EnumerateDirectories(from, "*", SearchOption.AllDirectories))
-            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
     }
 }

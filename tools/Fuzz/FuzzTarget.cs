@@ -23,6 +23,16 @@ public abstract class FuzzTarget : IDisposable
 
     public abstract void Run(byte[] input);
 
+    /// <summary>Copies a folder with everything under it (a target's own copy of the game's content).</summary>
+    protected static void CopyFolder(string from, string to)
+    {
+        foreach (var dir in Directory.EnumerateDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+    }
+
     public virtual void Dispose()
     {
         try { Directory.Delete(WorkFolder, recursive: true); }

@@ -3,7 +3,7 @@ namespace BistroRoad.Fuzz;
 /// <summary>Every reader the fuzzer knows, by name.</summary>
 public static class FuzzTargets
 {
-    public static readonly string[] Names = ["scenes", "prefabs", "settings", "strings", "profile", "profile-xml"];
+    public static readonly string[] Names = ["scenes", "prefabs", "settings", "strings", "profile", "profile-xml", .. RecordTarget.Names];
 
     public static FuzzTarget Create(string name, string shippedContent) => name switch
     {
@@ -13,6 +13,7 @@ public static class FuzzTargets
         "strings" => new StringTableTarget(shippedContent),
         "profile" => ProfileTarget.StoredFile(shippedContent),
         "profile-xml" => ProfileTarget.ProfileXml(shippedContent),
+        _ when RecordTarget.Names.Contains(name) => RecordTarget.Create(name, shippedContent),
         _ => throw new ArgumentException($"unknown target '{name}' (known: {string.Join(", ", Names)})"),
     };
 

@@ -64,6 +64,24 @@ public sealed class ContentStore
         catch (ContentException) { return null; }
     }
 
+    /// <summary>
+    /// An asset that content may leave out: null when there is no file; a file that is there but
+    /// does not load is one content error in the log, naming the file and the JSON path, and null.
+    /// </summary>
+    public T? LoadOptional<T>(string path, Log log) where T : class
+    {
+        if (FindFile(path, _extensions.GetValueOrDefault(typeof(T)) ?? [".json"]) is null) return null;
+        try { return LoadOrThrow<T>(path); }
+        catch (ContentException e)
+        {
+            log.Error(e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>The JSON file behind a content path, parsed and with every text checked; a missing or broken file throws a <see cref="ContentException"/>.</summary>
+    public JsonDocument ReadJson(string path) => ParseJson(FindFile(path, [".json"]) ?? throw Missing(path, [".json"]));
+
     /// <summary>An asset by path; a missing or broken file throws a <see cref="ContentException"/>.</summary>
     public T LoadOrThrow<T>(string path) where T : class
     {
@@ -84,7 +102,32 @@ public sealed class ContentStore
     }
 
     public Sprite? LoadSprite(string path) => Load<Sprite>(path);
+
     public TextAsset? LoadText(string path) => Load<TextAsset>(path);
+
+    /// <summary>Where the store reports picture files that content names but that are not there.</summary>
+    public Log? Log { get; set; }
+
+    /// <summary>The picture files content named that were not there, each drawn as nothing.</summary>
+    public IReadOnlyCollection<string> MissingPictures => _missingPictures;
+    private readonly HashSet<string> _missingPictures = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The sprite a content field names. A picture file that is not there does not stop the file
+    /// that names it: it is logged once and stands as an empty sprite of that path, which draws nothing.
+    /// </summary>
+    internal Sprite SpriteNamedByContent(string path)
+    {
+        if (FindFile(path, _extensions[typeof(Sprite)]) is not null || !IsSafe(path)) return LoadOrThrow<Sprite>(path);
+        string key = typeof(Sprite).Name + ":" + path;
+        if (_cache.TryGetValue(key, out var cached)) return (Sprite)cached;
+        var file = System.IO.Path.Combine(Root, path + ".png");
+        _missingPictures.Add(file);
+        Log?.Error($"texture file not found: {RelativeName(file)}; it is not drawn");
+        var empty = new Sprite { Name = System.IO.Path.GetFileName(path), Path = path, TextureFile = file };
+        _cache[key] = empty;
+        return empty;
+    }
 
     /// <summary>A JSON config record read into a typed class.</summary>
     private T ReadRecord<T>(string path) where T : class
@@ -150,6 +193,10 @@ public sealed class ContentStore
         catch (JsonException e)
         {
             throw new ContentException(RelativeName(file), "", $"malformed JSON at line {e.LineNumber + 1}: {e.Message}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException(RelativeName(file), "", $"cannot be read: {e.Message}");
         }
         try
         {

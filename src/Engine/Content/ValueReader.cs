@@ -205,10 +205,15 @@ internal sealed class ValueReader
         var assetPath = e.GetString()!;
         try
         {
+            if (type == typeof(Sprite)) return _content.SpriteNamedByContent(assetPath);
             var method = typeof(ContentStore).GetMethod(nameof(ContentStore.LoadOrThrow))!.MakeGenericMethod(type);
             return method.Invoke(_content, [assetPath])!;
         }
         catch (TargetInvocationException t) when (t.InnerException is ContentException inner)
+        {
+            throw Error(path, $"expected a {type.Name} at '{assetPath}': {inner.Message}");
+        }
+        catch (ContentException inner)
         {
             throw Error(path, $"expected a {type.Name} at '{assetPath}': {inner.Message}");
         }

@@ -21,6 +21,12 @@ public sealed class ScreenInfo
     public bool? FullScreenRequest { get; set; }
     /// <summary>The window size the game asks for in windowed mode; applied and cleared like <see cref="FullScreenRequest"/>.</summary>
     public (int Width, int Height)? WindowSizeRequest { get; set; }
+    /// <summary>
+    /// The drawable height the game wants in full screen: on a monitor narrower than the game's
+    /// shapes it is less than the monitor's, and the host centres the picture with bars above and
+    /// below. 0 uses the monitor's whole height.
+    /// </summary>
+    public int FullScreenHeight { get; set; }
     /// <summary>The command line chose the window mode for this run, so the stored choice neither applies nor changes.</summary>
     public bool ModeChosenForRun { get; set; }
     /// <summary>The monitor's desktop resolution; the window size where no monitor is known.</summary>

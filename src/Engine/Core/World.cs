@@ -28,6 +28,7 @@ public sealed class World : IDisposable
         Routines = new RoutineRunner(this);
         _lifecycle = new ComponentLifecycle(this);
         Content = content ?? ContentStore.Empty;
+        Content.Log ??= Log;
         Pointer = new PointerRouter(this);
         Ui = new UiEvents(this);
         Audio = new SilentAudioDevice(() => Time.UnscaledTime);

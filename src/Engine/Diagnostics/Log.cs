@@ -35,11 +35,27 @@ public sealed class Log
     public void Write(LogLevel level, string message)
     {
         if (level < MinimumLevel) return;
-        if (level >= StandardErrorLevel)
-            Console.Error.WriteLine(level == LogLevel.Info ? message : $"[{level}] {message}");
+        if (level >= StandardErrorLevel) Mirror(level, message);
         var listeners = LineWritten;
         if (listeners is null) return;
         listeners(level, message, level == LogLevel.Info ? string.Empty : Environment.StackTrace);
+    }
+
+    /// <summary>Where the mirror writes: standard error, unless a test gives another writer.</summary>
+    internal TextWriter MirrorWriter { get => _mirrorWriter ?? Console.Error; set => _mirrorWriter = value; }
+    private TextWriter? _mirrorWriter;
+
+    // Standard error may lead to a full disk or a closed pipe; a line it refuses stops the mirror, not the game.
+    private void Mirror(LogLevel level, string message)
+    {
+        try
+        {
+            MirrorWriter.WriteLine(level == LogLevel.Info ? message : $"[{level}] {message}");
+        }
+        catch (IOException)
+        {
+            StandardErrorLevel = null;
+        }
     }
 
     /// <summary>Builds an info line's text only when the log takes info lines.</summary>

@@ -28,6 +28,9 @@ public sealed class InputState
     public float WheelDelta { get; private set; }
     public IReadOnlyList<char> TypedCharacters => _typed;
 
+    /// <summary>Whether the player's last press was a key rather than a mouse button, so what the game says can name the keys.</summary>
+    public bool LastPressWasKey { get; private set; }
+
     public bool GetKey(Key key) => _held[(int)key];
     public bool GetKeyDown(Key key) => _down[(int)key];
     public bool GetKeyUp(Key key) => _up[(int)key];
@@ -59,7 +62,7 @@ public sealed class InputState
         int k = (int)key;
         if (_held[k] == down) return;
         _held[k] = down;
-        if (down) { _down[k] = true; _anyKeyDown = true; }
+        if (down) { _down[k] = true; _anyKeyDown = true; LastPressWasKey = true; }
         else _up[k] = true;
     }
 
@@ -75,7 +78,7 @@ public sealed class InputState
         HasPointer = true;
         if (_buttonHeld[b] == down) return;
         _buttonHeld[b] = down;
-        if (down) { _buttonDown[b] = true; _anyKeyDown = true; }
+        if (down) { _buttonDown[b] = true; _anyKeyDown = true; LastPressWasKey = false; }
         else _buttonUp[b] = true;
     }
 

@@ -4,7 +4,8 @@ using Interactable;
 namespace game;
 
 /// <summary>
-/// Plays a level by itself with the clicks a player makes. It skips the level-start conversation,
+/// Plays a level by itself with the clicks a player makes. It leaves the upgrades shop without
+/// buying and skips the level-start conversation,
 /// then every look (a fraction of a second apart, a little irregular by its seed) it reads what
 /// the player sees — the orders and bills over the tables, the stations' gauges and counts, the
 /// carried items, the heart bar — and clicks: the waiter to a table whose order is all in hand or
@@ -52,10 +53,11 @@ public sealed partial class LevelAutoplay : Component
         var level = LevelController.Instance;
         if (level == null || level.IsLevelComplete) return;
         if (!ReferenceEquals(level, _level)) Meet(level);
-        _untilLook -= World.Time.DeltaTime;
+        // Windows that stop the game time (the shop, the conversation) are read on the real clock.
+        _untilLook -= World.Pause.IsPaused ? World.Time.UnscaledDeltaTime : World.Time.DeltaTime;
         if (_untilLook > 0f || _click!.Busy) return;
         _untilLook = LookEvery + (float)_random!.NextDouble() * Hesitation;
-        if (SkipConversation()) return;
+        if (LeaveShop() || SkipConversation()) return;
         if (_stations.Count == 0) return;
         Serve(level);
         TakeDeliveries();
@@ -76,6 +78,24 @@ public sealed partial class LevelAutoplay : Component
         _madeAhead.Clear();
         _untilLook = 0f;
     }
+
+    /// <summary>Presses the shop's done button while the shop holds the time; answers whether it did.</summary>
+    private bool LeaveShop()
+    {
+        if (!World.Pause.IsPaused) return false;
+        var shop = World.FindObjectOfType<ShopPanel>();
+        if (shop == null || !World.Pause.IsHeldBy(shop)) return false;
+        // The shop lays itself out along the top or the left; the done button of the side shown is the active one.
+        foreach (var button in shop.GameObject.GetComponentsInChildren<Button>())
+        {
+            if (button.GameObject.Name != DoneButtonName) continue;
+            _click!.On(button);
+            return true;
+        }
+        return false;
+    }
+
+    private const string DoneButtonName = "DoneButton";
 
     /// <summary>Presses the conversation's skip button while it shows; answers whether it did.</summary>
     private bool SkipConversation()

@@ -6,14 +6,14 @@ namespace game;
 /// Mirrors the engine log into "Log.txt" in the persistent data folder, keeping the previous
 /// run's as "oldLog.txt". The first line names the game and its version, so a log sent in says
 /// which build wrote it. Each message is written as two lines, the message and its stack trace,
-/// and flushed at once so a crash loses nothing.
+/// appended and flushed at once so a crash loses nothing; a full disk stops the file, not the game.
 /// </summary>
 public sealed class AndroidLogger : Component
 {
     public const string LogFileName = "Log.txt";
     public const string OldLogFileName = "oldLog.txt";
 
-    private StreamWriter? _writer;
+    private LogFileWriter? _writer;
 
     protected override void OnEnable()
     {
@@ -26,10 +26,9 @@ public sealed class AndroidLogger : Component
             var current = Path.Combine(folder, LogFileName);
             var old = Path.Combine(folder, OldLogFileName);
             if (File.Exists(current)) File.Move(current, old, overwrite: true);
-            _writer = new StreamWriter(new FileStream(current, FileMode.Create, FileAccess.Write, FileShare.Read));
-            _writer.WriteLine(FirstLine(World.Product));
-            _writer.Flush();
+            _writer = new LogFileWriter(new FileStream(current, FileMode.Create, FileAccess.Write, FileShare.Read), World.Log);
             World.Log.LineWritten += Write;
+            _writer.WriteHeading(FirstLine(World.Product));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -40,13 +39,7 @@ public sealed class AndroidLogger : Component
 
     private static string FirstLine(ProductInfo product) => $"{product.ProductName} {GameVersion.Text}";
 
-    private void Write(LogLevel level, string message, string stackTrace)
-    {
-        if (_writer is null) return;
-        _writer.WriteLine(message);
-        _writer.WriteLine(stackTrace);
-        _writer.Flush();
-    }
+    private void Write(LogLevel level, string message, string stackTrace) => _writer?.Write(message, stackTrace);
 
     protected override void OnDestroy() => Close();
 

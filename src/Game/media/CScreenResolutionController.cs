@@ -35,9 +35,8 @@ public sealed class CScreenResolutionController : Component
     protected override void Start()
     {
         var screen = World.Screen;
-        // A run whose mode the command line chose, or the first run after an older version, starts from the window as it is.
-        bool stored = ProfileManager.HasKey(fullScreenKey) && !screen.ModeChosenForRun;
-        CheckWindowHeght(stored ? ProfileManager.GetString(fullScreenKey, "1") == "1" : screen.FullScreen);
+        // A run whose mode the command line chose starts from the window as it is; otherwise the stored choice, full screen until there is one.
+        CheckWindowHeght(screen.ModeChosenForRun ? screen.FullScreen : ProfileManager.GetString(fullScreenKey, "1") == "1");
     }
 
     public void CheckWindowHeght(bool FS)
@@ -56,10 +55,12 @@ public sealed class CScreenResolutionController : Component
         SetMode(FS);
     }
 
+    /// <summary>Full screen at the full-screen size: a monitor narrower than 5:4 keeps a band of its width × 3/4.</summary>
     public void SetFullScreen()
     {
         IsCurentFullScreen = true;
         World.Screen.FullScreenRequest = true;
+        World.Screen.FullScreenHeight = Modes.FullHeight;
     }
 
     public void SetWindowMode()

@@ -14,21 +14,21 @@ internal static class SoundConfigReader
     {
         var config = new SoundManagerConfig();
         string fileName = "content/" + resource + ".json";
-        var file = content.FindFile(resource, [".json"]);
-        if (file is null)
+        if (content.FindFile(resource, [".json"]) is null)
         {
             log.Warning(fileName + ": the file does not exist; the game runs without music and sounds");
             return config;
         }
 
+        // The content reader checks every name and text, so reading them below cannot fail.
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(File.ReadAllBytes(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            document = content.ReadJson(resource);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (ContentException e)
         {
-            log.Error($"{fileName}: cannot be read ({e.Message}); the game runs without music and sounds");
+            log.Error($"{e.Message}; the game runs without music and sounds");
             return config;
         }
 

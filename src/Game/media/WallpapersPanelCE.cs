@@ -61,9 +61,16 @@ public sealed class WallpapersPanelCE : Component
     private static bool IsPicture(string file) =>
         file.Contains(".png", StringComparison.OrdinalIgnoreCase) || file.Contains(".jpg", StringComparison.OrdinalIgnoreCase);
 
-    public void NextWallpaper() => Show(_currentWallpaperIndex + 1);
+    // The pages end at the first and the last wallpaper: no wrapping round.
+    public void NextWallpaper()
+    {
+        if (_currentWallpaperIndex < _sprites4X3.Count - 1) Show(_currentWallpaperIndex + 1);
+    }
 
-    public void PreviousWallpaper() => Show(_currentWallpaperIndex - 1);
+    public void PreviousWallpaper()
+    {
+        if (_currentWallpaperIndex > 0) Show(_currentWallpaperIndex - 1);
+    }
 
     private void Show(int index)
     {
@@ -72,7 +79,7 @@ public sealed class WallpapersPanelCE : Component
             if (CurrentWallpaperText is not null) CurrentWallpaperText.Text = "0/0";
             return;
         }
-        _currentWallpaperIndex = (index % _sprites4X3.Count + _sprites4X3.Count) % _sprites4X3.Count;
+        _currentWallpaperIndex = index;
         if (CurrentWallpaperImage is not null) CurrentWallpaperImage.Sprite = _sprites4X3[_currentWallpaperIndex];
         if (CurrentWallpaperText is not null) CurrentWallpaperText.Text = $"{_currentWallpaperIndex + 1}/{_sprites4X3.Count}";
     }

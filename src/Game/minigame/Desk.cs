@@ -27,22 +27,19 @@ public sealed class Desk : Component
     public Card? FirstCard { get; private set; }
     public float LastTime { get; private set; }
 
-    /// <summary>The cards lie face up and play is held; no card turns yet.</summary>
+    /// <summary>The cards lie face up for the memorising time; no card turns yet.</summary>
     public bool IsPreviewing { get; private set; }
 
-    private readonly WaitForSecondsRealtime _preview = new(PreviewTime);
+    private readonly WaitForSeconds _preview = new(PreviewTime);
 
-    // The cards lie face up from the first frame, before the time bar counts any of it.
+    // The cards lie face up from the first frame; the time bar counts the memorising time too.
     protected override void Awake()
     {
         IsPreviewing = true;
-        World.Pause.Hold(this);
         PreviewBanner?.SetActive(true);
     }
 
     protected override void Start() => StartRoutine(Deal());
-
-    protected override void OnDisable() => World.Pause.Release(this);
 
     public Sprite GetCardTypes(int i) => CardTypes[i % CardTypes.Length];
 
@@ -93,7 +90,6 @@ public sealed class Desk : Component
         yield return _preview;
         IsPreviewing = false;
         PreviewBanner?.SetActive(false);
-        World.Pause.Release(this);
     }
 
     /// <summary>The cards in shuffled order, two to a picture: each card is sorted by a random number drawn for it.</summary>

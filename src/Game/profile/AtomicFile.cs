@@ -1,3 +1,5 @@
+using BistroRoad.Engine;
+
 namespace game;
 
 /// <summary>The game's saves as UTF-8 text, each replaced whole through the engine's <see cref="BistroRoad.Engine.AtomicFile"/>.</summary>
@@ -8,10 +10,31 @@ internal static class AtomicFile
 
     // Tools write files with no game running; they have no run to hook into.
     public static void WriteAllText(string path, string text) =>
-        BistroRoad.Engine.AtomicFile.WriteAllBytes(path, SafeXml.Utf8NoBom.GetBytes(text), BistroRoad.Engine.World.Current?.State<Hook>().TemporaryWritten);
+        BistroRoad.Engine.AtomicFile.WriteAllBytes(path, SafeXml.Utf8NoBom.GetBytes(text), World.Current?.State<Hook>().TemporaryWritten);
+
+    /// <summary>
+    /// Saves the text, or keeps the old file whole when the disk refuses (full, read-only, gone).
+    /// A file that keeps failing is logged once, and once more when it saves again.
+    /// </summary>
+    public static bool TrySave(string path, string text, string what, Log log)
+    {
+        var failing = RunState.Of<Hook>().Failing;
+        try
+        {
+            WriteAllText(path, text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (failing.Add(path)) log.Error($"{what} could not be saved: {e.Message}; the file keeps its last save");
+            return false;
+        }
+        if (failing.Remove(path)) log.Warning($"{what} saved again");
+        return true;
+    }
 
     private sealed class Hook
     {
         public Action<string>? TemporaryWritten;
+        public readonly HashSet<string> Failing = new();
     }
 }

@@ -7,13 +7,17 @@ namespace game;
 /// The players panel: lists the players kept in the settings ("PlayerName0", "PlayerName1", ...),
 /// creates, selects and deletes them, and sets the current player's difficulty. A player whose
 /// file is missing or damaged leaves the list with a message; a damaged file is moved aside, not
-/// deleted. Without any player the create panel cannot be cancelled: the first player must be made.
+/// deleted. A file that is there but cannot be read now (locked, no permission) stays listed and
+/// where it is, and the player is told. Only the player's own "delete this player" deletes a save.
+/// Without any player the create panel cannot be cancelled: the first player must be made.
 /// </summary>
 public sealed class PlayerControl : Component
 {
     public const string key = "PlayerName";
     public const string defaultValue = "%#$!";
     public const string LastPlayerKey = "last_player_name";
+    private const string UnreadableMessage = "ErrorReadSaveGameMessage";
+    private const string RefusedNameMessage = "PlayerNameRefusedMessage";
     private const float UnchosenAlpha = 0.33f;
 
     public List<TextLabel> textFields = new();
@@ -36,12 +40,14 @@ public sealed class PlayerControl : Component
     [NonSerializedField] public int activeIndex;
     [NonSerializedField] public bool NotChangedPlayer = true;
     private bool _flagNotReSetDifficulty;
+    private string? _refusedName;
     private Panel? _panel;
 
     private Panel Panel => _panel ??= GetComponent<Panel>() ?? throw new InvalidOperationException($"{GameObject.Name}: PlayerControl needs a Panel on its object");
 
     protected override void Awake()
     {
+        mesagePanelButton?.OnClick.AddListener(ReturnToRefusedName);
         // Only the toggle that comes on names the difficulty; the one going off says nothing.
         for (int i = 0; i < modeButtons.Count; i++)
         {
@@ -89,13 +95,15 @@ public sealed class PlayerControl : Component
     {
         playersNames.Clear();
         var lost = new List<string>();
+        var unreadable = new List<string>();
         for (int n = 0; ProfileManager.HasKey(SlotKey(n)); n++)
         {
             var name = ProfileManager.GetString(SlotKey(n), "");
             var result = ProfileManager.checkProfile(name);
-            if (result == READ_PROFILE_RESULT.READ_SUCCESS || !ProfileSetAside.IsLost(result))
+            if (!ProfileSetAside.IsLost(result))
             {
                 playersNames.Add(name);
+                if (result == READ_PROFILE_RESULT.READ_ERROR) unreadable.Add(name);
                 continue;
             }
             lost.Add(name);
@@ -103,6 +111,8 @@ public sealed class PlayerControl : Component
         }
         if (lost.Count > 0)
             ActivateMessagePanel(lost.Count == 1 ? "ErrorSaveGameMessageSingle" : "ErrorSaveGameMessageSeveral", string.Join(", ", lost));
+        else if (unreadable.Count > 0)
+            ActivateMessagePanel(UnreadableMessage, string.Join(", ", unreadable));
         activeIndex = Math.Clamp(activeIndex, 0, Math.Max(playersNames.Count - 1, 0));
         FillPlayersName();
         UpdateCreateButton();
@@ -142,23 +152,27 @@ public sealed class PlayerControl : Component
         SetActiveIndex(Math.Min(index, playersNames.Count - 1));
     }
 
-    public bool TryLoadProfile(string name)
+    public bool TryLoadProfile(string name) => TryLoad(name) == READ_PROFILE_RESULT.READ_SUCCESS;
+
+    private READ_PROFILE_RESULT TryLoad(string name)
     {
         var result = ProfileManager.loadProfile(name);
         if (result != READ_PROFILE_RESULT.READ_SUCCESS)
         {
             if (ProfileSetAside.IsLost(result)) ProfileSetAside.Move(name, World.Log);
             ProfileManager.DeleteKey(LastPlayerKey);
-            return false;
+            return result;
         }
         ProfileManager.SaveProfile();
         ProfileManager.SetString(LastPlayerKey, name);
-        return true;
+        return result;
     }
 
-    public bool SafetyLoadProfile(string profileName)
+    public bool SafetyLoadProfile(string profileName) => SafetyLoad(profileName) == READ_PROFILE_RESULT.READ_SUCCESS;
+
+    private READ_PROFILE_RESULT SafetyLoad(string profileName)
     {
-        bool ok = TryLoadProfile(profileName);
+        var result = TryLoad(profileName);
         GameController.SetSystemCursor(ProfileManager.GetCommonProperty("isSystemCursor") == 1);
         if (profileName == defaultValue)
         {
@@ -175,14 +189,26 @@ public sealed class PlayerControl : Component
         CSoundManager.SetMusicVolume(ProfileManager.GetCommonProperty("music_volume") / 100f);
         CSoundManager.soundVolume = ProfileManager.GetCommonProperty("sound_volume") / 100f;
         SetActivModeButtons((int)ProfileManager.CurrentProfileDifficulty);
-        return ok;
+        return result;
     }
 
+    /// <summary>
+    /// Loads the selected player. A damaged or missing save leaves the list (its file already
+    /// moved aside); one that cannot be read now stays listed, and the player is told either way.
+    /// </summary>
     public void SelectActivePlayer(bool need_close_panel)
     {
         if (activeIndex >= playersNames.Count) return;
         NotChangedPlayer = false;
-        if (!SafetyLoadProfile(playersNames[activeIndex])) DeleteActivePlayer();
+        var name = playersNames[activeIndex];
+        var result = SafetyLoad(name);
+        if (result == READ_PROFILE_RESULT.READ_ERROR)
+            ActivateMessagePanel(UnreadableMessage, name);
+        else if (result != READ_PROFILE_RESULT.READ_SUCCESS)
+        {
+            RemoveActivePlayer(deleteFile: false);
+            ActivateMessagePanel("ErrorSaveGameMessageSingle", name);
+        }
         if (need_close_panel) ClosePanel();
         ReloadPlayerName();
     }
@@ -228,7 +254,7 @@ public sealed class PlayerControl : Component
     public void OnTextChange()
     {
         if (createPanelOkButton is null) return;
-        var text = inputField?.Text ?? "";
+        var text = PlayerFileName.Normalise(inputField?.Text);
         bool taken = false;
         foreach (var name in playersNames)
             taken |= string.Equals(name, text, StringComparison.OrdinalIgnoreCase);
@@ -243,8 +269,15 @@ public sealed class PlayerControl : Component
 
     public void CreateNewPlayer()
     {
-        var name = inputField?.Text ?? "";
-        if (name.Length == 0 || playersNames.Contains(name)) return;
+        var typed = inputField?.Text ?? "";
+        var name = PlayerFileName.Normalise(typed);
+        if (typed.Length == 0 || playersNames.Contains(name)) return;
+        // A name that cannot be a file name (blank, reserved, too long) keeps the panel open and says so.
+        if (PlayerFileName.Problem(name) is not null)
+        {
+            RefuseName(typed);
+            return;
+        }
         if (playersNames.Count < textFields.Count)
         {
             SetActiveIndex(playersNames.Count);
@@ -259,14 +292,17 @@ public sealed class PlayerControl : Component
         inputField?.SetTextWithoutNotify("");
     }
 
-    public void DeleteActivePlayer()
+    /// <summary>The player's own "delete this player": the selected player and their save go.</summary>
+    public void DeleteActivePlayer() => RemoveActivePlayer(deleteFile: true);
+
+    private void RemoveActivePlayer(bool deleteFile)
     {
         if (activeIndex >= playersNames.Count) return;
         var name = playersNames[activeIndex];
         playersNames.RemoveAt(activeIndex);
         if (activeIndex >= playersNames.Count && playersNames.Count > 0) SetActiveIndex(activeIndex - 1);
         FillPlayersName();
-        ProfileManager.deleteProfile(name);
+        if (deleteFile) ProfileManager.deleteProfile(name);
         if (playersNames.Count == 0)
         {
             ProfileManager.SetString(LastPlayerKey, defaultValue);
@@ -321,6 +357,24 @@ public sealed class PlayerControl : Component
     }
 
     public void ClosePanel() => Panel.Close();
+
+    // The message opens over the players panel, so the create panel steps back until its OK.
+    private void RefuseName(string typed)
+    {
+        _refusedName = typed;
+        createPanel?.Close();
+        ActivateMessagePanel(RefusedNameMessage, "");
+        if (mesagePanel != null) mesagePanel.IsIgnoreEsc = true;
+    }
+
+    private void ReturnToRefusedName()
+    {
+        if (_refusedName is not { } typed) return;
+        _refusedName = null;
+        ActivateCreatePanel(true);
+        inputField?.SetTextWithoutNotify(typed);
+        OnTextChange();
+    }
 
     public void ActivateMessagePanel(string mesage, string param)
     {

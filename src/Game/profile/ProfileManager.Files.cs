@@ -73,7 +73,7 @@ public partial class ProfileManager
             var body = Encrypt(ProfileXml.Write(profile));
             using var md5 = MD5.Create();
             Directory.CreateDirectory(full_path);
-            AtomicFile.WriteAllText(path, GetMd5Hash(md5, body) + body);
+            AtomicFile.TrySave(path, GetMd5Hash(md5, body) + body, $"Profile \"{profile.User_name}\"", RunLog);
         }
         // ArgumentException: a text the profile's XML cannot carry reached the dictionary past its front door.
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)

@@ -36,9 +36,10 @@ public partial class ProfileManager
         if (playerPrefs is null) return;
         try
         {
-            SettingsFile.Write(SettingsPath, playerPrefs);
+            SettingsFile.Save(SettingsPath, playerPrefs, RunLog);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        // ArgumentException: a text the settings file cannot carry reached the store past its front door.
+        catch (ArgumentException e)
         {
             RunLog.Error($"Settings file could not be saved: {e.Message}");
         }

@@ -10,19 +10,24 @@ public partial class ProfileManager
 
     private static CUserProfile Current => Instance is null ? S.NoServiceProfile : Instance.current_profile;
 
+    /// <summary>The current player's difficulty; a value that is no difficulty is refused with a log line, so a saved profile always loads.</summary>
     public static DIFFICULTY_NAMES CurrentProfileDifficulty
     {
         get => Instance is null ? DIFFICULTY_NAMES.NORMAL : Instance.current_profile.Difficulty;
         set
         {
-            if (Instance is not null) Instance.current_profile.Difficulty = value;
+            if (Instance is not null) Instance.Difficulty = value;
         }
     }
 
     public DIFFICULTY_NAMES Difficulty
     {
         get => current_profile.Difficulty;
-        set => current_profile.Difficulty = value;
+        set
+        {
+            if (Enum.IsDefined(value)) current_profile.Difficulty = value;
+            else RunLog.Warning($"Difficulty {(int)value} refused: it is none of {string.Join(", ", Enum.GetNames<DIFFICULTY_NAMES>())}");
+        }
     }
 
     public static string GetCurrentProfileName() => Current.User_name;

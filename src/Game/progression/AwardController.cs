@@ -66,9 +66,8 @@ public sealed class AwardController : Component
         var awards = new List<Award>();
         foreach (var path in World.Content.ListJson(AwardsFolder))
         {
-            var item = World.Content.Load<AwardItem>(path);
-            if (item is null) Log.Warning(Name + ": the award " + path + " did not load; it is left out");
-            else awards.Add(Award.From(item));
+            // A broken award is a content error of its own and is left out.
+            if (World.Content.LoadOptional<AwardItem>(path, Log) is { } item) awards.Add(Award.From(item));
         }
         return awards;
     }

@@ -7,7 +7,8 @@ namespace game;
 /// One bubble of the tutorial's chain. Only the chain's first hint starts shown; a shown hint
 /// waits for its condition (by default: the hero holds <see cref="NeedToEnd"/>, when set) and a
 /// step request, then hides and shows the next. The last hint goes away by itself after a while,
-/// so the final words never stay over the level.
+/// so the final words never stay over the level. A hint whose words say "click" has a second text
+/// (its key with "_keys") that it shows while the player plays with the keyboard.
 /// </summary>
 public class CTutorialHint : Component
 {
@@ -17,7 +18,29 @@ public class CTutorialHint : Component
     public Sprite? NeedToEnd;
     [NonSerializedField] public bool isActive = true;
 
-    protected override void Awake() => NextHint?.SetChainParent();
+    public const string KeysSuffix = "_keys";
+
+    private TextLabel? _label;
+    private string _textKey = "";
+    private bool _showsKeys;
+
+    protected override void Awake()
+    {
+        NextHint?.SetChainParent();
+        // Awake comes before the scene's labels are translated, so the label still holds its key.
+        _label = GetComponentInChildren<TextLabel>(includeInactive: true);
+        _textKey = _label?.Text ?? "";
+    }
+
+    /// <summary>Names the keys or the mouse, as the player last played.</summary>
+    protected override void Update()
+    {
+        bool keys = World.Input.LastPressWasKey;
+        if (keys == _showsKeys || _label == null || _textKey.Length == 0) return;
+        _showsKeys = keys;
+        string key = keys ? _textKey + KeysSuffix : _textKey;
+        if (!keys || TextReplaceController.GetTextByKey(key) != key) _label.Text = TextReplaceController.GetTextByKey(key);
+    }
 
     protected override void Start() => SelfShow(isActive);
 

@@ -9,6 +9,7 @@ public sealed class LevelTask
 
     public Sprite[] Images = [];
 
+    /// <summary>The level's record; null when the level has none, or (with a content error in the log) when its file is broken.</summary>
     public static LevelTask? Load(World world, int level) =>
-        world.Content.Exists(PathPrefix + level) ? world.Content.Load<LevelTask>(PathPrefix + level) : null;
+        world.Content.LoadOptional<LevelTask>(PathPrefix + level, world.Log);
 }

@@ -32,7 +32,7 @@ public sealed class Dialog : Panel
     {
         FindSides();
         int level = GameController.CurrentLevelNumber;
-        var record = World.Content.Load<LevelDialog>(LevelDialogPath + level);
+        var record = LevelDialog.Load(World, level);
         if (record is null)
         {
             EndDialog(false);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using BistroRoad.Engine;
 using Engine.Tests.Support;
 
@@ -56,6 +57,30 @@ public class ContentErrorTests
         using var files = new TempContent();
         var e = Assert.Throws<ContentException>(() => files.Store().ReadScene("absent"));
         Assert.Equal("content/Scenes/absent.json: the file does not exist", e.Message);
+    }
+
+    [Fact]
+    public void A_missing_picture_is_logged_once_and_the_scene_loads_without_it()
+    {
+        using var files = new TempContent().With("Scenes/s.json", """
+            { "objects": [
+              { "name": "A", "components": [ { "type": "SpriteRenderer", "Sprite": "Sprites/gone" } ] },
+              { "name": "B", "components": [ { "type": "SpriteRenderer", "Sprite": "Sprites/gone" } ] } ] }
+            """);
+        var store = files.Store();
+        store.Components.Register<SpriteRenderer>();
+        var lines = new List<string>();
+        store.Log = new Log();
+        store.Log.LineWritten += (_, message, _) => lines.Add(message);
+
+        var roots = store.ReadScene("s");
+
+        var sprites = roots.Select(r => r.GetComponent<SpriteRenderer>()!.Sprite).ToList();
+        Assert.Same(sprites[0], sprites[1]);
+        Assert.Equal("gone", sprites[0]!.Name);
+        Assert.Equal(Vector2.Zero, sprites[0]!.SizeInPixels);
+        Assert.Equal(["texture file not found: content/Sprites/gone.png; it is not drawn"], lines);
+        Assert.Equal([Path.Combine(files.Root, "Sprites/gone.png")], store.MissingPictures);
     }
 
     private static void AssertFails(string json, string jsonPath, string problem)

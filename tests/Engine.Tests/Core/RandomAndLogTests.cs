@@ -48,6 +48,24 @@ public class RandomAndLogTests
         Assert.Equal(formatted, count.Formatted);
     }
 
+    [Fact]
+    public void Standard_error_on_a_full_disk_stops_the_mirror_and_the_line_still_reaches_the_listeners()
+    {
+        if (!OperatingSystem.IsLinux()) return; // /dev/full, Linux's always-full device, stands in for the disk
+        using var device = new FileStream("/dev/full", FileMode.Open, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+        // Not disposed itself: it would try the refused line once more.
+        var full = new StreamWriter(device) { AutoFlush = true };
+        var log = new Log { StandardErrorLevel = LogLevel.Info, MirrorWriter = full };
+        var heard = new List<string>();
+        log.LineWritten += (_, message, _) => heard.Add(message);
+
+        log.Error("disk full");
+        log.Info("still going");
+
+        Assert.Null(log.StandardErrorLevel);
+        Assert.Equal(["disk full", "still going"], heard);
+    }
+
     private sealed class FormatCounter(int value)
     {
         public int Formatted { get; private set; }

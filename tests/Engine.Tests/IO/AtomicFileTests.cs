@@ -36,4 +36,24 @@ public sealed class AtomicFileTests : IDisposable
         Assert.Equal(File("save") + AtomicFile.TemporarySuffix, temporary);
         Assert.Equal("new", System.IO.File.ReadAllText(temporary!));
     }
+    [Fact]
+    public void A_write_onto_a_full_disk_keeps_the_old_file_whole_and_leaves_no_temporary_file()
+    {
+        if (!OperatingSystem.IsLinux()) return; // /dev/full, Linux's always-full device, stands in for the disk
+        System.IO.File.WriteAllText(File("save"), "old");
+        System.IO.File.CreateSymbolicLink(File("save") + AtomicFile.TemporarySuffix, "/dev/full");
+
+        // No space left, or (when another test holds the device) no access: the disk refuses either way.
+        Assert.ThrowsAny<IOException>(() => AtomicFile.WriteAllBytes(File("save"), new byte[64 * 1024]));
+
+        Assert.Equal("old", System.IO.File.ReadAllText(File("save")));
+        Assert.Equal([File("save")], Directory.GetFiles(_folder));
+    }
+
+    [Fact]
+    public void On_linux_the_folder_is_flushed_after_the_rename_and_a_missing_folder_is_no_fault()
+    {
+        Assert.Equal(OperatingSystem.IsLinux(), AtomicFile.FlushFolder(_folder));
+        Assert.False(AtomicFile.FlushFolder(File("missing")));
+    }
 }

@@ -68,11 +68,14 @@ public sealed class TestGame : IDisposable
 
     // ---- content of its own ------------------------------------------------------------------
 
-    public TestGame WithFile(string relativePath, string text)
+    public TestGame WithFile(string relativePath, string text) => WithFile(relativePath, System.Text.Encoding.UTF8.GetBytes(text));
+
+    /// <summary>A content file of these bytes, for files that are not even text.</summary>
+    public TestGame WithFile(string relativePath, byte[] bytes)
     {
         var file = Path.Combine(ContentRoot, relativePath);
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        File.WriteAllText(file, text);
+        File.WriteAllBytes(file, bytes);
         return this;
     }
 

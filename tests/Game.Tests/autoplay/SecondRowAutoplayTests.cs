@@ -27,4 +27,14 @@ public class SecondRowAutoplayTests : IDisposable
         ];
         Assert.All(done, line => Assert.Contains(_level.LogLines, logged => logged.Contains(line, StringComparison.Ordinal)));
     }
+    [Fact]
+    public void With_upgrade_money_the_autoplay_leaves_the_shop_without_buying_and_plays_the_level_to_its_results()
+    {
+        _level.Load(upgradeMoney: 200, hints: false, level: 3);
+        _level.World.CreateObject("Autoplay").AddComponent<LevelAutoplay>();
+        _level.Host.RunFor(1f);
+        Assert.False(_level.World.Pause.IsPaused, "the shop and the conversation were left");
+        Assert.Equal(200, ShopPanel.Balance);
+        Assert.True(_level.Host.StepUntil(() => _level.Controller.IsLevelComplete, maxFrames: 100_000));
+    }
 }

@@ -54,6 +54,22 @@ public class LevelCameraFitTests : IDisposable
         Assert.Equal(5.0f, Camera.HalfHeight, 3);
     }
 
+    [Theory]
+    // MinRect 1400 × 900 at y 60 in an artwork 1080 high, a 200-pixel side panel; values worked out by hand.
+    [InlineData(1920, 1080, 0f, 5.4f, -1.0f, 0f)]          // the whole artwork
+    [InlineData(1920, 1080, 1f, 4.5f, -0.8333f, 0.6f)]     // the close fit: 900 high, its centre clamped at MinRect's y
+    [InlineData(1600, 1000, 0f, 5.0f, -0.9259f, 0.4f)]     // needs 990, below the screen's own 1000: the screen's height
+    [InlineData(1600, 1000, 1f, 4.95f, -0.9167f, 0.45f)]
+    [InlineData(1600, 900, 0f, 5.4f, -1.0f, 0f)]           // needs 900, not below 900: the whole artwork
+    public void The_camera_fit_blends_the_screens_or_the_artworks_height_towards_what_the_field_needs(
+        int width, int height, float jackal, float halfHeight, float x, float y)
+    {
+        var fit = GameCameraScaler.Fit(width, height, new Rect(0, 60, 1400, 900), new Rect(0, 0, 1920, 1080), 200f, jackal);
+        Assert.Equal(halfHeight, fit.HalfHeight, 3);
+        Assert.Equal(x, fit.Position.X, 3);
+        Assert.Equal(y, fit.Position.Y, 3);
+    }
+
     private void Resize(int width, int height)
     {
         var screen = _level.World.Screen;

@@ -33,4 +33,20 @@ public class DamagedSoundFileTests : IDisposable
         Assert.Single(_w.LogLines, l => l.Contains("content/Sounds/coins.wav"));
         Assert.Single(_w.LogLines, l => l.Contains("content/Music/gone"));
     }
+    public static TheoryData<byte[]> DamagedConfigs() => new(
+        [.. "{\"Coins\": \"Sounds/"u8, 0xC3, 0x28, .. "\"}"u8],   // a byte that is not UTF-8
+        "{\"Coins\": \"Sounds/\\uD800\"}"u8.ToArray(),           // an escaped lone surrogate in a text
+        "{\"\\uDC00Coins\": \"Sounds/click\"}"u8.ToArray());     // and in a name
+
+    [Theory]
+    [MemberData(nameof(DamagedConfigs))]
+    public void A_configuration_with_text_that_is_not_unicode_starts_silent_and_names_the_file(byte[] config)
+    {
+        _w.WithFile("SoundManagerConfig.json", config);
+
+        var manager = _w.StartManager();
+
+        Assert.Null(manager.Config!.Coins);
+        Assert.Single(_w.LogLines, l => l.Contains("content/SoundManagerConfig.json") && l.Contains("without music and sounds"));
+    }
 }

@@ -225,6 +225,29 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
+    public void After_the_last_track_the_first_plays_and_a_track_switched_off_stops_with_no_next_one()
+    {
+        var music = OpenMusic();
+        var source = music.GameObject.GetComponent<AudioSource>()!;
+        var toggles = Find("ExtrasPanel/MusicPanel/Window/Tracks").Children.Where(r => r.ActiveSelf)
+            .Select(r => r.GetComponentInChildren<Toggle>()!).ToList();
+        Assert.Equal(music.MusicTracks.Count, toggles.Count);
+
+        toggles[^1].IsOn = true;
+        Assert.True(source.IsPlaying);
+        source.Stop(); // the last track comes to its end
+        _game.Host.Step();
+        Assert.True(toggles[0].IsOn);
+        Assert.Equal(1, toggles.Count(t => t.IsOn));
+        Assert.True(source.IsPlaying);
+
+        toggles[0].IsOn = false;
+        _game.Host.Step(3);
+        Assert.False(source.IsPlaying);
+        Assert.DoesNotContain(toggles, t => t.IsOn);
+    }
+
+    [Fact]
     public void The_music_list_names_each_track_by_its_title()
     {
         var music = OpenMusic();
@@ -236,18 +259,23 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
-    public void Wallpapers_page_round_and_save_both_shapes_once()
+    public void Wallpapers_page_between_the_first_and_the_last_without_wrapping_and_save_both_shapes_once()
     {
         Open();
         Find("ExtrasPanel").GetComponent<Panel>()!.Open();
         Find("ExtrasPanel/WallpapersPanel").GetComponent<Panel>()!.Open();
         var walls = Find("ExtrasPanel/WallpapersPanel").GetComponent<WallpapersPanelCE>()!;
+        var position = walls.CurrentWallpaperText!;
         walls.SaveFolder = _saves;
         Assert.True(walls.Count >= 2);
         walls.PreviousWallpaper();
-        Assert.Equal(walls.Count - 1, walls.CurrentIndex);
-        walls.NextWallpaper();
         Assert.Equal(0, walls.CurrentIndex);
+        for (int i = 0; i < walls.Count; i++) walls.NextWallpaper();
+        Assert.Equal(walls.Count - 1, walls.CurrentIndex);
+        Assert.Equal($"{walls.Count}/{walls.Count}", position.Text);
+        walls.PreviousWallpaper();
+        Assert.Equal(walls.Count - 2, walls.CurrentIndex);
+        Assert.Equal($"{walls.Count - 1}/{walls.Count}", position.Text);
 
         walls.SaveCurrentWallpaper();
         walls.SaveCurrentWallpaper();

@@ -58,6 +58,8 @@ public sealed class SoundFixture : IDisposable
     /// <summary>Writes a content file over the prepared ones (the configuration, a damaged sound), before the manager starts.</summary>
     public void WithFile(string relativePath, string text) => _game.WithFile(relativePath, text);
 
+    public void WithFile(string relativePath, byte[] bytes) => _game.WithFile(relativePath, bytes);
+
     /// <summary>Loads a scene as the game does, the level number set first for level scenes.</summary>
     public void Enter(string scene, int levelNumber = 0)
     {

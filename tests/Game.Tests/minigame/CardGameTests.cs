@@ -27,22 +27,22 @@ public class CardDealingTests
     }
 
     [Fact]
-    public void The_cards_lie_face_up_with_play_held_for_the_memorising_time_and_take_no_clicks()
+    public void The_cards_lie_face_up_for_the_memorising_time_which_the_time_bar_counts_and_take_no_clicks()
     {
         using var game = new CardGameFixture();
         game.Game.Host.Step();
         var card = game.Cards[0];
-        Assert.True(game.Game.World.Pause.IsPaused);
+        Assert.True(game.Desk.IsPreviewing);
         Assert.True(card.AwersImage!.GameObject.ActiveSelf);
         Assert.False(card.ReversImage!.GameObject.ActiveSelf);
 
         game.Game.Host.RunFor(4f);
         game.Click(card);
         Assert.Null(game.Desk.FirstCard);
-        Assert.Equal(1100f, game.TimeBar.TimeLeft); // the memorising time is not counted
+        Assert.InRange(game.TimeBar.TimeLeft, 1100f - 4.1f, 1100f - 4f); // the bar runs from the start
 
         game.DealAndMemorise();
-        Assert.False(game.Game.World.Pause.IsPaused);
+        Assert.False(game.Desk.IsPreviewing);
         Assert.True(card.ReversImage.GameObject.ActiveSelf);
         Assert.False(card.AwersImage.GameObject.ActiveSelf);
     }

@@ -50,7 +50,7 @@ public class StarFillTests
         using var game = new CardGameFixture([0f, 2f, 3f, 4f]);
         var markers = game.TimeBar.Stars;
         Assert.Equal([0f, 300f, 450f, 600f], markers.Select(m => m.AnchoredPosition.X));
-        game.DealAndMemorise();
+        game.Game.Host.Step(); // the bar counts from the first frame, the memorising time included
 
         game.Game.Host.RunFor(1.5f - game.TimeBar.MaxTime + game.TimeBar.TimeLeft);
         Assert.Equal(600f * game.TimeBar.TimeLeft / 4f, game.TimeBar.Bar!.Width, 1);

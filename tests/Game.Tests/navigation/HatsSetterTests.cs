@@ -4,7 +4,7 @@ using game;
 namespace Game.Tests.navigation;
 
 /// <summary>A worker figure as the level shows it, wearing one of the shipped worker looks.</summary>
-internal sealed class WorkerFigure
+internal sealed class WorkerFigure : IDisposable
 {
     public World World { get; }
     public HeadlessHost Host { get; }
@@ -28,6 +28,8 @@ internal sealed class WorkerFigure
         Setter = image.AddComponent<HatsSetter>();
         Host.Step();
     }
+
+    public void Dispose() => World.End();
 }
 
 public class HatsSetterTests
@@ -45,7 +47,7 @@ public class HatsSetterTests
     [InlineData(105, "soloma_hat", "straw_hat")] // extra levels come three a setting
     public void The_worker_wears_the_hat_of_the_current_setting(int level, string state, string sprite)
     {
-        var worker = new WorkerFigure(level: level);
+        using var worker = new WorkerFigure(level: level);
 
         worker.Setter.SetHat();
         worker.Host.Step();
@@ -58,7 +60,7 @@ public class HatsSetterTests
     [Fact]
     public void It_dresses_the_worker_once_and_leaves()
     {
-        var worker = new WorkerFigure(level: 11);
+        using var worker = new WorkerFigure(level: 11);
         worker.Setter.SetHat();
         worker.Host.Step();
         Assert.Null(worker.Animator.GetComponent<HatsSetter>());
@@ -72,7 +74,7 @@ public class HatsSetterTests
     [Fact]
     public void An_undressed_worker_wears_the_first_hat()
     {
-        var worker = new WorkerFigure();
+        using var worker = new WorkerFigure();
         Assert.Equal(HatsSetter.HatStates[0], worker.Animator.GetCurrentStateInfo(HatsSetter.HatLayer).Name);
         Assert.Equal("chef_hat", worker.Hat.Sprite!.Name);
     }

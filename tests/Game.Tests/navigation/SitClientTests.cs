@@ -5,7 +5,7 @@ using game;
 namespace Game.Tests.navigation;
 
 /// <summary>A seat of a place with its seated figure, placed in the level mirrored or not.</summary>
-internal sealed class Seat
+internal sealed class Seat : IDisposable
 {
     public static readonly Vector3 BodyRest = new(0, 0.71f, 0);
 
@@ -35,6 +35,8 @@ internal sealed class Seat
     public AnimatorController Look(string name) => Content.LoadOrThrow<AnimatorController>("Animations/Clients/" + name);
 
     public string State(int layer = 0) => Figure.ClientAnimator!.GetCurrentStateInfo(layer).Name;
+
+    public void Dispose() => World.End();
 }
 
 public class SitClientTests
@@ -45,7 +47,7 @@ public class SitClientTests
     [InlineData(-0.8f)]
     public void Setting_up_remembers_the_placed_mirroring_and_empties_the_seat(float scaleX)
     {
-        var seat = new Seat(scaleX);
+        using var seat = new Seat(scaleX);
 
         seat.Figure.Instantiate(seat.Point);
 
@@ -59,7 +61,7 @@ public class SitClientTests
     [Fact]
     public void Setting_up_twice_keeps_the_first_seat_and_mirroring()
     {
-        var seat = new Seat(-1f);
+        using var seat = new Seat(-1f);
         seat.Figure.Instantiate(seat.Point);
         var other = new Point(Vector3.Zero, 9, "");
 
@@ -76,7 +78,7 @@ public class SitClientTests
     [InlineData("Work", 1f, "right")]
     public void An_arriving_client_sits_down_in_its_look_facing_as_the_seat_was_placed(string trigger, float scaleX, string facing)
     {
-        var seat = new Seat(scaleX);
+        using var seat = new Seat(scaleX);
         seat.Figure.Instantiate(seat.Point);
         var look = seat.Look("grandpa");
 
@@ -95,7 +97,7 @@ public class SitClientTests
     [Fact]
     public void Each_next_moves_the_seated_client_on_from_sitting_down_to_ordering_eating_and_waiting_again()
     {
-        var seat = new Seat();
+        using var seat = new Seat();
         seat.Figure.Instantiate(seat.Point);
         seat.Figure.Play(seat.Look("man"), "Sit");
         seat.Host.Step();
@@ -113,7 +115,7 @@ public class SitClientTests
     [Fact]
     public void Stopping_undoes_the_seated_pose_at_once_and_empties_the_seat()
     {
-        var seat = new Seat();
+        using var seat = new Seat();
         seat.Figure.Instantiate(seat.Point);
         seat.Figure.Play(seat.Look("lady"), "Sit");
         seat.Host.Step(3);
@@ -129,7 +131,7 @@ public class SitClientTests
     [Fact]
     public void The_next_client_in_another_look_sits_down_afresh()
     {
-        var seat = new Seat(-1f);
+        using var seat = new Seat(-1f);
         seat.Figure.Instantiate(seat.Point);
         seat.Figure.Play(seat.Look("man"), "Sit");
         seat.Host.Step();
@@ -148,7 +150,7 @@ public class SitClientTests
     [Fact]
     public void A_seat_never_set_up_only_empties_when_stopped()
     {
-        var seat = new Seat();
+        using var seat = new Seat();
         seat.Figure.Next();
         seat.Figure.Stop();
         Assert.False(seat.Figure.GameObject.ActiveSelf);

@@ -25,6 +25,22 @@ public class ProfileStoreTests : IDisposable
     }
 
     [Theory]
+    [InlineData(7)]
+    [InlineData(-1)]
+    public void A_difficulty_that_is_none_is_refused_so_the_saved_profile_still_loads(int value)
+    {
+        _game.WithPlayer("Anna", DIFFICULTY_NAMES.HARD);
+
+        ProfileManager.CurrentProfileDifficulty = (DIFFICULTY_NAMES)value;
+        ProfileManager.SaveProfile();
+
+        Assert.Equal(DIFFICULTY_NAMES.HARD, ProfileManager.CurrentProfileDifficulty);
+        Assert.Single(_game.LogLines, l => l.Contains($"Difficulty {value} refused"));
+        Assert.Equal(READ_PROFILE_RESULT.READ_SUCCESS, ProfileManager.loadProfile("Anna"));
+        Assert.Equal(DIFFICULTY_NAMES.HARD, ProfileManager.CurrentProfileDifficulty);
+    }
+
+    [Theory]
     [InlineData(99, false)]
     [InlineData(100, true)]
     [InlineData(0, false)]

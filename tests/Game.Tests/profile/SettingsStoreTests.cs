@@ -118,7 +118,6 @@ public class SettingsStoreTests : IDisposable
     [InlineData("")]
     [InlineData("<Settings><item/></Settings>")]
     [InlineData("<Dictionary><item><key><string>PlayerName0</string></key></item></Dictionary>")]
-    [InlineData("<Dictionary><item><key><string>PlayerName0</string></key><value><string>Anna</string></value></item>")]
     [InlineData("<!DOCTYPE Dictionary [<!ENTITY name \"Anna\">]><Dictionary><item><key><string>PlayerName0</string></key><value><string>&name;</string></value></item></Dictionary>")]
     public void An_unreadable_file_is_kept_aside_and_the_store_starts_empty(string content)
     {
@@ -133,6 +132,20 @@ public class SettingsStoreTests : IDisposable
         Assert.Single(next.LogLines, l => l.Contains("common_settings.unreadable"));
 
         ProfileManager.SetString("PlayerName0", "Bob");
+        Assert.Equal(content, File.ReadAllText(next.SettingsFile + ".unreadable"));
+    }
+
+    [Theory]
+    [InlineData("<Dictionary><item><key><string>PlayerName0</string></key><value><string>Anna</string></value></item>")]
+    [InlineData("<Dictionary><item><key><string>PlayerName0</string></key><value><string>Anna</string></value></item><item><key><string>Last&Language</string></key><value><string>de</string></value></item>")]
+    [InlineData("<Dictionary><item><key><string>PlayerName0</string></key><value><string>Anna</string></value></item><item><key><string>LastLanguage</string></key><value><string>d")]
+    public void A_damaged_file_is_kept_aside_and_each_item_that_still_reads_is_kept(string content)
+    {
+        WriteSettings(content);
+
+        using var next = _game.Restart();
+
+        Assert.Equal(new Dictionary<string, string> { ["PlayerName0"] = "Anna" }, ProfileManager.playerPrefs!);
         Assert.Equal(content, File.ReadAllText(next.SettingsFile + ".unreadable"));
     }
 

@@ -162,4 +162,58 @@ public sealed class MapTests : IDisposable
         Assert.Equal(5, _map.Map.CurrentLevelScreen);
         Assert.True(_map.IsPlayable(1));
     }
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(5, true)]
+    [InlineData(6, false)]
+    [InlineData(41, true)]
+    public void The_map_asks_for_a_review_when_levels_5_and_41_are_next(int next, bool asked)
+    {
+        for (int level = 1; level < next; level++) Earn(level, 100);
+        _map.Open();
+        Assert.Equal(next, _map.Map.lastLevels[0]);
+        Assert.Equal(asked ? 1 : 0, _map.Game.LogLines.Count(l => l.StartsWith("Review request", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    // levels whose first star is earned  ->  the cartoons that can be watched
+    [InlineData(new int[0], new int[0])]
+    [InlineData(new[] { 1 }, new[] { 1 })]
+    [InlineData(new[] { 9, 10 }, new[] { 2 })]
+    [InlineData(new[] { 1, 10, 20 }, new[] { 1, 2, 3 })]
+    [InlineData(new[] { 50, 60 }, new[] { 6, 7, 8 })]
+    public void Cartoon_k_opens_with_the_first_star_of_level_1_10_20_and_on(int[] earned, int[] open)
+    {
+        foreach (var level in earned) Earn(level, 100);
+        _map.Open();
+        var watchable = Enumerable.Range(1, 8).Where(k => _map.Panel.FindDescendant("cartoon_" + k)!.GetComponent<Button>()!.Interactable);
+        Assert.Equal(open, watchable);
+    }
+    [Fact]
+    public void Opening_the_map_recounts_the_upgrades_of_all_six_settings_and_leaves_the_counters_it_does_not_recount()
+    {
+        ProfileManager.SetProperty(ShopPanel.UpgradesOnSettingKey(0), 1);
+        ProfileManager.SetProperty(ShopPanel.UpgradesOnSettingKey(5), 2);
+        ProfileManager.SetProperty("money", 7);
+        ProfileManager.SetProperty("guests", 12);
+
+        _map.Open();
+        _map.Reopen();
+
+        Assert.Equal(3, ProfileManager.GetProperty("price_tag"));
+        Assert.Equal(7, ProfileManager.GetProperty("money"));
+        Assert.Equal(12, ProfileManager.GetProperty("guests"));
+    }
+    [Theory]
+    [InlineData(10, 0)]
+    [InlineData(20, 1)]
+    [InlineData(21, 2)]
+    public void The_map_opens_on_the_screen_of_the_next_level_and_levels_10_and_20_end_their_settings_screens(int next, int screen)
+    {
+        for (int level = 1; level < next; level++) Earn(level, 100);
+        _map.Open();
+        Assert.Equal(screen, _map.Map.CurrentLevelScreen);
+        Assert.True(_map.Button(next).ActiveSelf, $"level {next} is on the screen the map opened on");
+        Assert.Equal(next % 10 == 0, _map.Button(next - 9).ActiveSelf); // 1 with 10, 11 with 20; not 12 with 21
+    }
 }

@@ -24,3 +24,26 @@ public sealed class ShippedTutorialTests
         foreach (var hint in hints) Assert.Contains(hint.GameObject.Find("Bubble/Text")!.GetComponent<BistroRoad.Engine.TextLabel>()!.Text, EnglishKeys);
     }
 }
+
+/// <summary>A hint that says "click" names the keys instead while the player plays with the keyboard.</summary>
+public sealed class KeyboardTutorialTests : IDisposable
+{
+    private readonly Game.Tests.level.ShippedLevel _level = new();
+
+    public void Dispose() => _level.Dispose();
+
+    [Fact]
+    public void The_order_hint_names_the_arrow_keys_after_a_key_and_the_mouse_after_a_click()
+    {
+        _level.Load(hints: true, level: 1);
+        var hint = _level.World.FindObjectsOfType<CTutorialHint>(includeInactive: true).Single(h => h.Name == "Order");
+        var text = hint.GameObject.Find("Bubble/Text")!.GetComponent<BistroRoad.Engine.TextLabel>()!;
+        hint.SelfShow(true);
+
+        _level.Host.PressKey(BistroRoad.Engine.Key.Tab);
+        Assert.Equal(TextReplaceController.GetTextByKey("Tutorial_1_order" + CTutorialHint.KeysSuffix), text.Text);
+
+        _level.Host.ClickScreen(new System.Numerics.Vector2(5, 5));
+        Assert.Equal(TextReplaceController.GetTextByKey("Tutorial_1_order"), text.Text);
+    }
+}

@@ -52,7 +52,7 @@ public sealed class TutorialChainTests
         level.Step();
         Assert.Equal([1], level.Shown);
 
-        level.StepSeconds(CTutorialHint.LastHintSeconds - 0.5f);
+        level.StepSeconds(9.5f);
         Assert.Equal([1], level.Shown);
         level.StepSeconds(1f);
         Assert.Empty(level.Shown);
@@ -98,7 +98,7 @@ public sealed class TutorialSwitchTests
         using var level = new TutorialFixture(hints: false, HintKind.Plain, HintKind.Plain);
 
         for (int i = 0; i < 100; i++) level.Control.ShowNextHint();
-        level.StepSeconds(CTutorialHint.LastHintSeconds + 1f);
+        level.StepSeconds(11f);
 
         Assert.Empty(level.Shown);
         Assert.False(level.Hints[0].isActive);

@@ -105,7 +105,7 @@ public class ClientQueueTests
         {
             level.Host.Step();
             float t = (float)(level.World.Time.Time - start);
-            if (t >= 55f && !level.A.IsFree() && level.A.AngryTime > 0f) level.A.ResetPatience(-1f); // A's group gives up at 55 s
+            if (t >= 52.5f && !level.A.IsFree() && level.A.AngryTime > 0f) level.A.ResetPatience(-1f); // A's group gives up at 52.5 s
             if (level.Controller.AllClientCount == seen) continue;
             seen = level.Controller.AllClientCount;
             sent.Add(t);
@@ -113,7 +113,36 @@ public class ClientQueueTests
         Assert.Equal(3, sent.Count);
         Assert.Equal(10f, sent[0], 0.1f);
         Assert.Equal(30f, sent[1], 0.1f);
-        Assert.Equal(56f, sent[2], 0.2f); // tried at 50, 52, 54; A is free again by 56
+        Assert.Equal(54f, sent[2], 0.2f); // tried at 50 and 52 (full), then 54; retries of 1 or 3 s would send at 53 or 56
+    }
+
+    [Fact]
+    public void A_free_place_is_chosen_with_the_same_chance_as_every_other_and_a_taken_one_never()
+    {
+        using var level = new ServiceFixture();
+        var queue = level.Queue<ClientQueue>(level.A, level.B);
+        var counts = new Dictionary<ClientPlace, int> { [level.A] = 0, [level.B] = 0 };
+        for (int i = 0; i < 4000; i++) counts[queue.GetRandomFreeClientPlase()!]++;
+        Assert.InRange(counts[level.A], 1850, 2150); // 2,000 expected; a fair draw stays within about 5 standard deviations
+
+        level.Run(level.A, new ClientPlace.Reset(-1f), new ClientPlace.AddAndWaitClient([level.Looks]), new ClientPlace.Occupied(100f));
+        level.Host.Step();
+        for (int i = 0; i < 100; i++) Assert.Same(level.B, queue.GetRandomFreeClientPlase());
+    }
+
+    [Theory]
+    [InlineData(25f, 1)]  // closing at 25 s: the group due at 30 s is never sent
+    [InlineData(35f, 2)]
+    public void No_group_is_sent_once_the_level_time_is_over(float levelTime, int groups)
+    {
+        using var level = new ServiceFixture(levelTime);
+        level.A.FullAngryTime = level.B.FullAngryTime = 1f; // nobody serves: each group leaves quickly
+        var queue = level.Queue<ClientQueue>(level.A, level.B);
+        queue.StartTime = 10f;
+        queue.DeltaTime = 20f;
+        level.StartLevel();
+        level.Host.RunFor(80f);
+        Assert.Equal(groups, level.Controller.AllClientCount);
     }
 
     [Fact]

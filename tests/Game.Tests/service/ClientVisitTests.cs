@@ -70,6 +70,21 @@ public class ClientVisitTests
     }
 
     [Fact]
+    public void The_bubble_shows_the_order_and_goes_when_the_group_leaves_angry()
+    {
+        using var level = new ServiceFixture();
+        level.Run(level.A, new Reset(3f), new AddAndWaitClient([level.Looks]), new ShowOrder(Always(Soup, Pie), WorkerType.CLICK),
+            new Eat(-1f), new HeroPayoff(false, WorkerType.CLICK), new Free());
+        var bubble = level.A.OrderPanel!.GameObject.Find("Bubble")!;
+        Assert.True(level.StepUntil(() => level.A.NeedRes is { Count: 2 }));
+        Assert.True(bubble.ActiveSelf);
+        Assert.Equal([true, true, false, false], Enumerable.Range(1, 4).Select(k => bubble.Find("Slot" + k)!.ActiveSelf));
+
+        Assert.True(level.StepUntil(() => level.A.IsFree()));
+        Assert.False(bubble.ActiveSelf);
+    }
+
+    [Fact]
     public void A_click_on_a_free_place_calls_no_one()
     {
         using var level = new ServiceFixture();
@@ -165,6 +180,69 @@ public class ClientVisitTests
     }
 
     private static readonly string[] VisitCounters = ["watches", "full_order", "guests", "photo"];
+
+    [Fact]
+    public void A_golden_heart_goes_with_its_guests_and_the_next_plain_group_at_the_place_has_none()
+    {
+        using var level = new ServiceFixture();
+        bool Golden() => level.A.OrderPanel!.ActiveHearts[2]!.GameObject.Parent!.Name.StartsWith("Golden", StringComparison.Ordinal);
+        foreach (bool bonus in new[] { true, false })
+        {
+            level.Run(level.A, new Reset(-1f), new AddAndWaitClient([level.Looks]), new HeroPayoff(bonus, WorkerType.CLICK), new Free());
+            Assert.True(level.StepUntil(() => level.A.NeedRes is { Count: 1 }));
+            Assert.Equal(bonus, Golden());
+            level.A.OnPointerClick();
+            Assert.True(level.StepUntil(() => level.A.IsFree()));
+        }
+        Assert.Equal(1, level.Controller.heartCount);
+        Assert.Equal(50 + 50 + 10, level.Money); // the second bill came within five seconds of the first
+    }
+
+    [Fact]
+    public void Handing_over_an_order_at_a_place_is_0_4_seconds_of_work()
+    {
+        using var level = new ServiceFixture();
+        level.Run(level.A, new Reset(-1f), new AddAndWaitClient([level.Looks]), new ShowOrder(Always(Soup), WorkerType.CLICK), new Occupied(100f));
+        Assert.True(level.StepUntil(() => level.A.NeedRes is { Count: 1 }));
+        level.A.OnPointerClick();
+        Assert.True(level.StepUntil(() => level.Waiter.GetCurrentStateInfo().Name == Worker.WorkAnimation));
+        double start = level.World.Time.Time;
+
+        Assert.True(level.StepUntil(() => level.Waiter.GetCurrentStateInfo().Name != Worker.WorkAnimation, 2f));
+        Assert.Equal(0.4, level.World.Time.Time - start, 0.05);
+    }
+
+    [Fact]
+    public void The_dish_shows_while_the_group_eats_and_stays_until_the_bill_is_collected()
+    {
+        using var level = new ServiceFixture();
+        level.Run(level.A, new Reset(-1f), new AddAndWaitClient([level.Looks]), new ShowOrder(Always(Soup), WorkerType.CLICK),
+            new Eat(1f), new HeroPayoff(false, WorkerType.CLICK), new Free());
+        Assert.True(level.ServeUntil(() => level.A.Dish!.ActiveSelf, places: level.A));
+        Assert.True(level.StepUntil(() => level.A.NeedRes is [var bill] && bill == ServiceFixture.Bill));
+        Assert.True(level.A.Dish!.ActiveSelf, "the dish is still on the table while the bill waits");
+
+        level.A.OnPointerClick();
+        Assert.True(level.StepUntil(() => !level.A.Dish.ActiveSelf));
+        Assert.Empty(level.A.NeedRes!); // cleared in the same moment the bill was taken
+    }
+
+    [Fact]
+    public void A_bill_collected_soon_after_another_earns_the_quick_payment_extra_and_its_award_step()
+    {
+        using var level = new ServiceFixture();
+        var awards = AwardTally.Track(level.Level.Game, "money");
+        foreach (var place in new[] { level.A, level.B })
+            level.Run(place, new Reset(-1f), new AddAndWaitClient([level.Looks]), new HeroPayoff(false, WorkerType.CLICK), new Free());
+        Assert.True(level.StepUntil(() => level.A.NeedRes is { Count: 1 } && level.B.NeedRes is { Count: 1 }));
+
+        level.A.OnPointerClick();
+        level.B.OnPointerClick(); // the waiter goes on to the next table at once: well within five seconds
+        Assert.True(level.StepUntil(() => level.A.IsFree() && level.B.IsFree()));
+
+        Assert.Equal(50 + 50 + 10, level.Money);
+        Assert.Equal("money=1", AwardTally.Of(awards, "money"));
+    }
 
     [Fact]
     public void A_quick_order_brought_in_one_visit_and_a_paid_bill_count_for_their_awards()

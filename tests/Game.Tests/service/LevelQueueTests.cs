@@ -60,6 +60,21 @@ public class LevelQueueTests
     }
 
     [Fact]
+    public void A_photo_guest_eats_half_of_the_places_eating_time_before_the_photo()
+    {
+        using var level = new ServiceFixture();
+        level.A.FoodTime = 8f;
+        level.AddWorker(WorkerType.BROTHER, new Vector3(-10, -3, 0));
+        level.Queue<PhotoClientQueue>(level.A);
+        level.StartLevel();
+
+        Assert.True(level.ServeUntil(() => level.A.Dish!.ActiveSelf, places: [level.A])); // the order is in: they eat
+        double eating = level.World.Time.Time;
+        Assert.True(level.StepUntil(() => level.A.NeedRes is [var photo] && photo == ServiceFixture.Photo, 10f));
+        Assert.Equal(4.0, level.World.Time.Time - eating, 0.2);
+    }
+
+    [Fact]
     public void A_photo_guest_is_photographed_by_the_brother_between_the_two_halves_of_the_meal_and_then_pays()
     {
         using var level = new ServiceFixture();

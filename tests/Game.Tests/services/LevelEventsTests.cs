@@ -31,6 +31,8 @@ public class LevelEventsTests
     [InlineData(25, true, 3, 420, "levelCompleted", "true", "true")]
     [InlineData(25, false, 0, 90, "levelFailed", "true", "false")]
     [InlineData(105, true, 2, 300, "levelCompleted", "false", "true")]
+    [InlineData(75, false, 1, 12, "levelCompleted", "true", "true")]  // a challenge level has its event; one star is a win
+    [InlineData(7, false, 1, 40, "levelCompleted", "true", "true")]
     public void A_level_end_reports_its_result_to_both_services(int level, bool heart, int stars, int score, string trackerName, string hasEvent, string won)
     {
         using var services = new ServicesFixture();

@@ -8,7 +8,7 @@ public class SceneTranslationTests : IDisposable
     private readonly TestGame _game = TestGame.OverOwnStringTables();
 
     public SceneTranslationTests() =>
-        _game.WithStringTable("en", ("Ok", "OK"), ("Menu_title", "Main~menu"), ("Play", "Play"));
+        _game.WithStringTable("en", ("Ok", "OK"), ("Menu_title", "Main~menu"), ("Play", "Play"), ("Start_button", "Ok"));
 
     public void Dispose() => _game.Dispose();
 
@@ -36,12 +36,16 @@ public class SceneTranslationTests : IDisposable
         var percent = Label(root, "75%");
         var play = Label(root, "Play");
         var unknown = Label(root, "Not_a_key");
+        // Its text is itself a key: translated a second time it would read "OK".
+        var chained = Label(root, "Start_button");
 
         world.Scenes.LoadFromObjects("level_1", [root]);
+        new HeadlessHost(world).Step(2);
 
         Assert.Equal("75", percent.Text);
         Assert.Equal("Play", play.Text);
         Assert.Equal("Not_a_key", unknown.Text);
+        Assert.Equal("Ok", chained.Text);
     }
 
     [Fact]
