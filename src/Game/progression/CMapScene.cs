@@ -66,8 +66,22 @@ public sealed class CMapScene : Component
         _description = GameObject.GetComponentInChildren<LevelDescription>(includeInactive: true);
         BuildGroup("StandartLevels", 1, debug_levels_count, LevelNumbers.FirstChallenge + ScreenMax);
         BuildGroup("ExtraLevels", LevelNumbers.FirstExtra, LevelNumbers.FirstExtra - 1 + extra_levels_count, 0);
+        CloseBeyondLastScreen("StandartLevels", debug_levels_count + 1, LevelNumbers.LastStandard);
+        CloseBeyondLastScreen("ExtraLevels", LevelNumbers.FirstExtra, LevelNumbers.FirstExtra - 1 + extra_levels_count);
         // Already here rather than at the start: a map opened in this frame draws its right screen from its first frame.
         SetLevelScreen((lastLevels[0] - 1) / LevelsPerScreen);
+    }
+
+    /// <summary>
+    /// A build with fewer screens (the standard one stops at the fifth) keeps the later settings' buttons in the
+    /// scene: they stay closed, whatever the profile holds, so no key or click can start those levels.
+    /// </summary>
+    private void CloseBeyondLastScreen(string holderName, int first, int last)
+    {
+        var holder = Move?.GameObject.Find(holderName);
+        if (holder == null) return;
+        for (int i = first; i <= last; i++)
+            if (LevelNumbers.SettingIndex(i) > ScreenMax) FindButton(holder, i)?.SetInteractable(false);
     }
 
     protected override void Start()

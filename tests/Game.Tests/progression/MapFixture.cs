@@ -18,13 +18,14 @@ public sealed class RecordingEventHandler : IEventHandler
     public void TryLogIn() { }
 }
 
-/// <summary>The shipped main menu scene of a returning player (a collector build), with the map opened on demand.</summary>
+/// <summary>The shipped main menu scene of a returning player (a collector build unless told another), with the map opened on demand.</summary>
 public sealed class MapFixture : IDisposable
 {
-    public MapFixture()
+    public MapFixture(BUILDS_TYPE? build = null)
     {
         StoredPlayers.WriteInto(Game.World.Paths.PersistentDataPath, "Anna");
         Game.World.MakeCurrent();
+        if (build is { } flags) GameController.BuildsTypeOverride = flags;
         Game.Launch("MainMenuScene");
         KbController.EventHandler = Events;
         Game.Host.Step(2);

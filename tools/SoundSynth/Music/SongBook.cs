@@ -10,11 +10,11 @@ namespace BistroRoad.SoundSynth.Music;
 public static class SongBook
 {
     // MIDI note numbers of the keys' roots.
-    private const int D3 = 50, F3 = 53, C3 = 48, G3 = 55, A3 = 57, Bb2 = 46;
+    private const int D3 = 50, F3 = 53, C3 = 48, G3 = 55, A3 = 57, Bb2 = 46, G2 = 43;
 
     public static IReadOnlyList<SongStyle> All { get; } =
     [
-        MenuTheme(), SeasideCafe(), Ranch(), RoseGardenWaltz(), DesertCanyon(), GardenTeaHouse(), FestiveHall(),
+        MenuTheme(), SeasideCafe(), Ranch(), RoseGardenWaltz(), DesertCanyon(), GardenTeaHouse(), IslandHut(),
     ];
 
     /// <summary>Bright and welcoming: D major, marimba tune over electric piano.</summary>
@@ -203,35 +203,33 @@ public static class SongBook
         ],
     };
 
-    /// <summary>Festive hall: a bright march in B flat with brass, glockenspiel and snare rolls.</summary>
-    private static SongStyle FestiveHall() => new()
+    /// <summary>Island hut: an easy-going island tune in G, a ukulele strum and a marimba under a whistled line.</summary>
+    private static SongStyle IslandHut() => new()
     {
         Name = "setting_6",
-        Mood = "setting 6, festive hall: bright march, B flat major, 132 BPM, brass, glockenspiel, snare",
-        Tempo = 132,
-        Harmony = new Scale(Bb2, Scale.Major),
-        Seed = 71,
+        Mood = "setting 6, island beach hut: easy island swing, G major, 104 BPM, ukulele strum, marimba, whistle, log drum, shaker",
+        Tempo = 104,
+        Harmony = new Scale(G2, Scale.Major),
+        MelodyScale = new Scale(G3, Scale.MajorPentatonic),
+        Seed = 73,
+        RoomSize = 0.8,
         Sections =
         [
+            new("Intro", 4, [0, 3], 0),
             new("A", 8, [0, 3, 4, 0], 1),
+            new("B", 8, [3, 4, 0, 5, 3, 4, 1, 4], 2),
             new("A", 8, [0, 3, 4, 0], 1),
-            new("B", 8, [5, 3, 1, 4], 2),
-            new("C", 8, [0, 2, 3, 4, 0, 2, 1, 4], 0),
-            new("A", 8, [0, 3, 4, 0], 2),
         ],
         Tracks =
         [
-            new(new MelodyWriter(65, 84, "x.x.x.x.x...x...", "x..xx.x.x...x...", "x...x.x.x.x.x...", "x.xxx.x.x......."), Brass)
-                { Pan = 0.1, ReverbSend = 0.25 },
-            new(new MelodyWriter(77, 96, "x...x...x...x...", "x.x.x...x......."), Glockenspiel)
-                { Pan = 0.45, ReverbSend = 0.35, MinIntensity = 2, Gain = 0.8 },
-            new(new ChordWriter("--x---x---x---x-", 62), ElectricPiano) { Pan = -0.35, ReverbSend = 0.25 },
-            new(new ChordWriter("x...............", 58), WarmPad) { Pan = 0.3, ReverbSend = 0.4, MaxIntensity = 0 },
-            new(new BassWriter("R.......F.......", 34), SynthBass) { ReverbSend = 0.05 },
-            new(new DrumWriter("x.......x.......", 45), Kick) { ReverbSend = 0.02, MinIntensity = 1 },
-            new(new DrumWriter("----x---gg--x-gg", 52, "x-x-x-x-xxxxxxxx"), Snare) { ReverbSend = 0.2, Gain = 0.7 },
-            new(new DrumWriter("----x-------x---", 0), Clap) { Pan = 0.1, ReverbSend = 0.25, MinIntensity = 2, Gain = 0.5 },
-            new(new DrumWriter("x" + new string('-', 127), 0), Crash) { Pan = -0.2, ReverbSend = 0.2, MinIntensity = 1 },
+            new(new MelodyWriter(67, 86, "x...x.x...x.x...", "x.x...x.x.......", "x...x...x.x.x...", "x.......x...x.x."), Whistle)
+                { Pan = 0.15, ReverbSend = 0.3, MinIntensity = 1, Echo = new FeedbackDelay(60.0 / 104 * 0.75, 0.3, 0.25) },
+            new(new ChordWriter("x.x.-xx.x.x.-xx.", 60), Ukulele) { Pan = -0.3, ReverbSend = 0.2 },
+            new(new ArpeggioWriter("0-2-4-2-0-2-4-2-", 72), Marimba) { Pan = 0.35, ReverbSend = 0.3, Gain = 0.6, MinIntensity = 1 },
+            new(new BassWriter("R.....R...F.R...", 43), RoundBass) { ReverbSend = 0.05, Gain = 0.85 },
+            new(new DrumWriter("x.....x...x.....", 41), SoftKick) { MinIntensity = 1, ReverbSend = 0.05, Gain = 0.7 },
+            new(new DrumWriter("--x---x---x-x-x-", 50), Tom) { Pan = -0.2, ReverbSend = 0.25, MinIntensity = 2, Gain = 0.6 },
+            new(new DrumWriter("o-oxo-oxo-oxo-ox", 0), Shaker) { Pan = 0.4, ReverbSend = 0.15, Gain = 0.7 },
         ],
     };
 }

@@ -9,7 +9,7 @@ click sends the grilled meat on to the counter, where it goes into a tortilla la
 taco (or, with beans instead of meat, the burrito) is taken from the counter. The meat burns on the grill while
 no tortilla waits for it. Four serape-covered tables stand in front, and the road's travellers come to them.
 """
-from counter_room import COUNTER_Y, ENTRANCE, WORKERS, graph, places as counter_places
+from counter_kitchen import COUNTER_Y, ENTRANCE, WORKERS, graph, places as counter_places
 from level_writer import Decoration, Extras, Level, Setting
 from scene_parts import sprite
 from station_kit import feeder, gauge, held, shown_item, smoke, station as kit_station

@@ -9,7 +9,7 @@ bubbles; beside them the milk churn, with the banjo on the wall over it. Four pl
 The kitchen grows level by level (the banjo, then the skillet, the burgers, the milk); the later levels
 bring the photo guests, the regulars and the golden-heart guests as the café did, faster and hungrier.
 """
-from counter_room import COUNTER_Y, ENTRANCE, WORKERS, graph, places as counter_places
+from counter_kitchen import COUNTER_Y, ENTRANCE, WORKERS, graph, places as counter_places
 from level_writer import ABOVE, Decoration, Extras, Level, Setting, Tutorial, hint_overrides
 from scene_parts import sprite
 from station_kit import feeder, gauge, held, shown_item, smoke, station as kit_station

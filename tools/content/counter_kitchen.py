@@ -1,6 +1,8 @@
-"""The room of a setting whose kitchen stands on a counter along the back wall, above the order bubbles (the
-ranch, the canyon): four tables in a row in front, one way along the counter's foot, from which the hero works
-every station, and one along the floor in front of the tables, joined at both ends and in the middle."""
+"""The plan of a kitchen along a counter with four tables in a row before it, which the ranch, the canyon and the island
+share:
+the stations stand on the counter's top, above the order bubbles over the tables, and the hero works them from the
+way along the counter's foot; the waiter and the brother wait at the ends of the way along the floor.
+"""
 from scene_parts import GraphBuilder, place
 
 ENTRANCE = (-10.5, -4.7)
@@ -8,14 +10,14 @@ TABLES = {f"Table {k + 1}": (x, -3.1) for k, x in enumerate((-5.4, -1.8, 1.8, 5.
 SEAT_DY, STAND_DY = 0.45, -1.1
 # The right-most table's order bubble leans less to the right, so it stays whole on a 4:3 screen.
 PANEL_DX = {"Table 4": 0.4}
-# The stations stand on the counter's top; the hero works them from the way along the counter's foot.
 COUNTER_Y, KITCHEN_WAY_Y, FLOOR_WAY_Y = 0.45, -2.05, -4.7
 HOMES = {"HERO": (0.0, -2.05), "WAITER": (-7.6, -4.7), "BROTHER": (7.6, -4.7)}
-WORKERS = [(kind, f"Animations/Workers/{kind.lower()}", HOMES[kind]) for kind in ("HERO", "WAITER", "BROTHER")]
+WORKERS = [(kind, f"Animations/Workers/{kind.lower()}", home) for kind, home in HOMES.items()]
 
 
 def graph(stations):
-    """The waypoint graph, and each table's seat points."""
+    """One way along the kitchen, one along the floor in front of the tables, joined at both ends and in the middle;
+    returns the builder and each table's seat points."""
     g = GraphBuilder()
     xs = sorted({-7.6, 0.0, 7.6} | {s["position"][0] for s in stations})
     kitchen_way = {x: g.point(x, KITCHEN_WAY_Y, "isHome_HERO" if x == HOMES["HERO"][0] else "") for x in xs}
@@ -32,6 +34,6 @@ def graph(stations):
 
 
 def places(g, seats, layout, table):
-    """The four client places, each with the setting's table picture."""
+    """The four tables, drawn with the setting's `table` picture."""
     return [place(g, name, tx, ty, seats[name], ENTRANCE, layout + "/", PANEL_DX.get(name, 1.1), table=table)
             for name, (tx, ty) in TABLES.items()]
