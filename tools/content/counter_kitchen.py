@@ -1,4 +1,5 @@
-"""The plan of a kitchen along a counter with four tables in a row before it, which the ranch and the island share:
+"""The plan of a kitchen along a counter with four tables in a row before it, which the ranch, the canyon and the island
+share:
 the stations stand on the counter's top, above the order bubbles over the tables, and the hero works them from the
 way along the counter's foot; the waiter and the brother wait at the ends of the way along the floor.
 """

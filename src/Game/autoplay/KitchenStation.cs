@@ -8,7 +8,8 @@ namespace game;
 /// what feeds it. A station gives its item straight into the hands (coffee, juice, a tea from the
 /// pot), cooks it (the oven: ready only between warming and burning), or combines what its feeders
 /// send in (the prep table); a feeder (a crate, a tea tin, the milk cart) only sends its ingredient
-/// on; a heart station (the radio) gives a heart instead of an item.
+/// on, and a cooker may be one (the grill, whose meat goes on into the taco counter); a heart
+/// station (the radio) gives a heart instead of an item.
 /// </summary>
 internal sealed class KitchenStation
 {
@@ -60,15 +61,22 @@ internal sealed class KitchenStation
 
     public int QueuedVisits => Worker.QueuedVisits(Controller);
 
+    /// <summary>Whether an ingredient is on its way in: a feeder's visit queued, or a feeder cooking it (the grill's meat).</summary>
     public bool FeedersBusy
     {
         get
         {
             for (int i = 0; i < Feeders.Count; i++)
-                if (Feeders[i].QueuedVisits > 0) return true;
+                if (Feeders[i].QueuedVisits > 0 || Feeders[i].IsCooking) return true;
             return false;
         }
     }
+
+    /// <summary>A cooker whose dish flies on into another station (the grill's meat into the taco counter), never into the hands.</summary>
+    public bool CooksForStation => Timer != null && IsFeeder;
+
+    /// <summary>A cooker for a station with its ingredient on the way or on the fire.</summary>
+    public bool IsCooking => CooksForStation && (Timer!.State == ProcessTimerState.WARMINNG_UP || FeedersBusy);
 
     /// <summary>A station that hands over its item when the hero works it: not a cooker, a crafter, a feeder, a heart station or one that needs a carried item.</summary>
     public bool GivesStraight => Timer == null && Crafter == null && !IsFeeder && !IsHeart && Needs is null;

@@ -264,7 +264,7 @@ public sealed partial class LevelAutoplay : Component
         {
             var s = _stations[i];
             if (s.QueuedVisits > 0) continue;
-            bool ready = s.Timer is { State: ProcessTimerState.STEADY } && s.HasPortions
+            bool ready = s.Timer is { State: ProcessTimerState.STEADY } && s.HasPortions && (!s.CooksForStation || s.Output.Check())
                          || s.Goal is not null && ReferenceEquals(s.Shown, s.Goal) && !s.FeedersBusy;
             if (ready && _click!.On(s.Area)) return true;
             // An ingredient that came before its partner was turned away: send it again.
@@ -359,12 +359,26 @@ public sealed partial class LevelAutoplay : Component
             for (int f = 0; f < feeders; f++)
                 if ((mask & (1 << f)) != 0) sum += crafter.Feeders[f].Output.Count;
             if (sum != wanted) continue;
+            bool supplied = false;
             for (int f = 0; f < feeders; f++)
-                if ((mask & (1 << f)) != 0) _click!.On(crafter.Feeders[f].Area);
-            crafter.Goal = dish;
-            return true;
+                if ((mask & (1 << f)) != 0) supplied |= Supply(crafter.Feeders[f]);
+            if (supplied) crafter.Goal = dish;
+            return supplied;
         }
         return false;
+    }
+
+    /// <summary>
+    /// Sends a feeder's ingredient on: a crate by a click; a cooker for a station (the grill) by a click once
+    /// its dish is done, or, while it stands cold and empty, by putting its raw ingredient on; answers whether
+    /// anything was done.
+    /// </summary>
+    private bool Supply(KitchenStation feeder)
+    {
+        if (!feeder.CooksForStation) return _click!.On(feeder.Area);
+        if (feeder.Timer!.State == ProcessTimerState.STEADY && feeder.HasPortions) return _click!.On(feeder.Area);
+        bool cold = feeder.Timer.State == ProcessTimerState.IDLE && feeder.Counter is { UseCount: 0 };
+        return cold && !feeder.FeedersBusy && feeder.Feeders.Count > 0 && _click!.On(feeder.Feeders[0].Area);
     }
 
     /// <summary>With every slot full, throws away a carried item nobody waits for; answers whether it did.</summary>
@@ -436,7 +450,7 @@ public sealed partial class LevelAutoplay : Component
             Sprite? item = null;
             int n = 0;
             if (s.GivesStraight || s.Needs is not null) (item, n) = (s.Output.Resourse, s.QueuedVisits);
-            else if (s.Timer != null && (s.Timer.State != ProcessTimerState.IDLE && s.HasPortions || s.FeedersBusy)) (item, n) = (s.Output.Resourse, 1);
+            else if (s.Timer != null && !s.CooksForStation && (s.Timer.State != ProcessTimerState.IDLE && s.HasPortions || s.FeedersBusy)) (item, n) = (s.Output.Resourse, 1);
             else if (s.Goal is not null) (item, n) = (s.Goal, 1);
             if (item is null || n == 0) continue;
             Add(_coming, item, n);

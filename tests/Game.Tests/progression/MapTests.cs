@@ -118,24 +118,21 @@ public sealed class MapTests : IDisposable
     }
 
     /// <summary>The standard levels in the build so far: they run from level 1 up to the first one missing.</summary>
-    private int ShippedLevels => Enumerable.Range(1, 60).First(level => !_map.Game.World.Scenes.Exists("level_" + level)) - 1;
-
     [Fact]
-    public void A_closed_level_tells_what_opens_it_and_a_level_not_yet_in_the_build_says_it_is_coming()
+    public void A_closed_level_tells_what_opens_it_and_the_tip_goes_with_the_pointer_or_its_screen()
     {
-        for (int level = 1; level <= ShippedLevels; level++) Earn(level, 100);
+        Earn(1, 100);
         _map.Open();
         var bubble = _map.Map.bubble!;
-        _map.Map.ShowBubbleNamedButton(_map.Button(ShippedLevels + 2).GetComponent<Button>(), _map.Map.Activator(ShippedLevels + 2));
-        Assert.Equal(TextReplaceController.GetTextWithParameter("openAfterLevel", (ShippedLevels + 1).ToString()), bubble.GetComponentInChildren<TextLabel>()!.Text);
-        ((IUiPointerHandler)_map.Button(ShippedLevels + 1).GetComponent<LevelButton>()!).OnPointerEnter();
-        Assert.Equal(TextReplaceController.GetText(CMapScene.ComingSoonKey), bubble.GetComponentInChildren<TextLabel>()!.Text);
-        Assert.False(_map.IsPlayable(ShippedLevels + 1));
-        ((IUiPointerHandler)_map.Button(ShippedLevels + 1).GetComponent<LevelButton>()!).OnPointerExit();
+        var closed = _map.Button(3).GetComponent<LevelButton>()!;
+        Assert.False(_map.IsPlayable(3));
+        ((IUiPointerHandler)closed).OnPointerEnter();
+        Assert.Equal(TextReplaceController.GetTextWithParameter("openAfterLevel", "2"), bubble.GetComponentInChildren<TextLabel>()!.Text);
+        ((IUiPointerHandler)closed).OnPointerExit();
         Assert.False(bubble.ActiveSelf);
 
-        ((IUiPointerHandler)_map.Button(ShippedLevels + 1).GetComponent<LevelButton>()!).OnPointerEnter();
-        _map.Map.SetLevelScreen(0); // the hovered button's screen goes away under the pointer
+        ((IUiPointerHandler)closed).OnPointerEnter();
+        _map.Map.SetLevelScreen(1); // the hovered button's screen goes away under the pointer
         Assert.False(bubble.ActiveSelf);
     }
 

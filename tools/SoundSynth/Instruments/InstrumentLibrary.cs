@@ -8,7 +8,6 @@ public static class InstrumentLibrary
     public static readonly IInstrument NylonGuitar = new PluckedString { Brightness = 0.45, RingTime = 2.2, Gain = 0.35 };
     public static readonly IInstrument Harp = new PluckedString { Brightness = 0.6, RingTime = 3.5, DampTime = 0.6, Gain = 0.3 };
     public static readonly IInstrument Ukulele = new PluckedString { Brightness = 0.8, RingTime = 0.9, DampTime = 0.2, Gain = 0.4 };
-    public static readonly IInstrument Koto = new PluckedString { Brightness = 0.85, RingTime = 1.4, DampTime = 0.3, Gain = 0.7 };
     public static readonly IInstrument PluckBass = new PluckedString { Brightness = 0.3, RingTime = 1.5, DampTime = 0.08, Gain = 0.8 };
     public static readonly IInstrument Banjo = new PluckedString { Brightness = 0.92, RingTime = 0.7, DampTime = 0.12, Gain = 0.45 };
 

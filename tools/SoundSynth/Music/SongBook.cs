@@ -14,7 +14,7 @@ public static class SongBook
 
     public static IReadOnlyList<SongStyle> All { get; } =
     [
-        MenuTheme(), SeasideCafe(), Ranch(), RoseGardenWaltz(), NightMarket(), BeachAfternoon(), IslandHut(),
+        MenuTheme(), SeasideCafe(), Ranch(), RoseGardenWaltz(), DesertCanyon(), BeachAfternoon(), IslandHut(),
     ];
 
     /// <summary>Bright and welcoming: D major, marimba tune over electric piano.</summary>
@@ -141,35 +141,34 @@ public static class SongBook
         ],
     };
 
-    /// <summary>Night market: A minor pentatonic koto over deep bass, toms and lantern bells.</summary>
-    private static SongStyle NightMarket() => new()
+    /// <summary>Desert canyon: a lonesome A minor trot, nylon guitar and whistle over a plucked bass and clip-clop wood blocks.</summary>
+    private static SongStyle DesertCanyon() => new()
     {
         Name = "setting_4",
-        Mood = "setting 4, night market: A minor pentatonic, 96 BPM, koto, bells, toms, deep bass",
-        Tempo = 96,
+        Mood = "setting 4, desert canyon diner: western trot, A minor, 100 BPM, nylon guitar, whistle, plucked bass, wood blocks",
+        Tempo = 100,
         Harmony = new Scale(A3, Scale.NaturalMinor),
         MelodyScale = new Scale(A3, Scale.MinorPentatonic),
-        Seed = 51,
-        RoomSize = 0.86,
+        Seed = 53,
+        RoomSize = 0.9,
         Sections =
         [
-            new("Intro", 8, [0, 0, 5, 6], 0),
-            new("A", 8, [0, 5, 6, 0], 1),
-            new("B", 8, [3, 4, 5, 6, 3, 4, 6, 6], 2),
-            new("A", 8, [0, 5, 6, 0], 1),
+            new("Intro", 8, [0, 0, 6, 4], 0),
+            new("A", 8, [0, 6, 4, 0], 1),
+            new("B", 8, [3, 6, 4, 0, 3, 6, 4, 4], 2),
+            new("A", 8, [0, 6, 4, 0], 1),
         ],
         Tracks =
         [
-            new(new MelodyWriter(69, 88, "x.x.x...x...x.x.", "x.....x.x.x.x...", "xxx.x...x.x.x...", "x.......x.x.x.x."), Koto)
-                { Pan = 0.15, ReverbSend = 0.3, MinIntensity = 1, Echo = new FeedbackDelay(60.0 / 96 * 0.75, 0.35, 0.3) },
-            new(new ArpeggioWriter("0-2-4-2-1-3-5-3-", 69), Bell) { Pan = -0.4, ReverbSend = 0.45, Gain = 0.7 },
-            new(new ChordWriter("x...............", 60), WarmPad) { Pan = 0.25, ReverbSend = 0.4, Gain = 0.8 },
-            new(new BassWriter("R.....R...R.F...", 33), SynthBass) { ReverbSend = 0.05 },
-            new(new DrumWriter("x.........x.....", 43), Kick) { MinIntensity = 1, ReverbSend = 0.05 },
-            new(new DrumWriter("------x.--x---x-", 52, "--x-x-x-x-x-x-xx"), Tom) { Pan = -0.25, ReverbSend = 0.3, MinIntensity = 1 },
-            new(new DrumWriter("----x-------x---", 0), Clap) { Pan = 0.1, ReverbSend = 0.3, MinIntensity = 2, Gain = 0.6 },
-            new(new DrumWriter("xgogxgogxgogxgog", 0), ClosedHat) { Pan = 0.35, ReverbSend = 0.05, Gain = 0.8 },
-            new(new DrumWriter("x..x..x...x.x...", 84), WoodBlock) { Pan = 0.4, ReverbSend = 0.3, Gain = 0.5 },
+            new(new MelodyWriter(69, 88, "x...x.x.x.......", "x.x.x...x...x...", "x.......x.x.x...", "x...x.x.x.x....."), Whistle)
+                { Pan = 0.15, ReverbSend = 0.45, MinIntensity = 1, Echo = new FeedbackDelay(60.0 / 100 * 0.75, 0.4, 0.35) },
+            new(new ArpeggioWriter("0-2-4-2-0-2-4-2-", 57), NylonGuitar) { Pan = -0.3, ReverbSend = 0.3, Gain = 0.9 },
+            new(new ChordWriter("x.......x.......", 60), WarmPad) { Pan = 0.25, ReverbSend = 0.4, Gain = 0.5 },
+            new(new BassWriter("R.....F.R.....F.", 33), PluckBass) { ReverbSend = 0.05 },
+            new(new DrumWriter("x.......x.......", 43), SoftKick) { MinIntensity = 1, ReverbSend = 0.05 },
+            new(new DrumWriter("x..x..x.x..x..x.", 84), WoodBlock) { Pan = 0.4, ReverbSend = 0.3, Gain = 0.6 },
+            new(new DrumWriter("--x---x---x---x-", 72), WoodBlock) { Pan = -0.4, ReverbSend = 0.3, Gain = 0.45, MinIntensity = 1 },
+            new(new DrumWriter("x-x-x-x-x-x-x-x-", 0), Shaker) { Pan = 0.3, ReverbSend = 0.1, Gain = 0.6, MinIntensity = 2 },
         ],
     };
 
