@@ -8,13 +8,17 @@ on the content and the code, so running it again leaves no change.
     python3 tools/balance_table.py
 """
 import json
+import os
 import re
 import subprocess
+from concurrent.futures import ThreadPoolExecutor
 from pathlib import Path
 
 ROOT = Path(__file__).resolve().parents[1]
 DIFFICULTIES = ["EASY", "NORMAL", "HARD"]
 SEEDS = range(1, 21)
+# Levels a simulator process plays: the runs are shared out over the machine's cores.
+LEVELS_PER_RUN = 6
 
 
 def shipped_levels():
@@ -29,8 +33,8 @@ def shipped_levels():
 
 
 def simulate(levels, difficulty):
-    """Every run's JSON result, from one simulator run over all levels and seeds (its progress lines go nowhere)."""
-    out = subprocess.run(["dotnet", "run", "--project", str(ROOT / "src/Desktop"), "-c", "Release", "--", "simulate",
+    """Every run's JSON result, from one simulator run over these levels and all seeds (its progress lines go nowhere)."""
+    out = subprocess.run(["dotnet", "run", "--no-build", "--project", str(ROOT / "src/Desktop"), "-c", "Release", "--", "simulate",
                           "--levels", ",".join(map(str, levels)), "--seeds", f"{SEEDS[0]}-{SEEDS[-1]}", "--difficulty", difficulty],
                          stdout=subprocess.PIPE, stderr=subprocess.DEVNULL, text=True, check=True).stdout
     return [json.loads(line) for line in out.splitlines()]
@@ -48,10 +52,14 @@ def row(level, difficulty, runs):
 
 def main():
     levels = shipped_levels()
+    subprocess.run(["dotnet", "build", str(ROOT / "src/Desktop"), "-c", "Release", "-v", "q"], stdout=subprocess.DEVNULL, check=True)
+    jobs = [(levels[i:i + LEVELS_PER_RUN], difficulty) for difficulty in DIFFICULTIES for i in range(0, len(levels), LEVELS_PER_RUN)]
     results = {}
-    for difficulty in DIFFICULTIES:
-        for result in simulate(levels, difficulty):
-            results.setdefault((result["level"], difficulty), []).append(result)
+    # Each run is deterministic, so the table is the same whichever order the processes finish in.
+    with ThreadPoolExecutor(max_workers=os.cpu_count() or 4) as pool:
+        for (_, difficulty), runs in zip(jobs, pool.map(lambda job: simulate(*job), jobs)):
+            for result in runs:
+                results.setdefault((result["level"], difficulty), []).append(result)
     lines = ["# The autoplay's results", "",
              f"Written by `python3 tools/balance_table.py`: every shipped level played by the autoplay on each difficulty",
              f"with seeds {SEEDS[0]} to {SEEDS[-1]}, {len(SEEDS)} runs each. Thresholds are the money of the three stars on that",
