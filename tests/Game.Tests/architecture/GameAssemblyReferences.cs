@@ -201,9 +201,9 @@ public sealed class GameAssemblyReferences
                 AddToken(member.Parent, signatures);
                 break;
             case HandleKind.MethodSpecification:
-                var specification = _metadata.GetMethodSpecification((MethodSpecificationHandle)token);
-                AddToken(specification.Method, signatures);
-                specification.DecodeSignature(signatures, null);
+                var instantiation = _metadata.GetMethodSpecification((MethodSpecificationHandle)token);
+                AddToken(instantiation.Method, signatures);
+                instantiation.DecodeSignature(signatures, null);
                 break;
         }
     }
