@@ -22,6 +22,24 @@ def station(layout, name, x, y, parts, picture_sprite, size, work_time, children
                         + [badge((-w / 2, h + 0.1, -6), path)]}
 
 
+def cooking(warming, steady=7, cool=4, bin_path=None):
+    """A cooking station's timer: the seconds it warms, holds the dish ready and cools, and the bin
+    (a station's path) a burnt dish goes into, if it has one."""
+    timer = {"type": "ProcessTimer", "WarmingUpTime": warming, "SteadiTime": steady, "CoolDownTime": cool}
+    if bin_path:
+        timer["OverflowObject"] = {"ref": bin_path}
+    timer.update(StartCookingAudioClip="Sounds/cooking_start", FireCookingAudioClip="Sounds/cooking_burn")
+    return timer
+
+
+def burnt_bin(layout, name, x, y, picture_sprite, burnt):
+    """The bin a cooker's burnt dishes go into: it holds three, its pile of them growing with each."""
+    pile = sprite("pile", burnt, (0, 1.2, -0.05), 0.7, order=1)
+    pile["components"].append({"type": "UseCounterAnimator", "AnimationClip": "Animations/Stations/burnt_pile"})
+    return station(layout, name, x, y, [{"type": "UseCounter", "_maxUseCount": 3}, {"type": "Output", "Resourse": burnt}],
+                   picture_sprite, (1.3, 1.5), 0.6, [pile])
+
+
 def shown_item(path, y, scale=0.55):
     """The item a station hands out, shown on it."""
     return sprite("item", path, (0, y, -0.05), scale, order=1)

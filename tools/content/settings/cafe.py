@@ -11,7 +11,7 @@ and, on the window sill, the tea pot and the radio.
 """
 from level_writer import ABOVE, RIGHT, Decoration, Extras, Level, Setting, Tutorial, hint_overrides
 from scene_parts import PLANE, GraphBuilder, at, figure, place, sprite
-from station_kit import feeder, gauge, held, shown_item, smoke, station as kit_station
+from station_kit import burnt_bin, cooking, feeder, gauge, held, shown_item, smoke, station as kit_station
 
 LAYOUT = "CafeLayout"
 ENTRANCE = (-10.5, -4.7)
@@ -45,15 +45,10 @@ def crate(name, x, item, count, target, y=KITCHEN_Y):
 def kitchen():
     oven = station("Oven", -1.3, [
         {"type": "UseCounter", "_maxUseCount": 1},
-        {"type": "ProcessTimer", "WarmingUpTime": 6, "SteadiTime": 7, "CoolDownTime": 4,
-         "OverflowObject": {"ref": f"{LAYOUT}/Burnt bin"},
-         "StartCookingAudioClip": "Sounds/cooking_start", "FireCookingAudioClip": "Sounds/cooking_burn"},
+        cooking(6, bin_path=f"{LAYOUT}/Burnt bin"),
         {"type": "Output", "Resourse": CROISSANT}], "Sprites/Furniture/oven", (2.2, 2.2), 1.0,
         [gauge(f"{LAYOUT}/Oven", 1.25, 2.55), smoke(2.4), shown_item(CROISSANT, 0.85, 0.5)])
-    bin_pile = sprite("pile", BURNT, (0, 1.2, -0.05), 0.7, order=1)
-    bin_pile["components"].append({"type": "UseCounterAnimator", "AnimationClip": "Animations/Stations/burnt_pile"})
-    burnt_bin = station("Burnt bin", 0.6, [{"type": "UseCounter", "_maxUseCount": 3}, {"type": "Output", "Resourse": BURNT}],
-                        "Sprites/Furniture/burnt_bin", (1.3, 1.5), 0.6, [bin_pile])
+    bin_station = burnt_bin(LAYOUT, "Burnt bin", 0.6, KITCHEN_Y, "Sprites/Furniture/burnt_bin", BURNT)
     prep = station("Prep table", 4.0, [
         {"type": "FlagUseCounter", "Resourses": [BREAD, CHEESE], "CraftSprites": [TOAST], "EndCraftSprites": [SANDWICH],
          "AnimatedImage": {"ref": f"{LAYOUT}/Prep table/dish"}},
@@ -62,7 +57,7 @@ def kitchen():
     return [
         station("Coffee machine", -3.6, [{"type": "Output", "Resourse": COFFEE}], "Sprites/Furniture/coffee_machine",
                 (1.8, 2.2), 1.5, [shown_item(COFFEE, 0.55, 0.45)]),
-        oven, crate("Dough crate", -0.9 + 2.6, DOUGH, 1, "Oven"), burnt_bin,
+        oven, crate("Dough crate", -0.9 + 2.6, DOUGH, 1, "Oven"), bin_station,
         station("Juice shelf", -6.0, [{"type": "UseCounter", "_useCount": 5, "_maxUseCount": 5},
                                       {"type": "UseRegenerator", "DeltaTime": 20, "count": 5},
                                       {"type": "Output", "Resourse": JUICE}], "Sprites/Furniture/shelf_unit", (2.2, 2.4), 0.8,

@@ -12,7 +12,7 @@ no tortilla waits for it. Four serape-covered tables stand in front, and the roa
 from counter_kitchen import COUNTER_Y, ENTRANCE, WORKERS, graph, places as counter_places
 from level_writer import Decoration, Extras, Level, Setting
 from scene_parts import sprite
-from station_kit import feeder, gauge, held, shown_item, smoke, station as kit_station
+from station_kit import cooking, feeder, gauge, held, shown_item, smoke, station as kit_station
 
 LAYOUT = "CanyonLayout"
 
@@ -52,8 +52,7 @@ def kitchen():
     # never reaches the hands.
     grill = station("Grill", 1.5, [
         {"type": "UseCounter", "_maxUseCount": 1},
-        {"type": "ProcessTimer", "WarmingUpTime": 4, "SteadiTime": 8, "CoolDownTime": 4,
-         "StartCookingAudioClip": "Sounds/cooking_start", "FireCookingAudioClip": "Sounds/cooking_burn"},
+        cooking(4, 8, 4),
         {"type": "Output", "Resourse": GRILLED_MEAT, "Count": MEAT_WEIGHT, "DependedObjects": [{"ref": f"{LAYOUT}/Taco counter"}]}],
         FURNITURE + "canyon_grill", (2.2, 2.2), 1.0,
         [gauge(f"{LAYOUT}/Grill", 1.25, 2.55), smoke(2.4), shown_item(GRILLED_MEAT, 1.75, 0.5)])

@@ -11,7 +11,7 @@ Down on the sand stand four tables.
 """
 from level_writer import ABOVE, Decoration, Extras, Level, Setting, self_paced_tutorial
 from scene_parts import PLANE, GraphBuilder, figure, place, sprite
-from station_kit import feeder, gauge, held, shown_item, smoke, station as kit_station
+from station_kit import burnt_bin, cooking, feeder, gauge, held, shown_item, smoke, station as kit_station
 
 LAYOUT = "CoastLayout"
 ENTRANCE = (-10.5, -4.8)
@@ -49,15 +49,10 @@ def counter():
     """The stations on the counter, left to right."""
     grill = station("Grill", -1.3, [
         {"type": "UseCounter", "_maxUseCount": 1},
-        {"type": "ProcessTimer", "WarmingUpTime": 5, "SteadiTime": 7, "CoolDownTime": 4,
-         "OverflowObject": {"ref": f"{LAYOUT}/Shell bin"},
-         "StartCookingAudioClip": "Sounds/cooking_start", "FireCookingAudioClip": "Sounds/cooking_burn"},
+        cooking(5, bin_path=f"{LAYOUT}/Shell bin"),
         {"type": "Output", "Resourse": PRAWNS}], FURNITURE + "beach_grill", (2.2, 2.2), 1.0,
         [gauge(f"{LAYOUT}/Grill", 1.1, 1.8), smoke(2.0), shown_item(PRAWNS, 1.0, 0.5)])
-    pile = sprite("pile", BURNT, (0, 1.2, -0.05), 0.7, order=1)
-    pile["components"].append({"type": "UseCounterAnimator", "AnimationClip": "Animations/Stations/burnt_pile"})
-    shell_bin = station("Shell bin", 0.6, [{"type": "UseCounter", "_maxUseCount": 3}, {"type": "Output", "Resourse": BURNT}],
-                        FURNITURE + "shell_bin", (1.3, 1.5), 0.6, [pile])
+    shell_bin = burnt_bin(LAYOUT, "Shell bin", 0.6, KITCHEN_Y, FURNITURE + "shell_bin", BURNT)
     tacos = station("Taco board", 4.0, [
         {"type": "FlagUseCounter", "Resourses": [TORTILLA, AVOCADO], "CraftSprites": [TORTILLA, AVOCADO], "EndCraftSprites": [TACO],
          "AnimatedImage": {"ref": f"{LAYOUT}/Taco board/dish"}},

@@ -11,7 +11,7 @@ and the later levels ask for the fire, the board and the extra guests at once.
 from counter_kitchen import COUNTER_Y, ENTRANCE, WORKERS, graph, places as counter_places
 from level_writer import Decoration, Extras, Level, Setting
 from scene_parts import at, sprite
-from station_kit import feeder, gauge, held, shown_item, smoke, station as kit_station
+from station_kit import cooking, feeder, gauge, held, shown_item, smoke, station as kit_station
 
 LAYOUT = "IslandLayout"
 
@@ -53,8 +53,7 @@ def spit(name, dish, dx):
     path = f"{LAYOUT}/Fire pit/{name}"
     s = station(name, 0, [
         {"type": "UseCounter", "_maxUseCount": 1},
-        {"type": "ProcessTimer", "WarmingUpTime": 5, "SteadiTime": 7, "CoolDownTime": 4,
-         "StartCookingAudioClip": "Sounds/cooking_start", "FireCookingAudioClip": "Sounds/cooking_burn"},
+        cooking(5),
         {"type": "Output", "Resourse": dish}], None, (1.3, 1.7), 0.9,
         [gauge(path, 0, 2.3), smoke(1.9), held(dish, 1.05, "portion_1", 0.55)], group="Fire pit")
     s["position"] = [dx, 0, 0]

@@ -12,7 +12,7 @@ bring the photo guests, the regulars and the golden-heart guests as the café di
 from counter_kitchen import COUNTER_Y, ENTRANCE, WORKERS, graph, places as counter_places
 from level_writer import ABOVE, Decoration, Extras, Level, Setting, self_paced_tutorial
 from scene_parts import sprite
-from station_kit import feeder, gauge, held, shown_item, smoke, station as kit_station
+from station_kit import cooking, feeder, gauge, held, shown_item, smoke, station as kit_station
 
 LAYOUT = "RanchLayout"
 
@@ -42,8 +42,7 @@ def kitchen():
                      FURNITURE + "lemonade_barrel", (1.7, 2.2), 0.8, [shown_item(LEMONADE, 1.15, 0.45)])
     griddle = station("Griddle", -4.35, [
         {"type": "UseCounter", "_maxUseCount": 1},
-        {"type": "ProcessTimer", "WarmingUpTime": 5, "SteadiTime": 7, "CoolDownTime": 4,
-         "StartCookingAudioClip": "Sounds/cooking_start", "FireCookingAudioClip": "Sounds/cooking_burn"},
+        cooking(5),
         {"type": "Output", "Resourse": PANCAKES}], FURNITURE + "wood_stove", (2.2, 2.2), 1.0,
         [gauge(f"{LAYOUT}/Griddle", 1.25, 2.55), smoke(2.4), shown_item(PANCAKES, 1.68, 0.5)])
     batter = feeder(LAYOUT, "Batter sack", -2.5, COUNTER_Y, BATTER, 1, "Griddle", FURNITURE + "feed_sack", (1.5, 1.2), 0.6, 0.5)

@@ -10,7 +10,7 @@ trolley first. The first level's conversation says so.
 """
 from level_writer import Decoration, Extras, Level, Setting
 from scene_parts import GraphBuilder, place, sprite
-from station_kit import feeder, gauge, held, shown_item, smoke, station as kit_station
+from station_kit import burnt_bin, cooking, feeder, gauge, held, shown_item, smoke, station as kit_station
 
 LAYOUT = "RoseGardenLayout"
 ENTRANCE = (-10.5, -4.8)
@@ -50,15 +50,10 @@ def counters():
     """The stations along the back wall, left to right."""
     oven = station("Oven", -1.3, [
         {"type": "UseCounter", "_maxUseCount": 1},
-        {"type": "ProcessTimer", "WarmingUpTime": 5, "SteadiTime": 7, "CoolDownTime": 4,
-         "OverflowObject": {"ref": f"{LAYOUT}/Compost bin"},
-         "StartCookingAudioClip": "Sounds/cooking_start", "FireCookingAudioClip": "Sounds/cooking_burn"},
+        cooking(5, bin_path=f"{LAYOUT}/Compost bin"),
         {"type": "Output", "Resourse": CUPCAKE}], FURNITURE + "garden_oven", (2.2, 2.2), 1.0,
         [gauge(f"{LAYOUT}/Oven", 1.1, 1.8), smoke(2.4), shown_item(CUPCAKE, 0.85, 0.5)])
-    pile = sprite("pile", BURNT, (0, 1.2, -0.05), 0.7, order=1)
-    pile["components"].append({"type": "UseCounterAnimator", "AnimationClip": "Animations/Stations/burnt_pile"})
-    compost = station("Compost bin", 0.6, [{"type": "UseCounter", "_maxUseCount": 3}, {"type": "Output", "Resourse": BURNT}],
-                      FURNITURE + "compost_bin", (1.3, 1.5), 0.6, [pile])
+    compost = burnt_bin(LAYOUT, "Compost bin", 0.6, KITCHEN_Y, FURNITURE + "compost_bin", BURNT)
     sandwiches = station("Sandwich table", 4.0, [
         {"type": "FlagUseCounter", "Resourses": [BREAD, CUCUMBER], "CraftSprites": [BREAD, CUCUMBER], "EndCraftSprites": [SANDWICH],
          "AnimatedImage": {"ref": f"{LAYOUT}/Sandwich table/dish"}},
