@@ -43,5 +43,8 @@ public sealed class FullScreenWindowTests
 
         Tap("alt+Return");
         Assert.True(PrivateDisplay.Until(() => Width() == 1280), "a quick Alt+Enter goes back to the window");
+        // and the window keeps the size it was given: the game asks for no size of its own afterwards
+        Thread.Sleep(500);
+        Assert.Equal(1280, Width());
     }
 }

@@ -86,11 +86,22 @@ public sealed class CScreenResolutionController : Component
         ProfileManager.SetString(fullScreenKey, IsCurentFullScreen ? "1" : "0");
     }
 
+    /// <summary>
+    /// Follows a switch the window made itself (F11, Alt+Enter). Back in a window it keeps the size
+    /// the window had before, which may be one the player chose; only a monitor too small for a
+    /// window sends it back to full screen.
+    /// </summary>
     protected override void LateUpdate()
     {
         var screen = World.Screen;
         if (!_isInstance || screen.FullScreenRequest is not null || screen.FullScreen == IsCurentFullScreen) return;
-        SetMode(screen.FullScreen);
+        if (screen.FullScreen || IsFailWindowed)
+        {
+            SetMode(screen.FullScreen);
+            return;
+        }
+        IsCurentFullScreen = false;
+        ProfileManager.SetString(fullScreenKey, "0");
     }
 
     protected override void OnDestroy()

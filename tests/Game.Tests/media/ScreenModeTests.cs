@@ -52,7 +52,7 @@ public sealed class ScreenModeTests : IDisposable
     }
 
     [Fact]
-    public void A_switch_of_the_window_is_stored_as_1_for_full_screen_and_0_for_a_window()
+    public void A_switch_of_the_window_is_stored_as_1_for_full_screen_and_0_for_a_window_that_keeps_its_size()
     {
         Start("1", 1920, 1080, windowFullScreen: true);
         var screen = _game.World.Screen;
@@ -61,6 +61,7 @@ public sealed class ScreenModeTests : IDisposable
         screen.FullScreen = false; // Alt+Enter
         _game.Host.Step();
         Assert.Equal("0", ProfileManager.GetString(CScreenResolutionController.fullScreenKey, ""));
+        Assert.Null(screen.WindowSizeRequest); // the window goes back to its own size, perhaps one the player chose
 
         screen.FullScreenRequest = null;
         screen.FullScreen = true;
