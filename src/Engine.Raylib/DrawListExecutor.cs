@@ -11,7 +11,8 @@ namespace BistroRoad.Engine.Raylib;
 /// quads, the mode raylib itself draws in), lines of text glyph by glyph from the font atlases,
 /// and clip rectangles as scissor boxes (nested clips intersect). Everything is shifted into
 /// the letterbox. A blur draws the commands before it into a small render texture and stretches
-/// that over the view with smooth filtering.
+/// that over the view with smooth filtering. The window is cleared to the background first unless
+/// the first picture covers the view (<see cref="ViewCover"/>).
 /// </summary>
 internal sealed class DrawListExecutor : IDisposable
 {
@@ -35,16 +36,27 @@ internal sealed class DrawListExecutor : IDisposable
         _fonts = fonts;
     }
 
-    /// <summary>Draws the list into the view; the background is what a blurred picture is drawn on.</summary>
+    /// <summary>Draws the list into the view; the background is what the window is cleared to and a blurred picture is drawn on.</summary>
     public void Execute(DrawList list, in Letterbox view, Color background)
     {
         _view = view;
         Rlgl.DisableBackfaceCulling();
         int blur = LastBlur(list.Commands);
+        // A blurred picture is drawn blended, so what is under it shows even below a backdrop.
+        if (blur >= 0 || !FirstPictureCoversView(list)) ClearBackground(ToBytes(background));
         if (blur >= 0) DrawBlurred(list, blur, list.Commands[blur].BlurDivisor, background);
         _offset = new Vector2(view.X, view.Y);
         _scale = Vector2.One;
         Run(list, blur + 1, list.CommandCount);
+    }
+
+    private bool FirstPictureCoversView(DrawList list)
+    {
+        if (list.CommandCount == 0) return false;
+        ref readonly var first = ref list.Commands[0];
+        if (first.Kind != DrawKind.Triangles || first.TextureFile is null || first.FirstVertex + first.VertexCount > list.Vertices.Length) return false;
+        return _textures.GetEntry(first.TextureFile).Opaque
+            && ViewCover.Covers(list.Vertices.Slice(first.FirstVertex, first.VertexCount), new Vector2(_view.Width, _view.Height));
     }
 
     private static int LastBlur(ReadOnlySpan<DrawCommand> commands)
@@ -206,7 +218,7 @@ internal sealed class DrawListExecutor : IDisposable
         return MathF.Sqrt(smallest);
     }
 
-    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+    internal static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
     private void DrawText(in DrawCommand c)
     {

@@ -17,9 +17,15 @@ public sealed class DrawListExecutionTests
     private static readonly (string Text, int X)[] KoreanSamples = [("가", 100), ("나", 200), ("?", 300)];
     private const int KoreanTop = 450;
 
-    // raylib opens one window per process, so every check here looks at the same frame.
-    private static readonly Lazy<ScreenshotImage> Frame = new(() => DrawAndCapture(list =>
+    // Drawn in the frames before the saved one only: the saved frame's backdrop must hide it.
+    private static readonly Vector4 EarlierFramesOnly = new(1500, 800, 200, 100);
+
+    // raylib opens one window per process, so every check here looks at the same frame. It
+    // starts with an opaque white picture over the whole view, so the window is not cleared.
+    private static readonly Lazy<ScreenshotImage> Frame = new(() => DrawAndCapture((list, frame) =>
     {
+        AddRect(list, Path.Combine(RepoPaths.Content, "Sprites", "UI", "white.png"), new Vector4(0, 0, 1920, 1080), Engine.Color.White);
+        if (frame < LastFrame) AddRect(list, null, EarlierFramesOnly, Red);
         AddRect(list, null, new Vector4(100, 100, 200, 100), Red);
         AddRect(list, Path.Combine(RepoPaths.Content, "Sprites", "UI", "coin.png"), new Vector4(400, 100, 128, 128), Engine.Color.White);
         list.Add(new DrawCommand { Kind = DrawKind.BeginClip, Clip = new Vector4(600, 600, 100, 100) });
@@ -45,6 +51,35 @@ public sealed class DrawListExecutionTests
         double ink = shot.Share(100, 300, 500, 65, c => c.R < 100);
         Assert.InRange(ink, 0.05, 0.6);
         Assert.True(Near(shot[950, 150], 255, 255, 255), "a missing texture draws nothing");
+        Assert.True(shot.Share((int)EarlierFramesOnly.X, (int)EarlierFramesOnly.Y, (int)EarlierFramesOnly.Z, (int)EarlierFramesOnly.W, c => Near(c, 255, 255, 255)) == 1,
+            "the backdrop hides what earlier frames drew, though the window was not cleared");
+    }
+
+    /// <summary>Which first pictures let the window skip its clear: only an opaque rectangle holding the whole 1920×1080 view.</summary>
+    [Theory]
+    [InlineData(0, 0, 1920, 1080, 1f, true)]
+    [InlineData(-40, -20, 2000, 1120, 1f, true)]
+    [InlineData(0, 0, 1919, 1080, 1f, false)]
+    [InlineData(1, 0, 1920, 1080, 1f, false)]
+    [InlineData(0, 0, 1920, 1080, 0.99f, false)]
+    public void A_first_picture_covers_the_view_only_when_opaque_and_whole(float x, float y, float width, float height, float alpha, bool covers)
+    {
+        var color = new Engine.Color(1, 1, 1, alpha);
+        Assert.Equal(covers, ViewCover.Covers(Rectangle(new Vector4(x, y, width, height), color), new Vector2(1920, 1080)));
+    }
+
+    [Fact]
+    public void Triangles_that_leave_a_gap_in_the_view_do_not_cover_it()
+    {
+        var corners = Rectangle(new Vector4(0, 0, 1920, 1080), Engine.Color.White);
+        // Both halves on the same side of the diagonal: the other half of the view is empty.
+        DrawVertex[] sameHalfTwice = [.. corners[..3], .. corners[..3]];
+        // Halves on either side of the two diagonals: a quarter of the view is left empty.
+        DrawVertex[] crossedHalves = [.. corners[..3], corners[0], corners[1], corners[5]];
+        DrawVertex[] oneTriangle = corners[..3];
+        Assert.False(ViewCover.Covers(crossedHalves, new Vector2(1920, 1080)));
+        Assert.False(ViewCover.Covers(sameHalfTwice, new Vector2(1920, 1080)));
+        Assert.False(ViewCover.Covers(oneTriangle, new Vector2(1920, 1080)));
     }
 
     [SkippableFact]
@@ -73,29 +108,33 @@ public sealed class DrawListExecutionTests
 
     private static int Differing(bool[] a, bool[] b) => a.Where((ink, i) => ink != b[i]).Count();
 
+    private static DrawVertex[] Rectangle(Vector4 r, Engine.Color color) =>
+    [
+        new(new Vector2(r.X, r.Y), new Vector2(0, 0), color),
+        new(new Vector2(r.X, r.Y + r.W), new Vector2(0, 1), color),
+        new(new Vector2(r.X + r.Z, r.Y + r.W), new Vector2(1, 1), color),
+        new(new Vector2(r.X, r.Y), new Vector2(0, 0), color),
+        new(new Vector2(r.X + r.Z, r.Y + r.W), new Vector2(1, 1), color),
+        new(new Vector2(r.X + r.Z, r.Y), new Vector2(1, 0), color),
+    ];
+
     private static void AddRect(DrawList list, string? texture, Vector4 r, Engine.Color color)
     {
-        Span<DrawVertex> v =
-        [
-            new(new Vector2(r.X, r.Y), new Vector2(0, 0), color),
-            new(new Vector2(r.X, r.Y + r.W), new Vector2(0, 1), color),
-            new(new Vector2(r.X + r.Z, r.Y + r.W), new Vector2(1, 1), color),
-            new(new Vector2(r.X, r.Y), new Vector2(0, 0), color),
-            new(new Vector2(r.X + r.Z, r.Y + r.W), new Vector2(1, 1), color),
-            new(new Vector2(r.X + r.Z, r.Y), new Vector2(1, 0), color),
-        ];
-        int first = list.AddVertices(v);
+        int first = list.AddVertices(Rectangle(r, color));
         list.Add(new DrawCommand { Kind = DrawKind.Triangles, TextureFile = texture, FirstVertex = first, VertexCount = 6 });
     }
 
-    private static ScreenshotImage DrawAndCapture(Action<DrawList> fill)
+    private const int LastFrame = 3;
+
+    /// <summary>Draws <see cref="LastFrame"/> frames, each filled by the callback with its number (from 1), and saves the last.</summary>
+    private static ScreenshotImage DrawAndCapture(Action<DrawList, int> fill)
     {
         var folder = RepoPaths.NewTemporaryFolder();
         var file = Path.Combine(folder, "frame.png");
         var world = new World(new ContentStore(RepoPaths.Content), persistentDataPath: folder);
-        using (var host = new WindowHost(world, new WindowOptions { Windowed = true, WindowSize = (1920, 1080), FrameLimit = 3, ScreenshotFile = file }))
+        using (var host = new WindowHost(world, new WindowOptions { Windowed = true, WindowSize = (1920, 1080), FrameLimit = LastFrame, ScreenshotFile = file }))
         {
-            host.FillDrawList = fill;
+            host.FillDrawList = list => fill(list, host.FrameCount + 1);
             host.Background = () => Engine.Color.White;
             Assert.True(host.Run());
         }
