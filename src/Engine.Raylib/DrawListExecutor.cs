@@ -29,6 +29,8 @@ internal sealed class DrawListExecutor : IDisposable
     private Vector2 _scale = Vector2.One;
     private Letterbox _view;
     private RenderTexture2D _blurTarget;
+    // The inked part of the image being drawn, which its quads are trimmed to.
+    private InkBounds _ink = InkBounds.Whole;
 
     public DrawListExecutor(TextureCache textures, FontCache fonts)
     {
@@ -140,6 +142,8 @@ internal sealed class DrawListExecutor : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableColorBlend();
         }
+        // Mipmapped images are sampled wider than the ink's margin, so their quads stay whole.
+        _ink = entry is null || entry.Mipmapped ? InkBounds.Whole : entry.InkBounds;
         for (int start = c.FirstVertex; start < end; start += 3 * TrianglesPerChunk)
         {
             int stop = Math.Min(end, start + 3 * TrianglesPerChunk);
@@ -187,8 +191,9 @@ internal sealed class DrawListExecutor : IDisposable
         return true;
     }
 
-    private void EmitQuad(in DrawVertex a, in DrawVertex b, in DrawVertex c, in DrawVertex d)
+    private void EmitQuad(DrawVertex a, DrawVertex b, DrawVertex c, DrawVertex d)
     {
+        if (!QuadTrim.Trim(ref a, ref b, ref c, ref d, _ink)) return;
         Emit(a);
         Emit(b);
         Emit(c);

@@ -35,7 +35,15 @@ public sealed class DrawListExecutionTests
         AddRect(list, Path.Combine(RepoPaths.Content, "no_such_texture.png"), new Vector4(900, 100, 100, 100), Engine.Color.White);
         foreach (var (text, x) in KoreanSamples)
             list.Add(new DrawCommand { Kind = DrawKind.Text, Text = text, FontSize = 48, Position = new Vector2(x, KoreanTop), Color = new Engine.Color(0, 0, 0, 1) });
+        AddTurnedSprite(list, TrimmedSpriteAt, asQuad: true);
+        AddTurnedSprite(list, WholeSpriteAt, asQuad: false);
     }));
+
+    // A client's picture, mostly transparent around the figure, turned, enlarged and off the pixel grid.
+    private static readonly string TrimmedSprite = Path.Combine(RepoPaths.Content, "Sprites", "Clients", "child_front.png");
+    private static readonly Vector2 TrimmedSpriteAt = new(1100.3f, 350.6f);
+    private static readonly Vector2 WholeSpriteAt = new(1500.3f, 350.6f);
+    private const int SpriteBox = 300;
 
     [SkippableFact]
     public void Every_kind_of_command_lands_where_it_says()
@@ -53,6 +61,48 @@ public sealed class DrawListExecutionTests
         Assert.True(Near(shot[950, 150], 255, 255, 255), "a missing texture draws nothing");
         Assert.True(shot.Share((int)EarlierFramesOnly.X, (int)EarlierFramesOnly.Y, (int)EarlierFramesOnly.Z, (int)EarlierFramesOnly.W, c => Near(c, 255, 255, 255)) == 1,
             "the backdrop hides what earlier frames drew, though the window was not cleared");
+    }
+
+    [SkippableFact]
+    public void A_sprite_trimmed_to_its_ink_looks_the_same_as_drawn_whole()
+    {
+        Display.Require();
+        var shot = Frame.Value;
+        int differing = 0, inked = 0;
+        for (int y = 0; y < SpriteBox; y++)
+            for (int x = 0; x < SpriteBox; x++)
+            {
+                var trimmed = shot[(int)TrimmedSpriteAt.X - SpriteBox / 2 + x, (int)TrimmedSpriteAt.Y - SpriteBox / 2 + y];
+                var whole = shot[(int)WholeSpriteAt.X - SpriteBox / 2 + x, (int)WholeSpriteAt.Y - SpriteBox / 2 + y];
+                if (!Near(whole, 255, 255, 255, tolerance: 0)) inked++;
+                if (!Near(trimmed, whole.R, whole.G, whole.B, tolerance: 2)) differing++;
+            }
+        Assert.True(inked > 2000, $"the sprite is drawn ({inked} pixels of ink)");
+        Assert.Equal(0, differing);
+    }
+
+    /// <summary>The inked part of an image found from its alpha, with two clear texels around it.</summary>
+    [Fact]
+    public void Ink_bounds_are_the_non_transparent_texels_and_a_margin()
+    {
+        var dot = Raylib_cs.Raylib.GenImageColor(20, 10, Raylib_cs.Color.Blank);
+        Raylib_cs.Raylib.ImageDrawPixel(ref dot, 6, 4, new Raylib_cs.Color(255, 0, 0, 1));
+        Raylib_cs.Raylib.ImageDrawPixel(ref dot, 10, 5, Raylib_cs.Color.Red);
+        var clear = Raylib_cs.Raylib.GenImageColor(8, 8, Raylib_cs.Color.Blank);
+        var full = Raylib_cs.Raylib.GenImageColor(8, 8, Raylib_cs.Color.Red);
+        var noAlpha = Raylib_cs.Raylib.ImageCopy(full);
+        Raylib_cs.Raylib.ImageFormat(ref noAlpha, Raylib_cs.PixelFormat.UncompressedR8G8B8);
+        try
+        {
+            Assert.Equal(new InkBounds(4 / 20f, 2 / 10f, 13 / 20f, 8 / 10f), InkBounds.Of(dot));
+            Assert.True(InkBounds.Of(clear).IsEmpty);
+            Assert.Equal(InkBounds.Whole, InkBounds.Of(full));
+            Assert.Equal(InkBounds.Whole, InkBounds.Of(noAlpha));
+        }
+        finally
+        {
+            foreach (var image in new[] { dot, clear, full, noAlpha }) Raylib_cs.Raylib.UnloadImage(image);
+        }
     }
 
     /// <summary>Which first pictures let the window skip its clear: only an opaque rectangle holding the whole 1920×1080 view.</summary>
@@ -117,6 +167,22 @@ public sealed class DrawListExecutionTests
         new(new Vector2(r.X + r.Z, r.Y + r.W), new Vector2(1, 1), color),
         new(new Vector2(r.X + r.Z, r.Y), new Vector2(1, 0), color),
     ];
+
+    /// <summary>
+    /// The trimmed sprite's picture centred on a point, turned by 15° and 1.6 times its size: as one
+    /// quad (two triangles sharing a diagonal, which the executor trims to the ink), or as two
+    /// triangles in another order, which it draws whole.
+    /// </summary>
+    private static void AddTurnedSprite(DrawList list, Vector2 centre, bool asQuad)
+    {
+        var turn = Matrix3x2.CreateRotation(MathF.PI / 12);
+        DrawVertex Corner(float u, float v) =>
+            new(centre + Vector2.Transform(new Vector2((u - 0.5f) * 110, (v - 0.5f) * 160) * 1.6f, turn), new Vector2(u, v), Engine.Color.White);
+        DrawVertex[] quad = [Corner(0, 0), Corner(0, 1), Corner(1, 1), Corner(0, 0), Corner(1, 1), Corner(1, 0)];
+        DrawVertex[] triangles = [Corner(0, 0), Corner(0, 1), Corner(1, 1), Corner(1, 1), Corner(1, 0), Corner(0, 0)];
+        int first = list.AddVertices(asQuad ? quad : triangles);
+        list.Add(new DrawCommand { Kind = DrawKind.Triangles, TextureFile = TrimmedSprite, FirstVertex = first, VertexCount = 6 });
+    }
 
     private static void AddRect(DrawList list, string? texture, Vector4 r, Engine.Color color)
     {
