@@ -29,6 +29,9 @@ internal sealed class DrawListExecutor : IDisposable
     private Vector2 _scale = Vector2.One;
     private Letterbox _view;
     private RenderTexture2D _blurTarget;
+    private readonly BackdropCopy _backdrop = new();
+    // Whether the frame's first picture hides the whole view; found again when that picture changes.
+    private bool _firstCoversView;
     // The inked part of the image being drawn, which its quads are trimmed to.
     private InkBounds _ink = InkBounds.Whole;
 
@@ -44,12 +47,41 @@ internal sealed class DrawListExecutor : IDisposable
         _view = view;
         Rlgl.DisableBackfaceCulling();
         int blur = LastBlur(list.Commands);
-        // A blurred picture is drawn blended, so what is under it shows even below a backdrop.
-        if (blur >= 0 || !FirstPictureCoversView(list)) ClearBackground(ToBytes(background));
-        if (blur >= 0) DrawBlurred(list, blur, list.Commands[blur].BlurDivisor, background);
+        int start = blur + 1;
+        if (blur >= 0)
+        {
+            // A blurred picture is drawn blended, so what is under it shows even below a backdrop.
+            ClearBackground(ToBytes(background));
+            DrawBlurred(list, blur, list.Commands[blur].BlurDivisor, background);
+        }
+        else if (list.CommandCount > 0)
+        {
+            ref readonly var first = ref list.Commands[0];
+            // A backdrop that moves is drawn as it is; one drawn as in the frame before is copied.
+            bool repeated = _backdrop.Repeats(first, Vertices(list, first), view);
+            if (!repeated) _firstCoversView = FirstPictureCoversView(list);
+            if (!_firstCoversView) ClearBackground(ToBytes(background));
+            else if (repeated)
+            {
+                _backdrop.CopyInto(view, GetScreenHeight(), () => DrawBackdropIntoCopy(list));
+                start = 1;
+            }
+        }
+        else ClearBackground(ToBytes(background));
         _offset = new Vector2(view.X, view.Y);
         _scale = Vector2.One;
-        Run(list, blur + 1, list.CommandCount);
+        Run(list, start, list.CommandCount);
+    }
+
+    private static ReadOnlySpan<DrawVertex> Vertices(DrawList list, in DrawCommand c) =>
+        c.FirstVertex + c.VertexCount <= list.Vertices.Length ? list.Vertices.Slice(c.FirstVertex, c.VertexCount) : default;
+
+    // The backdrop's vertices are in view pixels, as the kept picture is.
+    private void DrawBackdropIntoCopy(DrawList list)
+    {
+        _offset = Vector2.Zero;
+        _scale = Vector2.One;
+        DrawTriangles(list.Commands[0], list.Vertices);
     }
 
     private bool FirstPictureCoversView(DrawList list)
@@ -125,6 +157,7 @@ internal sealed class DrawListExecutor : IDisposable
     {
         if (_blurTarget.Id != 0) UnloadRenderTexture(_blurTarget);
         _blurTarget = default;
+        _backdrop.Dispose();
     }
 
     private void DrawTriangles(in DrawCommand c, ReadOnlySpan<DrawVertex> vertices)

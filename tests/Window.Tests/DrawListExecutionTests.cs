@@ -20,11 +20,15 @@ public sealed class DrawListExecutionTests
     // Drawn in the frames before the saved one only: the saved frame's backdrop must hide it.
     private static readonly Vector4 EarlierFramesOnly = new(1500, 800, 200, 100);
 
+    // Corners of the backdrop marked in colours of their own, to see it land upright and in place.
+    private static readonly Vector4 TopLeftMark = new(0, 0, 60, 30), BottomRightMark = new(1860, 1050, 60, 30);
+
     // raylib opens one window per process, so every check here looks at the same frame. It
-    // starts with an opaque white picture over the whole view, so the window is not cleared.
+    // starts with an opaque picture over the whole view (white but for its marked corners), so
+    // the window is not cleared, and the last frame copies the backdrop the frame before drew.
     private static readonly Lazy<ScreenshotImage> Frame = new(() => DrawAndCapture((list, frame) =>
     {
-        AddRect(list, Path.Combine(RepoPaths.Content, "Sprites", "UI", "white.png"), new Vector4(0, 0, 1920, 1080), Engine.Color.White);
+        AddRect(list, MarkedBackdrop.Value, new Vector4(0, 0, 1920, 1080), Engine.Color.White);
         if (frame < LastFrame) AddRect(list, null, EarlierFramesOnly, Red);
         AddRect(list, null, new Vector4(100, 100, 200, 100), Red);
         AddRect(list, Path.Combine(RepoPaths.Content, "Sprites", "UI", "coin.png"), new Vector4(400, 100, 128, 128), Engine.Color.White);
@@ -38,6 +42,19 @@ public sealed class DrawListExecutionTests
         AddTurnedSprite(list, TrimmedSpriteAt, asQuad: true);
         AddTurnedSprite(list, WholeSpriteAt, asQuad: false);
     }));
+
+    private static readonly Lazy<string> MarkedBackdrop = new(() =>
+    {
+        var file = Path.Combine(RepoPaths.NewTemporaryFolder(), "backdrop.png");
+        var image = Raylib_cs.Raylib.GenImageColor(1920, 1080, Raylib_cs.Color.White);
+        Raylib_cs.Raylib.ImageDrawRectangle(ref image, (int)TopLeftMark.X, (int)TopLeftMark.Y, (int)TopLeftMark.Z, (int)TopLeftMark.W, Raylib_cs.Color.Black);
+        Raylib_cs.Raylib.ImageDrawRectangle(ref image, (int)BottomRightMark.X, (int)BottomRightMark.Y, (int)BottomRightMark.Z, (int)BottomRightMark.W, Raylib_cs.Color.Green);
+        // Without an alpha channel, as the game's backdrops are.
+        Raylib_cs.Raylib.ImageFormat(ref image, Raylib_cs.PixelFormat.UncompressedR8G8B8);
+        Assert.True(Raylib_cs.Raylib.ExportImage(image, file));
+        Raylib_cs.Raylib.UnloadImage(image);
+        return file;
+    });
 
     // A client's picture, mostly transparent around the figure, turned, enlarged and off the pixel grid.
     private static readonly string TrimmedSprite = Path.Combine(RepoPaths.Content, "Sprites", "Clients", "child_front.png");
@@ -61,6 +78,9 @@ public sealed class DrawListExecutionTests
         Assert.True(Near(shot[950, 150], 255, 255, 255), "a missing texture draws nothing");
         Assert.True(shot.Share((int)EarlierFramesOnly.X, (int)EarlierFramesOnly.Y, (int)EarlierFramesOnly.Z, (int)EarlierFramesOnly.W, c => Near(c, 255, 255, 255)) == 1,
             "the backdrop hides what earlier frames drew, though the window was not cleared");
+        Assert.True(Near(shot[(int)TopLeftMark.X + 5, (int)TopLeftMark.Y + 5], 0, 0, 0, tolerance: 0), "the backdrop's top left corner at the top left");
+        Assert.True(Near(shot[(int)BottomRightMark.X + 55, (int)BottomRightMark.Y + 25], 0, 228, 48, tolerance: 0), "its bottom right corner at the bottom right");
+        Assert.True(Near(shot[(int)TopLeftMark.X + 65, (int)TopLeftMark.Y + 5], 255, 255, 255, tolerance: 0), "the corners' marks no larger than drawn");
     }
 
     [SkippableFact]
