@@ -13,11 +13,15 @@ namespace BistroRoad.Engine.Raylib;
 internal sealed class BackdropCopy : IDisposable
 {
     private const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, ColorBufferBit = 0x4000;
+    // Frames the backdrop must stay as it is before it is copied: while the window is resized or
+    // switches to full screen, the view changes from frame to frame and a picture of it would be made for nothing.
+    public const int SteadyFrames = 30;
 
     private readonly DrawVertex[] _lastVertices = new DrawVertex[6];
     private string? _lastFile;
     private (int Width, int Height) _lastViewSize;
     private bool _pictureCurrent;
+    private int _repeats;
     private RenderTexture2D _picture;
 
     /// <summary>Whether the first command is the same picture, drawn at the same place in a view of the same size, as in the frame before; remembers it for the next.</summary>
@@ -25,13 +29,21 @@ internal sealed class BackdropCopy : IDisposable
     {
         bool same = first.Kind == DrawKind.Triangles && first.TextureFile is not null && first.TextureFile == _lastFile
             && vertices.SequenceEqual(_lastVertices) && (view.Width, view.Height) == _lastViewSize;
-        if (same) return true;
+        if (same)
+        {
+            _repeats++;
+            return true;
+        }
+        _repeats = 0;
         _pictureCurrent = false;
         _lastFile = first.Kind == DrawKind.Triangles && vertices.Length == _lastVertices.Length ? first.TextureFile : null;
         if (_lastFile is not null) vertices.CopyTo(_lastVertices);
         _lastViewSize = (view.Width, view.Height);
         return false;
     }
+
+    /// <summary>Whether the backdrop has stayed as it is long enough to be copied rather than drawn.</summary>
+    public bool Steady => _repeats >= SteadyFrames;
 
     /// <summary>Copies the backdrop into the view, drawing it into the kept picture first when that does not show it yet.</summary>
     public void CopyInto(in Letterbox view, int windowHeight, Action drawBackdrop)

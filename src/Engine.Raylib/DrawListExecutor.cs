@@ -57,11 +57,11 @@ internal sealed class DrawListExecutor : IDisposable
         else if (list.CommandCount > 0)
         {
             ref readonly var first = ref list.Commands[0];
-            // A backdrop that moves is drawn as it is; one drawn as in the frame before is copied.
+            // A backdrop that moves is drawn as it is; one that stays as it was is copied.
             bool repeated = _backdrop.Repeats(first, Vertices(list, first), view);
             if (!repeated) _firstCoversView = FirstPictureCoversView(list);
             if (!_firstCoversView) ClearBackground(ToBytes(background));
-            else if (repeated)
+            else if (repeated && _backdrop.Steady)
             {
                 _backdrop.CopyInto(view, GetScreenHeight(), () => DrawBackdropIntoCopy(list));
                 start = 1;

@@ -210,7 +210,8 @@ public sealed class DrawListExecutionTests
         list.Add(new DrawCommand { Kind = DrawKind.Triangles, TextureFile = texture, FirstVertex = first, VertexCount = 6 });
     }
 
-    private const int LastFrame = 3;
+    // Enough frames for the backdrop to be copied rather than drawn in the last ones.
+    private const int LastFrame = BackdropCopy.SteadyFrames + 3;
 
     /// <summary>Draws <see cref="LastFrame"/> frames, each filled by the callback with its number (from 1), and saves the last.</summary>
     private static ScreenshotImage DrawAndCapture(Action<DrawList, int> fill)
