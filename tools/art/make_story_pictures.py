@@ -32,7 +32,7 @@ def who(name, x, floor, height=400, pose="front", flip=False):
 
 def hat(name, x, floor, height=400, lift=0.0):
     """A hat on the head of a figure of that height standing at (x, floor)."""
-    return piece(f"Hats/{name}", x, floor - height * (0.87 + lift), height * 0.3)
+    return piece(f"Hats/{name}", x, floor - height * (0.85 + lift), height * 0.3)
 
 
 def guest_at_table(name, x, floor, scale=2.2, table="Furniture/table", dishes=(), flip=False):
@@ -136,10 +136,12 @@ def sunset_sky():
     return "".join(f'<rect y="{y}" width="{W}" height="{H - y}" fill="{c}"/>' for y, c in bands)
 
 
-def town_roofs(colour, y=560):
-    roofs = "".join(f'<path d="M{x} {y} v-{h} l{w / 2} -{w / 3:.0f} l{w / 2} {w / 3:.0f} v{h} z" fill="{colour}"/>'
-                    for x, w, h in [(-20, 160, 120), (130, 190, 80), (300, 150, 150), (1180, 170, 110), (1340, 150, 160), (1480, 160, 90)])
-    return roofs + f'<rect y="{y - 2}" width="{W}" height="{H - y + 2}" fill="{colour}"/>'
+def town(colour, y=640):
+    """The town of flowers' houses against the evening sky, lit windows, the promenade before them."""
+    houses = "".join(f'<path d="M{x} {y} v-{h} l{w / 2} -{w / 3:.0f} l{w / 2} {w / 3:.0f} v{h} z" fill="{colour}"/>'
+                     f'<rect x="{x + w / 2 - 18:.0f}" y="{y - h + 30}" width="36" height="44" rx="6" fill="{SUNNY}"/>'
+                     for x, w, h in [(-20, 160, 160), (130, 190, 110), (300, 150, 190), (1000, 170, 140), (1160, 150, 200), (1300, 190, 120), (1480, 160, 170)])
+    return houses + f'<rect y="{y}" width="{W}" height="{H - y}" fill="{CARAMEL}"/><rect y="{y}" width="{W}" height="14" fill="{AMBER}"/>'
 
 
 def deck(top):
@@ -225,7 +227,7 @@ PICTURES = {
     "cartoon_4_2": lambda: [room(GARDEN), piece("Furniture/rose_bush", 200, 790, 320), who(LEO, 620, 780, 420, "side"),
                             who(ROSA, 980, 780, 420, "side", flip=True), thing("sparkling-heart", 800, 330, 140), thing("rose", 820, 640, 120),
                             piece("Furniture/rose_bush", 1400, 790, 320)],
-    "cartoon_4_3": lambda: [sunset_sky(), sun(1250, 380, 110, "#FFF3A0"), thing("ferris-wheel", 620, 700, 680), town_roofs(COCOA_SHADE),
+    "cartoon_4_3": lambda: [sunset_sky(), sun(1250, 380, 110, "#FFF3A0"), thing("ferris-wheel", 620, 700, 680), town(COCOA),
                             who(LEO, 1050, 790, 400, "side"), who(ROSA, 1300, 790, 400, "side", flip=True)],
     "cartoon_4_4": lambda: [countryside(SUNNY, CARAMEL, LATTE, sun(1320, 150, 80, WHITE) + mesas()), road(560, COCOA_SHADE, COCOA),
                             thing("cactus", 180, 560, 220), thing("cactus", 1420, 570, 170), thing("luggage", 820, 470, 100),
@@ -257,8 +259,8 @@ PICTURES = {
     "cartoon_7_2": lambda: [room(ISLAND), piece("Furniture/fire_pit", 1100, 700, 260), piece("Furniture/island_table", 1100, 790, 300),
                             thing("palm-tree", 1450, 790, 520), thing("luggage", 250, 790, 140),
                             who(MIA, 450, 790, 420, "walk_side_1"), who(LEO, 680, 790, 410, "side"), thing("hibiscus", 1100, 470, 90)],
-    "cartoon_7_3": lambda: [room(ISLAND), who(SAM, 480, 790, 410), who(LEO, 800, 790, 420), who(MIA, 1120, 790, 430),
-                            thing("smiling-face-with-smiling-eyes", 800, 260, 110), thing("palm-tree", 140, 790, 480), thing("palm-tree", 1470, 790, 480)],
+    "cartoon_7_3": lambda: [room(ISLAND), who(SAM, 500, 760, 380), who(MIA, 1100, 760, 390), who(LEO, 800, 795, 460),
+                            thing("sparkles", 980, 330, 90), thing("palm-tree", 140, 790, 480), thing("palm-tree", 1470, 790, 480)],
     # 8: the finale.
     "cartoon_8_1": lambda: [room(ISLAND), guest_at_table("islander", 320, 790, table="Furniture/island_table", dishes=("Items/1_coconut", "Items/12_sushi")),
                             guest_at_table("surfer", 1300, 790, table="Furniture/island_table", dishes=("Items/1_shaved_ice",)),
