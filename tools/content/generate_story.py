@@ -22,8 +22,8 @@ PAGE, FINALE_PAGE = "#FBE9CC", "#533566"
 # On the 1920x1080 reference page: the picture (as large as its art, tools/art/make_story_pictures.py) near the top,
 # the caption's panel under it left of the skip button. 4:3 screens show the same page letterboxed.
 PICTURE_W, PICTURE_H, PICTURE_TOP = 1600, 800, 34
-CAPTION_W, CAPTION_H, CAPTION_BOTTOM, CAPTION_LEFT = 1500, 196, 26, 40
-SKIP_W, SKIP_H, SKIP_RIGHT = 300, 100, 40
+CAPTION_W, CAPTION_H, CAPTION_BOTTOM, CAPTION_LEFT = 1480, 196, 26, 40
+SKIP_W, SKIP_H, SKIP_RIGHT = 330, 100, 40
 
 
 def rect(x=0, y=0, w=100, h=100, anchor_min=(0.5, 0.5), anchor_max=(0.5, 0.5), pivot=None):
@@ -72,11 +72,20 @@ def cartoon_scene(scene_no, level, before, parts, first_part=0):
                                                      image("Sprites/UI/panel", Type="Sliced")]}
     caption = {"name": "Text", "components": [rect(caption_x, CAPTION_BOTTOM + 18, CAPTION_W - 100, CAPTION_H - 36, (0.5, 0), (0.5, 0), (0.5, 0)),
                                                label("", 44)]}
-    page = FINALE_PAGE if scene_no == CARTOONS[-1][0] else PAGE
+    finale = scene_no == CARTOONS[-1][0]
+    stars = [finale_star(n, *spot) for n, spot in enumerate(FINALE_STARS)] if finale else []
     return {"objects": [
-        {"name": "Main Camera", "tag": "MainCamera", "components": [{"type": "Camera", "HalfHeight": 5.4, "Background": page}]},
-        {"name": "CartoonCanvas", "components": [{"type": "Canvas"}], "children": [panel, caption, *part_objects, skip]},
+        {"name": "Main Camera", "tag": "MainCamera", "components": [{"type": "Camera", "HalfHeight": 5.4, "Background": FINALE_PAGE if finale else PAGE}]},
+        {"name": "CartoonCanvas", "components": [{"type": "Canvas"}], "children": [*stars, panel, caption, *part_objects, skip]},
     ]}
+
+
+# Gold stars in the finale page's margins either side of the picture (x, y from the page's centre, size).
+FINALE_STARS = [(-880, 400, 110), (-872, 150, 70), (-885, -120, 96), (880, 420, 84), (874, 170, 116), (886, -150, 72)]
+
+
+def finale_star(n, x, y, size):
+    return {"name": f"star_{n + 1}", "components": [rect(x, y, size, size), image("Sprites/UI/star_gold")]}
 
 
 FOODS = ["1_coffee", "tea", "1_juice", "1_croissant", "12_sandwich", "12_burger", "pizza", "salad", "soup", "ice_cream", "cake", "donut",
