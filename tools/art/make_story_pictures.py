@@ -16,10 +16,10 @@ OUT = HERE / "build/story"
 W, H = 1600, 800
 
 MIA, LEO, SAM, JOE, ROSA = "woman", "grandpa", "man", "rancher", "lady"
-GLASS, SKY, SKY_SHADE, WHITE, CREAM, STRIPE = "#A6E1FA", "#00A6ED", "#0084CE", "#FFFFFF", "#FFF3DC", "#FBE9CC"
-LEAF, LEAF_SHADE, MINT, SUNNY, ORANGE, TOMATO, BERRY = "#86D72F", "#44911B", "#00D26A", "#FCD53F", "#FFB02E", "#F8312F", "#CA0B4A"
+GLASS, SKY, SKY_SHADE, WHITE, CREAM = "#A6E1FA", "#00A6ED", "#0084CE", "#FFFFFF", "#FFF3DC"
+LEAF, MINT, SUNNY, ORANGE, TOMATO, BERRY = "#86D72F", "#00D26A", "#FCD53F", "#FFB02E", "#F8312F", "#CA0B4A"
 LATTE, CARAMEL, AMBER, COCOA, COCOA_SHADE, ESPRESSO, ESPRESSO_SHADE = "#F3C07B", "#F3AD61", "#D3883E", "#A56953", "#8C5543", "#6D4534", "#4F3126"
-SILVER, STEEL, GRAPHITE, PLUM, BLOSSOM, PEONY = "#D3D3D3", "#9B9B9B", "#636363", "#533566", "#FF6DC6", "#F70A8D"
+SILVER, STEEL, GRAPHITE, PLUM, BLOSSOM = "#D3D3D3", "#9B9B9B", "#636363", "#533566", "#FF6DC6"
 
 
 # --- people and things -------------------------------------------------------------------------
@@ -46,6 +46,7 @@ def guest_at_table(name, x, floor, scale=2.2, table="Furniture/table", dishes=()
 
 
 def thing(name, x, floor, height, flip=False):
+    """An emoji of the set by its name ("cow"), or any piece by its sprite name."""
     return piece(name if ":" in name or "/" in name else f"fluent:{name}", x, floor, height, flip)
 
 
@@ -158,6 +159,7 @@ def night(body):
 
 
 def garland(y, colours=(SUNNY, TOMATO, MINT, SKY, BLOSSOM)):
+    """Coloured lamps hanging from a line that sags between hooks 200 apart (each lamp on the sag's curve)."""
     lamps = "".join(f'<circle cx="{x}" cy="{y + 30 * ((x / 200) % 1 * (1 - (x / 200) % 1)) * 4:.0f}" r="14" fill="{colours[k % len(colours)]}"/>'
                     for k, x in enumerate(range(40, W, 80)))
     line = "".join(f'<path d="M{x} {y} Q {x + 100} {y + 60} {x + 200} {y}" stroke="{ESPRESSO}" stroke-width="4" fill="none"/>' for x in range(0, W, 200))
@@ -181,6 +183,22 @@ def confetti(seed=7, count=70, top=0, bottom=H):
         x, y, turn = state % W, top + (state // W) % (bottom - top), (state // 7) % 180
         bits.append(f'<rect x="{x}" y="{y}" width="22" height="12" rx="3" fill="{colours[k % len(colours)]}" transform="rotate({turn} {x + 11} {y + 6})"/>')
     return "".join(bits)
+
+
+def countryside_in_bubble():
+    """What Grandpa sees as he reads: Farmer Joe at his barn."""
+    return barn(900, 400, 0.6) + who(JOE, 1270, 430, 260) + thing("cow", 1400, 430, 120)
+
+
+def postcard(x, y):
+    """A postcard with a rose on it, held up."""
+    return (f'<g transform="rotate(-8 {x} {y})"><rect x="{x - 110}" y="{y - 80}" width="220" height="150" rx="12" fill="{CREAM}" stroke="{ESPRESSO}" stroke-width="8"/>'
+            f'<rect x="{x + 40}" y="{y - 62}" width="46" height="54" fill="{BLOSSOM}"/></g>' + thing("rose", x - 40, y + 56, 120))
+
+
+def beach(top):
+    """Sand sloping up to the picture's edges."""
+    return f'<path d="M0 {top} Q 800 {top - 50} {W} {top} V {H} H 0 Z" fill="{LATTE}"/>'
 
 
 # --- the pictures --------------------------------------------------------------------------------
@@ -270,7 +288,7 @@ PICTURES = {
                             who(ROSA, 380, 790, 390), who("gentleman", 600, 790, 400), who("florist", 820, 790, 390),
                             who("trucker", 1040, 790, 410), who("hiker", 1250, 790, 390), who("fisherman", 1460, 790, 400),
                             thing("party-popper", 1480, 330, 130), thing("party-popper", 120, 330, 130)],
-    "cartoon_8_3": lambda: [sunset_sky(), sun(800, 470, 140, "#FFF3A0"), sea(520, SKY_SHADE, SKY), deck_of_sand(660),
+    "cartoon_8_3": lambda: [sunset_sky(), sun(800, 470, 140, "#FFF3A0"), sea(520, SKY_SHADE, SKY), beach(660),
                             thing("palm-tree", 150, 800, 560), who(LEO, 620, 790, 430, "side"), who(MIA, 980, 790, 440, "side", flip=True),
                             thing("old-key", 800, 520, 140), thing("sparkles", 800, 360, 130), thing("palm-tree", 1460, 800, 520)],
     "cartoon_8_4": lambda: [night(backdrop(ISLAND, W + 80, 120, 40)), burst(300, 200, 130, SUNNY), burst(1300, 180, 150, BLOSSOM), burst(820, 120, 90, MINT),
@@ -279,21 +297,6 @@ PICTURES = {
                             hat("crown", 800, 790, 430, 0.02), who(JOE, 1040, 790, 400), who(ROSA, 1280, 790, 390, "side", flip=True),
                             thing("party-popper", 1480, 760, 150)],
 }
-
-
-def countryside_in_bubble():
-    """What Grandpa sees as he reads: Farmer Joe at his barn."""
-    return barn(900, 400, 0.6) + who(JOE, 1270, 430, 260) + thing("cow", 1400, 430, 120)
-
-
-def postcard(x, y):
-    """A postcard with a rose on it, held up."""
-    return (f'<g transform="rotate(-8 {x} {y})"><rect x="{x - 110}" y="{y - 80}" width="220" height="150" rx="12" fill="{CREAM}" stroke="{ESPRESSO}" stroke-width="8"/>'
-            f'<rect x="{x + 40}" y="{y - 62}" width="46" height="54" fill="{BLOSSOM}"/></g>' + thing("rose", x - 40, y + 56, 120))
-
-
-def deck_of_sand(top):
-    return f'<path d="M0 {top} Q 800 {top - 50} {W} {top} V {H} H 0 Z" fill="{LATTE}"/>'
 
 
 def framed(body, finale=False):

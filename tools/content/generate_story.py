@@ -21,7 +21,7 @@ REPLAYS = {7: (6, 1)}
 PAGE, FINALE_PAGE = "#FBE9CC", "#533566"
 # On the 1920x1080 reference page: the picture (as large as its art, tools/art/make_story_pictures.py) near the top,
 # the caption's panel under it left of the skip button. 4:3 screens show the same page letterboxed.
-PICTURE_W, PICTURE_H, PICTURE_TOP = 1600, 800, 34
+PAGE_W, PICTURE_W, PICTURE_H, PICTURE_TOP = 1920, 1600, 800, 34
 CAPTION_W, CAPTION_H, CAPTION_BOTTOM, CAPTION_LEFT = 1480, 196, 26, 40
 SKIP_W, SKIP_H, SKIP_RIGHT = 330, 100, 40
 
@@ -67,7 +67,7 @@ def cartoon_scene(scene_no, level, before, parts, first_part=0):
         rect(-SKIP_RIGHT, skip_bottom, SKIP_W, SKIP_H, (1, 0), (1, 0), (1, 0)), {"type": "Image", "Sprite": "Sprites/UI/button", "Type": "Sliced"},
         {"type": "Button", "OnClick": {"Calls": [{"Target": {"ref": "CartoonCanvas/" + names[0]}, "Method": "SkipCartoon"}]}}],
         "children": [{"name": "Caption", "components": [rect(0, 5, 0, 0, (0, 0), (1, 1)), label("Dialog_skip", 42, font="Fonts/NotoSans-Bold")]}]}
-    caption_x = CAPTION_LEFT + CAPTION_W / 2 - 960
+    caption_x = CAPTION_LEFT + CAPTION_W / 2 - PAGE_W / 2
     panel = {"name": "CaptionPanel", "components": [rect(caption_x, CAPTION_BOTTOM, CAPTION_W, CAPTION_H, (0.5, 0), (0.5, 0), (0.5, 0)),
                                                      image("Sprites/UI/panel", Type="Sliced")]}
     caption = {"name": "Text", "components": [rect(caption_x, CAPTION_BOTTOM + 18, CAPTION_W - 100, CAPTION_H - 36, (0.5, 0), (0.5, 0), (0.5, 0)),
