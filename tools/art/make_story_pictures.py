@@ -35,11 +35,13 @@ def hat(name, x, floor, height=400, lift=0.0):
     return piece(f"Hats/{name}", x, floor - height * (0.85 + lift), height * 0.3)
 
 
-def guest_at_table(name, x, floor, scale=2.2, table="Furniture/table", dishes=(), flip=False):
-    """A guest seated behind a table, facing the room, the table covering him below the chest."""
+def guests_at_table(names, x, floor, scale=2.2, table="Furniture/table", dishes=()):
+    """Guests seated side by side behind a table, facing the room, the table covering them below the chest."""
     table_h = 150 * scale
     hips = floor - table_h * 0.72
-    parts = [who(name, x, hips, 100 * scale, "sit_front", flip), piece(table, x, floor, table_h)]
+    seats = [x + (n - (len(names) - 1) / 2) * 80 * scale for n in range(len(names))]
+    parts = [who(name, seat, hips, 100 * scale, "sit_front") for name, seat in zip(names, seats)]
+    parts.append(piece(table, x, floor, table_h))
     for n, dish in enumerate(dishes):
         parts.append(piece(dish, x + (n - (len(dishes) - 1) / 2) * 90 * scale / 2.2, floor - table_h * 0.74, 100 * scale / 2.2))
     return "".join(parts)
@@ -221,8 +223,8 @@ PICTURES = {
     "cartoon_1_4": lambda: [room(CAFE), piece("Furniture/coffee_machine", 1330, 690, 380), who("gentleman", 330, 780, 420, "walk_side_1"), who(MIA, 800, 780, 420, "front"), piece("Items/1_coffee", 880, 560, 120),
                             who(LEO, 1100, 770, 410, "side", flip=True)],
     # 2: a full house, a letter from the ranch, the road west.
-    "cartoon_2_1": lambda: [room(CAFE), guest_at_table("lady", 300, 790, dishes=("Items/1_croissant", "Items/1_coffee")),
-                            guest_at_table("person", 1320, 790, dishes=("Items/12_sandwich",)), who(MIA, 800, 770, 430, "side"),
+    "cartoon_2_1": lambda: [room(CAFE), guests_at_table(("lady", "gentleman"), 300, 790, dishes=("Items/1_croissant", "Items/1_coffee")),
+                            guests_at_table(("person", "child"), 1320, 790, dishes=("Items/12_sandwich", "Items/1_juice")), who(MIA, 800, 770, 430, "side"),
                             piece("Items/pizza", 900, 560, 130), thing("red-heart", 300, 250, 90), thing("red-heart", 1320, 250, 90)],
     "cartoon_2_2": lambda: [room(CAFE), who(LEO, 420, 780, 420), thing("envelope", 560, 590, 130), who(MIA, 700, 780, 430, "front"),
                             bubble(1150, 280, 700, 400, countryside_in_bubble())],
@@ -231,17 +233,17 @@ PICTURES = {
     # 3: the ranch.
     "cartoon_3_1": lambda: [room(RANCH), piece("Furniture/wood_stove", 760, 700, 420), who(SAM, 1000, 780, 420, "side", flip=True),
                             hat("straw_hat", 1000, 780, 420), piece("Items/1_pancakes", 920, 620, 110),
-                            guest_at_table("rancher", 320, 800, table="Furniture/ranch_table", dishes=("Items/1_pancakes",)),
-                            guest_at_table("cowgirl", 1350, 800, table="Furniture/ranch_table", dishes=("Items/1_pancakes", "Items/1_fresh_milk"))],
+                            guests_at_table(("rancher",), 320, 800, table="Furniture/ranch_table", dishes=("Items/1_pancakes",)),
+                            guests_at_table(("cowgirl",), 1350, 800, table="Furniture/ranch_table", dishes=("Items/1_pancakes", "Items/1_fresh_milk"))],
     "cartoon_3_2": lambda: [countryside(GLASS, LEAF, MINT, sun(200, 140) + clouds((1000, 120, 1)) + barn(1120, 470, 0.9)), fence(620),
                             thing("sunflower", 1480, 760, 260), who(SAM, 1150, 770, 420, "walk_side_1"), hat("straw_hat", 1160, 770, 420),
                             thing("horse", 780, 770, 300, flip=True), thing("horse", 380, 760, 260, flip=True)],
     "cartoon_3_3": lambda: [room(RANCH), who(SAM, 330, 780, 420), hat("straw_hat", 330, 780, 420), who(LEO, 760, 780, 420),
                             postcard(900, 480), who(MIA, 1250, 780, 430, "side", flip=True)],
     # 4: the town of flowers, Rosa, the big wheel, the desert.
-    "cartoon_4_1": lambda: [room(GARDEN), guest_at_table("gentleman", 520, 790, table="Furniture/garden_table", dishes=("Items/cake", "fluent:candle")),
-                            guest_at_table("florist", 1080, 790, table="Furniture/garden_table", dishes=("fluent:candle", "Items/1_rose_tea")),
-                            thing("two-hearts", 800, 360, 130), piece("Furniture/rose_bush", 120, 790, 300), piece("Furniture/rose_bush", 1480, 790, 300)],
+    "cartoon_4_1": lambda: [room(GARDEN), guests_at_table(("person", "hiker"), 1150, 640, 1.5, "Furniture/garden_table", ("fluent:candle", "Items/1_cupcake")),
+                            guests_at_table(("gentleman", "florist"), 640, 790, 2.3, "Furniture/garden_table", ("Items/cake", "fluent:candle", "Items/1_rose_tea")),
+                            thing("two-hearts", 640, 330, 120), piece("Furniture/rose_bush", 120, 790, 300), piece("Furniture/rose_bush", 1480, 790, 300)],
     "cartoon_4_2": lambda: [room(GARDEN), piece("Furniture/rose_bush", 200, 790, 320), who(LEO, 620, 780, 420, "side"),
                             who(ROSA, 980, 780, 420, "side", flip=True), thing("sparkling-heart", 800, 330, 140), thing("rose", 820, 640, 120),
                             piece("Furniture/rose_bush", 1400, 790, 320)],
@@ -251,10 +253,10 @@ PICTURES = {
                             thing("cactus", 180, 560, 220), thing("cactus", 1420, 570, 170), thing("luggage", 820, 470, 100),
                             thing("automobile", 820, 740, 420)],
     # 5: the canyon diner and the film crew.
-    "cartoon_5_1": lambda: [room(CANYON), guest_at_table("trucker", 330, 790, table="Furniture/canyon_table", dishes=("Items/1_chili",)),
+    "cartoon_5_1": lambda: [room(CANYON), guests_at_table(("trucker",), 330, 790, table="Furniture/canyon_table", dishes=("Items/1_chili",)),
                             who(MIA, 780, 780, 430, "side", flip=True), piece("Items/12_taco", 690, 570, 110),
                             who("hiker", 1120, 780, 420, "walk_side_1", flip=True), thing("backpack", 1190, 560, 130)],
-    "cartoon_5_2": lambda: [room(CANYON), thing("movie-camera", 260, 620, 260), guest_at_table("gentleman", 780, 790, table="Furniture/canyon_table",
+    "cartoon_5_2": lambda: [room(CANYON), thing("movie-camera", 260, 620, 260), guests_at_table(("gentleman",), 780, 790, table="Furniture/canyon_table",
                             dishes=("Items/12_taco", "Items/12_taco", "Items/12_taco")), thing("clapper-board", 1180, 600, 150),
                             who(SAM, 1380, 780, 420, "side", flip=True), piece("Items/12_taco", 1290, 580, 110)],
     "cartoon_5_3": lambda: [countryside(GLASS, SKY, LATTE, sun(1350, 150) + clouds((500, 120, 1))), thing("palm-tree", 200, 560, 320),
@@ -280,8 +282,8 @@ PICTURES = {
     "cartoon_7_3": lambda: [room(ISLAND), who(SAM, 500, 760, 380), who(MIA, 1100, 760, 390), who(LEO, 800, 795, 460),
                             thing("sparkles", 980, 330, 90), thing("palm-tree", 140, 790, 480), thing("palm-tree", 1470, 790, 480)],
     # 8: the finale.
-    "cartoon_8_1": lambda: [room(ISLAND), guest_at_table("islander", 320, 790, table="Furniture/island_table", dishes=("Items/1_coconut", "Items/12_sushi")),
-                            guest_at_table("surfer", 1300, 790, table="Furniture/island_table", dishes=("Items/1_shaved_ice",)),
+    "cartoon_8_1": lambda: [room(ISLAND), guests_at_table(("islander",), 320, 790, table="Furniture/island_table", dishes=("Items/1_coconut", "Items/12_sushi")),
+                            guests_at_table(("surfer",), 1300, 790, table="Furniture/island_table", dishes=("Items/1_shaved_ice",)),
                             who(MIA, 800, 780, 430, "side"), piece("Items/1_skewer", 900, 570, 110), thing("musical-notes", 800, 260, 110),
                             thing("red-heart", 320, 270, 80), thing("red-heart", 1300, 270, 80)],
     "cartoon_8_2": lambda: [room(ISLAND), confetti(3, 40, 0, 420), who(JOE, 160, 790, 400),
