@@ -25,9 +25,8 @@ SILVER, STEEL, GRAPHITE, PLUM, BLOSSOM = "#D3D3D3", "#9B9B9B", "#636363", "#5335
 # --- people and things -------------------------------------------------------------------------
 
 def who(name, x, floor, height=400, pose="front", flip=False):
-    """A client or worker figure, standing (or walking) with its feet on `floor`."""
-    folder = "Workers" if name in ("hero", "brother", "waiter") else "Clients"
-    return piece(f"{folder}/{name}_{pose}", x, floor, height, flip)
+    """A client's figure in one of its poses, standing (or walking) with its feet on `floor`."""
+    return piece(f"Clients/{name}_{pose}", x, floor, height, flip)
 
 
 def hat(name, x, floor, height=400, lift=0.0):
@@ -52,10 +51,9 @@ def thing(name, x, floor, height, flip=False):
     return piece(name if ":" in name or "/" in name else f"fluent:{name}", x, floor, height, flip)
 
 
-def bubble(x, y, w, h, body, tail=(-1, 1)):
-    """A thought bubble: a white cloud with its trail of dots towards the thinker."""
-    tx, ty = tail
-    dots = "".join(f'<circle cx="{x + tx * (w * 0.32 + i * 34):.0f}" cy="{y + h / 2 + 26 + i * 34:.0f}" r="{20 - i * 6}" fill="{WHITE}"/>'
+def bubble(x, y, w, h, body):
+    """A thought bubble: a white cloud with its trail of dots down to the thinker on its left."""
+    dots = "".join(f'<circle cx="{x - (w * 0.32 + i * 34):.0f}" cy="{y + h / 2 + 26 + i * 34:.0f}" r="{20 - i * 6}" fill="{WHITE}"/>'
                    for i in range(3))
     return (f'<g><rect x="{x - w / 2 + 4:.0f}" y="{y - h / 2 + 10:.0f}" width="{w}" height="{h}" rx="{h / 2:.0f}" fill="{ESPRESSO}" opacity="0.18"/>'
             f'<rect x="{x - w / 2:.0f}" y="{y - h / 2:.0f}" width="{w}" height="{h}" rx="{h / 2:.0f}" fill="{WHITE}"/>{dots}{body}</g>')
@@ -64,12 +62,14 @@ def bubble(x, y, w, h, body, tail=(-1, 1)):
 # --- places we draw here (the settings' own rooms are their backdrops) ---------------------------
 
 def clouds(*spots):
+    """White clouds at (x, y, size) spots."""
     return "".join(f'<g fill="{WHITE}"><ellipse cx="{x}" cy="{y}" rx="{90 * s:.0f}" ry="{34 * s:.0f}"/>'
                    f'<ellipse cx="{x - 40 * s:.0f}" cy="{y - 22 * s:.0f}" rx="{50 * s:.0f}" ry="{40 * s:.0f}"/>'
                    f'<ellipse cx="{x + 30 * s:.0f}" cy="{y - 30 * s:.0f}" rx="{56 * s:.0f}" ry="{46 * s:.0f}"/></g>' for x, y, s in spots)
 
 
 def sun(x, y, r=70, colour=SUNNY):
+    """The sun with its glow."""
     return f'<circle cx="{x}" cy="{y}" r="{r + 26}" fill="{colour}" opacity="0.35"/><circle cx="{x}" cy="{y}" r="{r}" fill="{colour}"/>'
 
 
@@ -79,7 +79,7 @@ def road(top, colour=GRAPHITE, edge=STEEL):
     return f'<rect y="{top}" width="{W}" height="{H - top}" fill="{colour}"/><rect y="{top}" width="{W}" height="14" fill="{edge}"/>{dashes}'
 
 
-def city_street(boarded=True):
+def city_street():
     """The city road outside Grandpa's bistro: the skyline, the bistro's front with its awning, the pavement."""
     towers = "".join(
         f'<rect x="{x}" y="{y}" width="{w}" height="{640 - y}" rx="10" fill="{c}"/>'
@@ -89,7 +89,7 @@ def city_street(boarded=True):
     stripes = "".join(f'<path d="M{x} 250 h60 v70 a30 30 0 0 1 -60 0 z" fill="{TOMATO if k % 2 == 0 else WHITE}"/>'
                       for k, x in enumerate(range(150, 870, 60)))
     boards = (f'<g fill="{CARAMEL}" stroke="{AMBER}" stroke-width="6"><rect x="260" y="420" width="360" height="40" rx="8" transform="rotate(-14 440 440)"/>'
-              f'<rect x="260" y="420" width="360" height="40" rx="8" transform="rotate(12 440 440)"/></g>') if boarded else ""
+              f'<rect x="260" y="420" width="360" height="40" rx="8" transform="rotate(12 440 440)"/></g>')
     front = (f'<rect x="130" y="180" width="760" height="470" fill="{CREAM}"/><rect x="130" y="180" width="760" height="470" fill="none" stroke="{ESPRESSO}" stroke-width="14"/>'
              f'<rect x="110" y="160" width="800" height="40" rx="12" fill="{ESPRESSO}"/>{stripes}<rect x="140" y="246" width="740" height="12" fill="{BERRY}"/>'
              f'<rect x="230" y="360" width="420" height="220" rx="14" fill="{GLASS}" stroke="{ESPRESSO}" stroke-width="14"/>'
@@ -119,11 +119,13 @@ def barn(x, y, s=1.0):
 
 
 def fence(y, colour=CARAMEL):
+    """A paddock's post-and-rail fence across the picture, standing on y."""
     posts = "".join(f'<rect x="{x}" y="{y - 110}" width="22" height="120" rx="6" fill="{colour}"/>' for x in range(20, W, 150))
     return f'<g>{posts}<rect y="{y - 90}" width="{W}" height="16" fill="{colour}"/><rect y="{y - 45}" width="{W}" height="16" fill="{colour}"/></g>'
 
 
 def mesas(colour=AMBER, shade=COCOA):
+    """The canyon's flat-topped hills on the horizon."""
     return (f'<path d="M80 470 L150 300 H420 L470 470 Z" fill="{colour}"/><path d="M80 470 L150 300 H200 L170 470 Z" fill="{shade}" opacity="0.35"/>'
             f'<path d="M1050 460 L1120 250 H1330 L1400 460 Z" fill="{colour}"/><path d="M1180 460 L1230 330 H1500 L1560 460 Z" fill="{shade}"/>')
 
@@ -135,7 +137,8 @@ def sea(top, colour=SKY, foam=GLASS):
 
 
 def sunset_sky():
-    bands = [(0, "#FF822D"), (160, ORANGE), (300, SUNNY), (420, "#FFC46B")]
+    """The evening sky in bands from Caramel down to Latte."""
+    bands = [(0, CARAMEL), (150, ORANGE), (290, SUNNY), (420, LATTE)]
     return "".join(f'<rect y="{y}" width="{W}" height="{H - y}" fill="{c}"/>' for y, c in bands)
 
 
@@ -177,7 +180,8 @@ def burst(x, y, r, colour):
     return f'<g>{rays}{sparks}<circle cx="{x}" cy="{y}" r="{r * 0.12:.0f}" fill="{WHITE}"/></g>'
 
 
-def confetti(seed=7, count=70, top=0, bottom=H):
+def confetti(seed, count, top, bottom):
+    """Paper bits scattered between `top` and `bottom`, the same every build for the same seed."""
     colours = (SUNNY, TOMATO, MINT, SKY, BLOSSOM, ORANGE)
     bits, state = [], seed
     for k in range(count):
@@ -247,7 +251,7 @@ PICTURES = {
     "cartoon_4_2": lambda: [room(GARDEN), piece("Furniture/rose_bush", 200, 790, 320), who(LEO, 620, 780, 420, "side"),
                             who(ROSA, 980, 780, 420, "side", flip=True), thing("sparkling-heart", 800, 330, 140), thing("rose", 820, 640, 120),
                             piece("Furniture/rose_bush", 1400, 790, 320)],
-    "cartoon_4_3": lambda: [sunset_sky(), sun(1250, 380, 110, "#FFF3A0"), thing("ferris-wheel", 620, 700, 680), town(COCOA),
+    "cartoon_4_3": lambda: [sunset_sky(), sun(1250, 380, 110, CREAM), thing("ferris-wheel", 620, 700, 680), town(COCOA),
                             who(LEO, 1050, 790, 400, "side"), who(ROSA, 1300, 790, 400, "side", flip=True)],
     "cartoon_4_4": lambda: [countryside(SUNNY, CARAMEL, LATTE, sun(1320, 150, 80, WHITE) + mesas()), road(560, COCOA_SHADE, COCOA),
                             thing("cactus", 180, 560, 220), thing("cactus", 1420, 570, 170), thing("luggage", 820, 470, 100),
@@ -290,7 +294,7 @@ PICTURES = {
                             who(ROSA, 380, 790, 390), who("gentleman", 600, 790, 400), who("florist", 820, 790, 390),
                             who("trucker", 1040, 790, 410), who("hiker", 1250, 790, 390), who("fisherman", 1460, 790, 400),
                             thing("party-popper", 1480, 330, 130), thing("party-popper", 120, 330, 130)],
-    "cartoon_8_3": lambda: [sunset_sky(), sun(800, 470, 140, "#FFF3A0"), sea(520, SKY_SHADE, SKY), beach(660),
+    "cartoon_8_3": lambda: [sunset_sky(), sun(800, 470, 140, CREAM), sea(520, SKY_SHADE, SKY), beach(660),
                             thing("palm-tree", 150, 800, 560), who(LEO, 620, 790, 430, "side"), who(MIA, 980, 790, 440, "side", flip=True),
                             thing("old-key", 800, 520, 140), thing("sparkles", 800, 360, 130), thing("palm-tree", 1460, 800, 520)],
     "cartoon_8_4": lambda: [night(backdrop(ISLAND, W + 80, 120, 40)), burst(300, 200, 130, SUNNY), burst(1300, 180, 150, BLOSSOM), burst(820, 120, 90, MINT),
