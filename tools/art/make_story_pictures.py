@@ -257,10 +257,10 @@ PICTURES = {
                             thing("cactus", 180, 560, 220), thing("cactus", 1420, 570, 170), thing("luggage", 820, 470, 100),
                             thing("automobile", 820, 740, 420)],
     # 5: the canyon diner and the film crew.
-    "cartoon_5_1": lambda: [room(CANYON), guests_at_table(("trucker",), 330, 790, table="Furniture/canyon_table", dishes=("Items/1_chili",)),
+    "cartoon_5_1": lambda: [room(CANYON, 40), guests_at_table(("trucker",), 330, 790, table="Furniture/canyon_table", dishes=("Items/1_chili",)),
                             who(MIA, 780, 780, 430, "side", flip=True), piece("Items/12_taco", 690, 570, 110),
                             who("hiker", 1120, 780, 420, "walk_side_1", flip=True), thing("backpack", 1190, 560, 130)],
-    "cartoon_5_2": lambda: [room(CANYON), thing("movie-camera", 260, 620, 260), guests_at_table(("gentleman",), 780, 790, table="Furniture/canyon_table",
+    "cartoon_5_2": lambda: [room(CANYON, 40), who("windsurfer", 170, 790, 410, "side"), thing("movie-camera", 360, 640, 230), guests_at_table(("gentleman",), 780, 790, table="Furniture/canyon_table",
                             dishes=("Items/12_taco", "Items/12_taco", "Items/12_taco")), thing("clapper-board", 1180, 600, 150),
                             who(SAM, 1380, 780, 420, "side", flip=True), piece("Items/12_taco", 1290, 580, 110)],
     "cartoon_5_3": lambda: [countryside(GLASS, SKY, LATTE, sun(1350, 150) + clouds((500, 120, 1))), thing("palm-tree", 200, 560, 320),
