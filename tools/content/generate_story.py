@@ -22,8 +22,8 @@ PAGE, FINALE_PAGE = "#FBE9CC", "#533566"
 # On the 1920x1080 reference page: the picture (as large as its art, tools/art/make_story_pictures.py) near the top,
 # the caption's panel under it left of the skip button. 4:3 screens show the same page letterboxed.
 PAGE_W, PICTURE_W, PICTURE_H, PICTURE_TOP = 1920, 1600, 800, 34
-CAPTION_W, CAPTION_H, CAPTION_BOTTOM, CAPTION_LEFT = 1480, 196, 26, 40
-SKIP_W, SKIP_H, SKIP_RIGHT = 330, 100, 40
+CAPTION_W, CAPTION_H, CAPTION_BOTTOM, CAPTION_LEFT = 1450, 196, 26, 40
+SKIP_W, SKIP_H, SKIP_RIGHT = 360, 110, 40
 
 
 def rect(x=0, y=0, w=100, h=100, anchor_min=(0.5, 0.5), anchor_max=(0.5, 0.5), pivot=None):
