@@ -224,8 +224,8 @@ PICTURES = {
     "cartoon_1_3": lambda: [room(CAFE), piece("Furniture/coffee_machine", 1200, 690, 400), who(LEO, 960, 760, 420, "side"),
                             piece("Furniture/table", 420, 780, 280), who(MIA, 650, 770, 420, "side", flip=True), thing("broom", 560, 760, 300),
                             thing("sparkles", 1240, 330, 140), thing("sparkles", 380, 470, 110)],
-    "cartoon_1_4": lambda: [room(CAFE), piece("Furniture/coffee_machine", 1330, 690, 380), who("gentleman", 330, 780, 420, "walk_side_1"), who(MIA, 800, 780, 420, "front"), piece("Items/1_coffee", 880, 560, 120),
-                            who(LEO, 1100, 770, 410, "side", flip=True)],
+    "cartoon_1_4": lambda: [room(CAFE), piece("Furniture/coffee_machine", 1330, 690, 380), who("gentleman", 330, 780, 420, "walk_side_1"),
+                            who(MIA, 800, 780, 420, "front"), piece("Items/1_coffee", 880, 560, 120), who(LEO, 1100, 770, 410, "side", flip=True)],
     # 2: a full house, a letter from the ranch, the road west.
     "cartoon_2_1": lambda: [room(CAFE), guests_at_table(("lady", "gentleman"), 300, 790, dishes=("Items/1_croissant", "Items/1_coffee")),
                             guests_at_table(("person", "child"), 1320, 790, dishes=("Items/12_sandwich", "Items/1_juice")), who(MIA, 800, 770, 430, "side"),
