@@ -23,9 +23,22 @@ public sealed class DrawListExecutionTests
     // Corners of the backdrop marked in colours of their own, to see it land upright and in place.
     private static readonly Vector4 TopLeftMark = new(0, 0, 60, 30), BottomRightMark = new(1860, 1050, 60, 30);
 
+    private static readonly Lazy<string> MarkedBackdrop = new(() =>
+    {
+        var file = Path.Combine(RepoPaths.NewTemporaryFolder(), "backdrop.png");
+        var image = Raylib_cs.Raylib.GenImageColor(1920, 1080, Raylib_cs.Color.White);
+        Raylib_cs.Raylib.ImageDrawRectangle(ref image, (int)TopLeftMark.X, (int)TopLeftMark.Y, (int)TopLeftMark.Z, (int)TopLeftMark.W, Raylib_cs.Color.Black);
+        Raylib_cs.Raylib.ImageDrawRectangle(ref image, (int)BottomRightMark.X, (int)BottomRightMark.Y, (int)BottomRightMark.Z, (int)BottomRightMark.W, Raylib_cs.Color.Green);
+        // Without an alpha channel, as the game's backdrops are.
+        Raylib_cs.Raylib.ImageFormat(ref image, Raylib_cs.PixelFormat.UncompressedR8G8B8);
+        Assert.True(Raylib_cs.Raylib.ExportImage(image, file));
+        Raylib_cs.Raylib.UnloadImage(image);
+        return file;
+    });
+
     // raylib opens one window per process, so every check here looks at the same frame. It
     // starts with an opaque picture over the whole view (white but for its marked corners), so
-    // the window is not cleared, and the last frame copies the backdrop the frame before drew.
+    // the window is not cleared, and the last frames copy the backdrop the earlier ones drew.
     private static readonly Lazy<ScreenshotImage> Frame = new(() => DrawAndCapture((list, frame) =>
     {
         AddRect(list, MarkedBackdrop.Value, new Vector4(0, 0, 1920, 1080), Engine.Color.White);
@@ -42,19 +55,6 @@ public sealed class DrawListExecutionTests
         AddTurnedSprite(list, TrimmedSpriteAt, asQuad: true);
         AddTurnedSprite(list, WholeSpriteAt, asQuad: false);
     }));
-
-    private static readonly Lazy<string> MarkedBackdrop = new(() =>
-    {
-        var file = Path.Combine(RepoPaths.NewTemporaryFolder(), "backdrop.png");
-        var image = Raylib_cs.Raylib.GenImageColor(1920, 1080, Raylib_cs.Color.White);
-        Raylib_cs.Raylib.ImageDrawRectangle(ref image, (int)TopLeftMark.X, (int)TopLeftMark.Y, (int)TopLeftMark.Z, (int)TopLeftMark.W, Raylib_cs.Color.Black);
-        Raylib_cs.Raylib.ImageDrawRectangle(ref image, (int)BottomRightMark.X, (int)BottomRightMark.Y, (int)BottomRightMark.Z, (int)BottomRightMark.W, Raylib_cs.Color.Green);
-        // Without an alpha channel, as the game's backdrops are.
-        Raylib_cs.Raylib.ImageFormat(ref image, Raylib_cs.PixelFormat.UncompressedR8G8B8);
-        Assert.True(Raylib_cs.Raylib.ExportImage(image, file));
-        Raylib_cs.Raylib.UnloadImage(image);
-        return file;
-    });
 
     // A client's picture, mostly transparent around the figure, turned, enlarged and off the pixel grid.
     private static readonly string TrimmedSprite = Path.Combine(RepoPaths.Content, "Sprites", "Clients", "child_front.png");
