@@ -8,8 +8,9 @@ namespace BistroRoad.Engine.Raylib;
 /// texture drawn much smaller than its pixels (sprites on a small window) gets mipmaps and
 /// trilinear filtering the first time it is (<see cref="UseMipmaps"/>). Textures not drawn since
 /// a scene's first frame, and large ones not drawn for two seconds, are unloaded
-/// (<see cref="EndFrame"/>). A missing or unreadable file is reported once by name (it stays
-/// known as such) and its commands are skipped.
+/// (<see cref="EndFrame"/>). Each image's inked part is found as it loads (<see cref="InkBounds"/>).
+/// A missing or unreadable file is reported once by name (it stays known as such) and its
+/// commands are skipped.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
