@@ -141,6 +141,12 @@ def radio():
         size=(1.2, 1.3), board=False, click_height=1.75)
 
 
+def menu_board():
+    """The dishes on the wall's chalkboard (drawn in the backdrop), placed by the board for the level's menu."""
+    return {"name": "Menu board", "position": [-5.95, 1.72, 1.72 * PLANE], "components": [{"type": "MenuBoard"}],
+            "children": [sprite(f"Dish{k}", None, order=-50) for k in range(8)]}
+
+
 def graph(stations):
     """One way along the kitchen, one along the floor in front of the tables, joined at both ends and in the middle.
     A station on the floor is worked from the floor way."""
@@ -291,6 +297,7 @@ def setting():
                  ("BROTHER", "Animations/Workers/brother", HOMES["BROTHER"])],
         guest_looks=GUEST_LOOKS, decorations=DECORATIONS, levels=LEVELS, extras=EXTRAS,
         tutorials={level: tutorial(level) for level in HINTS}, conversations=CONVERSATIONS, tasks=TUTORIAL_TASKS, files=files,
+        scenery=[menu_board()],
         demo=("station_demo", COFFEE))
 
 
