@@ -4,7 +4,7 @@ using BistroRoad.Engine;
 namespace game;
 
 /// <summary>The level's tasks in a bubble inside the level: shown for a few seconds at the start, and again while the pointer is over it.</summary>
-public sealed class InGameLevelDescription : Component, IUiPointerHandler
+public sealed class InGameLevelDescription : Component, IUiPointerHandler, IReadOnScreen
 {
     public TextLabel? Bubble;
 
