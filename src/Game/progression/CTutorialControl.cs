@@ -23,8 +23,7 @@ public sealed class CTutorialControl : Component
     [NonSerializedField] public Panel? InterfacePanel;
 
     private Canvas? _layer;
-    /// <summary>The level's tasks bubbles, one per interface layout.</summary>
-    // The level's tasks bubble and the heart bar's tip: a hint waits while one of them is read.
+    /// <summary>The level's tasks bubbles and the heart bar's tips, one each per interface layout: a hint waits while one shows.</summary>
     private List<IReadOnScreen> _reads = [];
 
     /// <summary>Whether the player wants the tutorial: the profile's "isShowHint".</summary>

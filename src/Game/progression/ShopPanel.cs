@@ -56,6 +56,7 @@ public sealed class ShopPanel : Panel
     protected override void Update()
     {
         if (_balanceOnSquare != GameController.isSquareScreen) ShowBalancePanelFor(GameController.isSquareScreen);
+        base.Update();
     }
 
     // A square screen shows the balance in a panel along the top, a wide one in a panel at the side.
