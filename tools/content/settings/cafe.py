@@ -5,7 +5,8 @@ The layout holds every station, four tables, the shop's decorations and the extr
 a level switches off what it does not use and sets its clock, star levels, queue and patience from LEVELS
 below, its extra guests from EXTRAS, and levels 1 and 2 include their tutorial from TUTORIALS. The kitchen
 stands along the back wall (coffee machine, oven fed by a dough crate with the burnt-food bin beside it,
-juice shelf, prep table fed by bread and cheese crates), the tables stand in a row in front of it. Above it,
+juice shelf, prep table fed by bread and cheese crates), the tables stand in a row in front of it; the chalkboard
+on the wall shows the level's menu. Above it,
 the second row: the milk jug on a wall shelf (refilled from the milkman's cart by the entrance), the tea tins
 and, on the window sill, the tea pot and the radio.
 """
