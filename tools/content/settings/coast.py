@@ -11,7 +11,7 @@ Down on the sand stand four tables.
 """
 from level_writer import ABOVE, Decoration, Extras, Level, Setting, self_paced_tutorial
 from scene_parts import PLANE, GraphBuilder, figure, place, sprite
-from station_kit import burnt_bin, cooking, feeder, gauge, held, shown_item, smoke, station as kit_station
+from station_kit import burnt_bin, cooking, feeder, gauge, held, refilling, shown_item, smoke, station as kit_station
 
 LAYOUT = "CoastLayout"
 ENTRANCE = (-10.5, -4.8)
@@ -59,9 +59,7 @@ def counter():
         {"type": "Output"}], FURNITURE + "taco_board", (2.4, 2.0), 1.2,
         [sprite("dish", None, (0, 1.55, -0.05), 0.7, order=1)])
     return [
-        station("Ice cream freezer", -5.85, [{"type": "UseCounter", "_useCount": 4, "_maxUseCount": 4},
-                                            {"type": "UseRegenerator", "DeltaTime": 7, "count": 40},
-                                            {"type": "Output", "Resourse": SOFT_SERVE}], FURNITURE + "ice_cream_freezer", (2.0, 2.2), 0.8,
+        station("Ice cream freezer", -5.85, refilling(4, 7) + [{"type": "Output", "Resourse": SOFT_SERVE}], FURNITURE + "ice_cream_freezer", (2.0, 2.2), 0.8,
                 [sprite(f"cone{k + 2 * row}", SOFT_SERVE, (-0.45 + 0.9 * k, 1.55 - 0.75 * row, -0.05), 0.5, order=1)
                  for row in (0, 1) for k in range(2)]),
         station("Blender", -3.7, [{"type": "Output", "Resourse": SMOOTHIE}], FURNITURE + "smoothie_blender",
