@@ -157,8 +157,9 @@ WOMAN, GRANDPA, ISLANDER, SURFER = (f"Sprites/Clients/{who}_front" for who in ("
 CONVERSATIONS = {51: [ISLANDER, WOMAN, ISLANDER], 53: [ISLANDER, WOMAN, ISLANDER], 55: [SURFER, WOMAN, SURFER], 60: [GRANDPA, ISLANDER, WOMAN]}
 
 
-# Level 53 puts the octopus over the fire pit beside the shrimp: its hint stands over the pit a while once play begins.
-FIRE_HINTS = {53: dict(hints={"OneFire": ((FIRE_PIT_X, COUNTER_Y + 2.6), ABOVE)}, waits={})}
+# Level 53 puts the octopus over the fire pit beside the shrimp: its hint stands over the octopus's spit a while once
+# play begins.
+FIRE_HINTS = {53: dict(hints={"OneFire": ((FIRE_PIT_X + SPIT_DX, COUNTER_Y + 1.15), ABOVE)}, waits={})}
 
 
 def setting():
