@@ -12,7 +12,7 @@ no tortilla waits for it. Four serape-covered tables stand in front, and the roa
 from counter_kitchen import COUNTER_Y, ENTRANCE, WORKERS, graph, places as counter_places
 from level_writer import Decoration, Extras, Level, Setting
 from scene_parts import sprite
-from station_kit import cooking, feeder, gauge, held, refilling, shown_item, smoke, station as kit_station
+from station_kit import badge_on_right, cooking, feeder, gauge, held, refilling, shown_item, smoke, station as kit_station
 
 LAYOUT = "CanyonLayout"
 
@@ -35,10 +35,10 @@ def crate(name, x, item, count, target, y=COUNTER_Y):
 
 
 def kitchen():
-    cooler = station("Soda cooler", -6.2, refilling(4, 14) + [{"type": "Output", "Resourse": SODA}],
-                     FURNITURE + "soda_cooler", (1.7, 2.0), 0.8,
-                     [sprite(f"bottle{k + 2 * row}", SODA, (-0.25 + 0.5 * k, 1.45 - 0.55 * row, -0.05), 0.34, order=1)
-                      for row in (0, 1) for k in range(2)])
+    cooler = badge_on_right(station("Soda cooler", -6.2, refilling(4, 14) + [{"type": "Output", "Resourse": SODA}],
+                                    FURNITURE + "soda_cooler", (1.7, 2.0), 0.8,
+                                    [sprite(f"bottle{k + 2 * row}", SODA, (-0.25 + 0.5 * k, 1.45 - 0.55 * row, -0.05), 0.34, order=1)
+                                     for row in (0, 1) for k in range(2)]))
     chili = station("Chili pot", -4.5, refilling(3, 12) + [{"type": "Output", "Resourse": CHILI}],
                     FURNITURE + "chili_pot", (1.6, 1.7), 0.9, [held(CHILI, 1.35, "portion_1", 0.45)])
     tortillas = crate("Tortilla basket", -2.85, TORTILLA, TORTILLA_WEIGHT, "Taco counter")

@@ -12,7 +12,7 @@ bring the photo guests, the regulars and the golden-heart guests as the café di
 from counter_kitchen import COUNTER_Y, ENTRANCE, WORKERS, graph, places as counter_places
 from level_writer import ABOVE, Decoration, Extras, Level, Setting, self_paced_tutorial
 from scene_parts import sprite
-from station_kit import cooking, feeder, gauge, held, refilling, shown_item, smoke, station as kit_station
+from station_kit import badge_on_right, cooking, feeder, gauge, held, refilling, shown_item, smoke, station as kit_station
 
 LAYOUT = "RanchLayout"
 
@@ -36,8 +36,8 @@ def station(name, x, parts, picture_sprite, size, work_time, children=(), y=COUN
 
 
 def kitchen():
-    barrel = station("Lemonade barrel", -6.3, refilling(4, 16) + [{"type": "Output", "Resourse": LEMONADE}],
-                     FURNITURE + "lemonade_barrel", (1.7, 2.2), 0.8, [shown_item(LEMONADE, 1.15, 0.45)])
+    barrel = badge_on_right(station("Lemonade barrel", -6.3, refilling(4, 16) + [{"type": "Output", "Resourse": LEMONADE}],
+                                    FURNITURE + "lemonade_barrel", (1.7, 2.2), 0.8, [shown_item(LEMONADE, 1.15, 0.45)]))
     griddle = station("Griddle", -4.35, [
         {"type": "UseCounter", "_maxUseCount": 1},
         cooking(5),
