@@ -89,20 +89,20 @@ ALL_STATIONS = TACO_STAND + ["Bean sack"]
 DRINK_AND_CHILI = [SODA, CHILI]
 TACOS, MAINS = [TACO], [TACO, BURRITO]
 LEVELS = {
-    31: Level(time=170, stars=[770, 965, 1010], tables=3, stations=DINER, queue=["Simple_1", "Simple_2"], simple=DRINK_AND_CHILI, hard=[], gap=9.5, patience=95),
-    32: Level(time=180, stars=[780, 945, 1035], tables=4, stations=SING_ALONG, queue=["Simple_2", "Simple_1", "Simple_2"], simple=DRINK_AND_CHILI, hard=[], gap=9, patience=92),
-    33: Level(time=190, stars=[880, 1100, 1160], tables=4, stations=TACO_STAND, queue=["Simple_1", "Hard_1_Simple_1", "Simple_2"], simple=DRINK_AND_CHILI, hard=TACOS, gap=9.5, patience=95),
-    34: Level(time=190, stars=[845, 1045, 1100], tables=4, stations=TACO_STAND, queue=["Simple_2", "Hard_1_Simple_1", "Hard_1"], simple=DRINK_AND_CHILI, hard=TACOS, gap=9, patience=92),
-    35: Level(time=200, stars=[745, 885, 1005], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_2", "Hard_1_Simple_2"], simple=DRINK_AND_CHILI, hard=MAINS, gap=9, patience=92),
-    36: Level(time=200, stars=[545, 680, 770], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_1_Simple_1"], simple=DRINK_AND_CHILI, hard=MAINS, gap=9.5, patience=94),
-    37: Level(time=200, stars=[665, 810, 920], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=DRINK_AND_CHILI, hard=MAINS, gap=9, patience=94),
-    38: Level(time=210, stars=[460, 695, 745], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=DRINK_AND_CHILI, hard=MAINS, gap=9, patience=92),
-    39: Level(time=210, stars=[565, 750, 820], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Hard_2_Simple_2"], simple=DRINK_AND_CHILI, hard=MAINS, gap=9, patience=90),
-    40: Level(time=220, stars=[605, 755, 820], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_2"], simple=DRINK_AND_CHILI, hard=MAINS, gap=8.5, patience=90),
+    31: Level(time=170, stars=[690, 865, 1010], tables=3, stations=DINER, queue=["Simple_1", "Simple_2"], simple=DRINK_AND_CHILI, hard=[], gap=9.5, patience=95),
+    32: Level(time=180, stars=[710, 890, 1035], tables=4, stations=SING_ALONG, queue=["Simple_2", "Simple_1", "Simple_2"], simple=DRINK_AND_CHILI, hard=[], gap=9, patience=92),
+    33: Level(time=190, stars=[795, 995, 1160], tables=4, stations=TACO_STAND, queue=["Simple_1", "Hard_1_Simple_1", "Simple_2"], simple=DRINK_AND_CHILI, hard=TACOS, gap=9.5, patience=95),
+    34: Level(time=190, stars=[755, 945, 1100], tables=4, stations=TACO_STAND, queue=["Simple_2", "Hard_1_Simple_1", "Hard_1"], simple=DRINK_AND_CHILI, hard=TACOS, gap=9, patience=92),
+    35: Level(time=200, stars=[685, 860, 1005], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_2", "Hard_1_Simple_2"], simple=DRINK_AND_CHILI, hard=MAINS, gap=9, patience=92),
+    36: Level(time=200, stars=[525, 660, 770], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_1_Simple_1"], simple=DRINK_AND_CHILI, hard=MAINS, gap=9.5, patience=94),
+    37: Level(time=200, stars=[630, 790, 920], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=DRINK_AND_CHILI, hard=MAINS, gap=9, patience=94),
+    38: Level(time=210, stars=[460, 640, 745], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=DRINK_AND_CHILI, hard=MAINS, gap=9, patience=92),
+    39: Level(time=210, stars=[560, 705, 820], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Hard_2_Simple_2"], simple=DRINK_AND_CHILI, hard=MAINS, gap=9, patience=90),
+    40: Level(time=220, stars=[560, 705, 820], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_2"], simple=DRINK_AND_CHILI, hard=MAINS, gap=8.5, patience=90),
     # The extra levels: a taco rush, a burrito night and a round-up of everything.
-    110: Level(time=180, stars=[395, 515, 585], tables=4, stations=TACO_STAND, queue=["Hard_1_Simple_2", "Hard_2_Simple_1"], simple=DRINK_AND_CHILI, hard=TACOS, gap=8.5, patience=88),
-    111: Level(time=190, stars=[565, 755, 830], tables=4, stations=ALL_STATIONS, queue=["Hard_2", "Hard_1_Simple_2", "Hard_2_Simple_1"], simple=DRINK_AND_CHILI, hard=MAINS, gap=8.5, patience=88),
-    112: Level(time=220, stars=[430, 665, 725], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_3"], simple=DRINK_AND_CHILI, hard=MAINS, gap=8, patience=88),
+    110: Level(time=180, stars=[395, 500, 585], tables=4, stations=TACO_STAND, queue=["Hard_1_Simple_2", "Hard_2_Simple_1"], simple=DRINK_AND_CHILI, hard=TACOS, gap=8.5, patience=88),
+    111: Level(time=190, stars=[565, 710, 830], tables=4, stations=ALL_STATIONS, queue=["Hard_2", "Hard_1_Simple_2", "Hard_2_Simple_1"], simple=DRINK_AND_CHILI, hard=MAINS, gap=8.5, patience=88),
+    112: Level(time=220, stars=[430, 620, 725], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_3"], simple=DRINK_AND_CHILI, hard=MAINS, gap=8, patience=88),
 }
 
 EXTRAS = {

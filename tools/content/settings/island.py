@@ -119,20 +119,20 @@ NO_ICE, NO_COCONUT = without("Ice chest"), without("Coconut palm")
 GRILL_MENU = [COCONUT, SHAVED_ICE, FRIED_SHRIMP, SKEWER]
 COCONUT_MENU, ICE_MENU = [COCONUT, FRIED_SHRIMP, SKEWER], [SHAVED_ICE, FRIED_SHRIMP, SKEWER]
 LEVELS = {
-    51: Level(time=170, stars=[830, 1025, 1125], tables=3, stations=BEACH_BAR, queue=["Simple_1", "Simple_2"], simple=[COCONUT, SHAVED_ICE, FRIED_SHRIMP], hard=[], gap=10, patience=100),
-    52: Level(time=180, stars=[905, 1120, 1270], tables=4, stations=SING_ALONG, queue=["Simple_2", "Simple_1", "Simple_2"], simple=[COCONUT, SHAVED_ICE, FRIED_SHRIMP], hard=[], gap=9.5, patience=95),
-    53: Level(time=180, stars=[875, 1105, 1160], tables=4, stations=ONE_FIRE, queue=["Simple_1", "Simple_2", "Simple_2"], simple=GRILL_MENU, hard=[], gap=9.5, patience=95),
-    54: Level(time=190, stars=[800, 955, 1035], tables=4, stations=ONE_FIRE, queue=["Simple_2", "Simple_3", "Simple_2"], simple=GRILL_MENU, hard=[], gap=9.5, patience=92),
-    55: Level(time=190, stars=[655, 840, 920], tables=4, stations=NO_ICE, queue=["Hard_1_Simple_1", "Simple_2", "Hard_1_Simple_2"], simple=COCONUT_MENU, hard=[SUSHI], gap=9.5, patience=92),
-    56: Level(time=200, stars=[620, 755, 845], tables=4, stations=NO_COCONUT, queue=["Hard_1_Simple_2", "Simple_3", "Hard_1_Simple_1"], simple=ICE_MENU, hard=[SUSHI], gap=9, patience=90),
-    57: Level(time=200, stars=[615, 745, 840], tables=4, stations=NO_ICE, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=COCONUT_MENU, hard=[SUSHI], gap=9, patience=90),
-    58: Level(time=210, stars=[510, 715, 775], tables=4, stations=NO_COCONUT, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=ICE_MENU, hard=[SUSHI], gap=8.5, patience=88),
-    59: Level(time=210, stars=[535, 740, 785], tables=4, stations=NO_ICE, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Hard_2_Simple_2"], simple=COCONUT_MENU, hard=[SUSHI], gap=8.5, patience=88),
-    60: Level(time=220, stars=[635, 815, 880], tables=4, stations=NO_COCONUT, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_2"], simple=ICE_MENU, hard=[SUSHI], gap=8.5, patience=86),
+    51: Level(time=170, stars=[770, 965, 1125], tables=3, stations=BEACH_BAR, queue=["Simple_1", "Simple_2"], simple=[COCONUT, SHAVED_ICE, FRIED_SHRIMP], hard=[], gap=10, patience=100),
+    52: Level(time=180, stars=[870, 1090, 1270], tables=4, stations=SING_ALONG, queue=["Simple_2", "Simple_1", "Simple_2"], simple=[COCONUT, SHAVED_ICE, FRIED_SHRIMP], hard=[], gap=9.5, patience=95),
+    53: Level(time=180, stars=[800, 1005, 1170], tables=4, stations=ONE_FIRE, queue=["Simple_1", "Simple_2", "Simple_2"], simple=GRILL_MENU, hard=[], gap=9.5, patience=95),
+    54: Level(time=190, stars=[710, 890, 1040], tables=4, stations=ONE_FIRE, queue=["Simple_2", "Simple_3", "Simple_2"], simple=GRILL_MENU, hard=[], gap=9.5, patience=92),
+    55: Level(time=190, stars=[635, 795, 925], tables=4, stations=NO_ICE, queue=["Hard_1_Simple_1", "Simple_2", "Hard_1_Simple_2"], simple=COCONUT_MENU, hard=[SUSHI], gap=9.5, patience=92),
+    56: Level(time=200, stars=[585, 735, 860], tables=4, stations=NO_COCONUT, queue=["Hard_1_Simple_2", "Simple_3", "Hard_1_Simple_1"], simple=ICE_MENU, hard=[SUSHI], gap=9, patience=90),
+    57: Level(time=200, stars=[575, 720, 840], tables=4, stations=NO_ICE, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=COCONUT_MENU, hard=[SUSHI], gap=9, patience=90),
+    58: Level(time=210, stars=[510, 665, 775], tables=4, stations=NO_COCONUT, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=ICE_MENU, hard=[SUSHI], gap=8.5, patience=88),
+    59: Level(time=210, stars=[535, 680, 795], tables=4, stations=NO_ICE, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Hard_2_Simple_2"], simple=COCONUT_MENU, hard=[SUSHI], gap=8.5, patience=88),
+    60: Level(time=220, stars=[630, 790, 920], tables=4, stations=NO_COCONUT, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_2"], simple=ICE_MENU, hard=[SUSHI], gap=8.5, patience=86),
     # The extra levels: a rush on the fire pit, a sushi night and a feast of everything.
-    116: Level(time=190, stars=[595, 835, 945], tables=4, stations=ONE_FIRE, queue=["Simple_3", "Simple_2", "Simple_3"], simple=GRILL_MENU, hard=[], gap=8, patience=85),
-    117: Level(time=200, stars=[700, 960, 1065], tables=4, stations=NO_COCONUT, queue=["Hard_2", "Hard_1_Simple_2", "Hard_2_Simple_1"], simple=ICE_MENU, hard=[SUSHI], gap=8, patience=85),
-    118: Level(time=220, stars=[535, 730, 755], tables=4, stations=NO_ICE, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_3"], simple=COCONUT_MENU, hard=[SUSHI], gap=8, patience=84),
+    116: Level(time=190, stars=[595, 810, 945], tables=4, stations=ONE_FIRE, queue=["Simple_3", "Simple_2", "Simple_3"], simple=GRILL_MENU, hard=[], gap=8, patience=85),
+    117: Level(time=200, stars=[700, 920, 1070], tables=4, stations=NO_COCONUT, queue=["Hard_2", "Hard_1_Simple_2", "Hard_2_Simple_1"], simple=ICE_MENU, hard=[SUSHI], gap=8, patience=85),
+    118: Level(time=220, stars=[515, 645, 755], tables=4, stations=NO_ICE, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_3"], simple=COCONUT_MENU, hard=[SUSHI], gap=8, patience=84),
 }
 
 EXTRAS = {

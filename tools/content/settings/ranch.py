@@ -109,20 +109,20 @@ WITH_MILK = [LEMONADE, PANCAKES, MILK]
 MILK_AND_PANCAKES, LEMONADE_AND_MILK = [PANCAKES, MILK], [LEMONADE, MILK]
 MAINS = [FRIED_EGG, BURGER]
 LEVELS = {
-    11: Level(time=170, stars=[680, 830, 925], tables=3, stations=PANCAKE_HOUSE, queue=["Simple_1", "Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[], gap=10, patience=100),
-    12: Level(time=180, stars=[665, 860, 925], tables=4, stations=SING_ALONG, queue=["Simple_2", "Simple_1", "Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[], gap=9.5, patience=95),
-    13: Level(time=180, stars=[770, 925, 995], tables=4, stations=BREAKFAST, queue=["Simple_1", "Hard_1_Simple_1", "Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[FRIED_EGG], gap=9.5, patience=95),
-    14: Level(time=190, stars=[590, 760, 840], tables=4, stations=BREAKFAST, queue=["Simple_2", "Hard_1_Simple_1", "Hard_1_Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[FRIED_EGG], gap=9.5, patience=95),
-    15: Level(time=190, stars=[595, 830, 875], tables=4, stations=GRILL, queue=["Hard_1_Simple_1", "Simple_2", "Hard_1_Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[FRIED_EGG, BURGER], gap=9.5, patience=95),
-    16: Level(time=200, stars=[570, 685, 825], tables=4, stations=NO_PANCAKES, queue=["Hard_1_Simple_2", "Simple_3", "Hard_1_Simple_1"], simple=LEMONADE_AND_MILK, hard=MAINS, gap=9, patience=92),
-    17: Level(time=200, stars=[540, 705, 780], tables=4, stations=NO_MILK, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=DRINKS_AND_PANCAKES, hard=MAINS, gap=9, patience=90),
-    18: Level(time=210, stars=[585, 720, 880], tables=4, stations=NO_LEMONADE, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=MILK_AND_PANCAKES, hard=MAINS, gap=8.5, patience=90),
-    19: Level(time=210, stars=[615, 805, 875], tables=4, stations=NO_EGGS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Hard_2_Simple_2"], simple=WITH_MILK, hard=[BURGER], gap=8.5, patience=88),
-    20: Level(time=220, stars=[520, 640, 680], tables=4, stations=NO_MILK, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_2"], simple=DRINKS_AND_PANCAKES, hard=MAINS, gap=9, patience=92),
+    11: Level(time=170, stars=[635, 795, 925], tables=3, stations=PANCAKE_HOUSE, queue=["Simple_1", "Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[], gap=10, patience=100),
+    12: Level(time=180, stars=[635, 795, 925], tables=4, stations=SING_ALONG, queue=["Simple_2", "Simple_1", "Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[], gap=9.5, patience=95),
+    13: Level(time=180, stars=[680, 855, 995], tables=4, stations=BREAKFAST, queue=["Simple_1", "Hard_1_Simple_1", "Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[FRIED_EGG], gap=9.5, patience=95),
+    14: Level(time=190, stars=[575, 720, 840], tables=4, stations=BREAKFAST, queue=["Simple_2", "Hard_1_Simple_1", "Hard_1_Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[FRIED_EGG], gap=9.5, patience=95),
+    15: Level(time=190, stars=[595, 750, 875], tables=4, stations=GRILL, queue=["Hard_1_Simple_1", "Simple_2", "Hard_1_Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[FRIED_EGG, BURGER], gap=9.5, patience=95),
+    16: Level(time=200, stars=[545, 685, 825], tables=4, stations=NO_PANCAKES, queue=["Hard_1_Simple_2", "Simple_3", "Hard_1_Simple_1"], simple=LEMONADE_AND_MILK, hard=MAINS, gap=9, patience=92),
+    17: Level(time=200, stars=[535, 670, 780], tables=4, stations=NO_MILK, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=DRINKS_AND_PANCAKES, hard=MAINS, gap=9, patience=90),
+    18: Level(time=210, stars=[575, 720, 880], tables=4, stations=NO_LEMONADE, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=MILK_AND_PANCAKES, hard=MAINS, gap=8.5, patience=90),
+    19: Level(time=210, stars=[600, 750, 875], tables=4, stations=NO_EGGS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Hard_2_Simple_2"], simple=WITH_MILK, hard=[BURGER], gap=8.5, patience=88),
+    20: Level(time=220, stars=[460, 580, 680], tables=4, stations=NO_MILK, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_2"], simple=DRINKS_AND_PANCAKES, hard=MAINS, gap=9, patience=92),
     # The extra levels: a breakfast rush, a grill night and a round-up of everything.
-    104: Level(time=180, stars=[475, 615, 655], tables=4, stations=BREAKFAST, queue=["Hard_2_Simple_1", "Hard_1_Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[FRIED_EGG], gap=8, patience=85),
-    105: Level(time=190, stars=[680, 925, 975], tables=4, stations=NO_PANCAKES, queue=["Hard_2", "Hard_1_Simple_2", "Hard_2_Simple_1"], simple=LEMONADE_AND_MILK, hard=MAINS, gap=8, patience=85),
-    106: Level(time=220, stars=[575, 735, 825], tables=4, stations=NO_LEMONADE, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_3"], simple=MILK_AND_PANCAKES, hard=MAINS, gap=8, patience=85),
+    104: Level(time=180, stars=[445, 560, 655], tables=4, stations=BREAKFAST, queue=["Hard_2_Simple_1", "Hard_1_Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[FRIED_EGG], gap=8, patience=85),
+    105: Level(time=190, stars=[665, 835, 975], tables=4, stations=NO_PANCAKES, queue=["Hard_2", "Hard_1_Simple_2", "Hard_2_Simple_1"], simple=LEMONADE_AND_MILK, hard=MAINS, gap=8, patience=85),
+    106: Level(time=220, stars=[560, 705, 825], tables=4, stations=NO_LEMONADE, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_3"], simple=MILK_AND_PANCAKES, hard=MAINS, gap=8, patience=85),
 }
 
 EXTRAS = {
