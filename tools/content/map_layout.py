@@ -20,7 +20,7 @@ SETTINGS = [
     ("Map_setting_3", "romantic", ("#FBE9CC", "#F3C07B", "#FFF3DC", "#CA0B4A"),
      [("rose", (-300, 330), 140), ("ferris-wheel", (300, -300), 200), ("heart-with-ribbon", (-820, 330), 110)]),
     ("Map_setting_4", "canyon", ("#FFF3DC", "#D3883E", "#F3AD61", "#A56953"),
-     [("desert", (-300, 330), 220), ("cactus", (300, -300), 160), ("national-park", (820, -60), 150)]),
+     [("desert", (-300, 330), 220), ("cactus", (300, -300), 160), ("national-park", (790, -125), 150)]),
     ("Map_setting_5", "california", ("#A6E1FA", "#00A6ED", "#F3C07B", "#D3883E"),
      [("beach-with-umbrella", (-300, 330), 200), ("palm-tree", (300, -300), 190), ("sun-behind-cloud", (-820, 330), 130)]),
     ("Map_setting_6", "hawwai", ("#A6E1FA", "#0084CE", "#5EE39B", "#F3AD61"),
