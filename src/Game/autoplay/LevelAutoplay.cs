@@ -142,10 +142,8 @@ public sealed partial class LevelAutoplay : Component
         }
         var inventory = Inventory.Instance;
         if (inventory == null) return;
-        foreach (var queue in World.FindObjectsOfType<ClientQueue>())
-            foreach (var (_, result) in inventory.Crafts)
-                if (!_madeAhead.Contains(result) && (queue.SimpleResourses.Contains(result) || queue.HardResourses.Contains(result)))
-                    _madeAhead.Add(result);
+        foreach (var (_, result) in inventory.Crafts)
+            if (!_madeAhead.Contains(result) && _menu.Contains(result)) _madeAhead.Add(result);
     }
 
     // ---- the tables --------------------------------------------------------------------------
