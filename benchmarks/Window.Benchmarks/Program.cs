@@ -72,16 +72,12 @@ internal static class Program
     {
         World? world = null;
         WindowHost? host = null;
+        var options = new LaunchOptions { Scene = scene, Autoplay = autoplay, Windowed = true, WindowSize = (Width, Height), Frames = int.MaxValue };
         Report(MeasuredRun.Measure(() => host!.Frame(), warmUp, frames, () =>
         {
             world = NewWorld(Directory.CreateTempSubdirectory("bistro-window-benchmark").FullName);
-            host = new WindowHost(world, new WindowOptions { Windowed = true, WindowSize = (Width, Height), FrameLimit = int.MaxValue });
-            if (!world.Scenes.Load(scene)) throw new InvalidOperationException("scene not loaded: " + scene);
-            game.GameInitializer.OnAfterSceneLoadRuntimeMethod(world);
-            if (!autoplay) return;
-            var player = world.CreateObject("Autoplay");
-            world.KeepAcrossLoads(player);
-            player.AddComponent<game.LevelAutoplay>();
+            host = new WindowHost(world, Launcher.WindowOptionsFor(world, options));
+            if (!Launcher.OpenFirstScene(world, options, inWindow: true)) throw new InvalidOperationException("scene not loaded: " + scene);
         }));
         host!.Dispose();
         world!.End();
