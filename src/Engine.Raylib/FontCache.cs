@@ -134,7 +134,7 @@ internal sealed class FontCache : IDisposable
     {
         if (file == BuiltInFont) return BuiltIn();
         var codepoints = (file == _koreanFontFile ? _koreanCodepoints : _codepoints).Value;
-        var font = Raylib_cs.Raylib.LoadFontEx(file, size, codepoints, codepoints.Length);
+        var font = ReadFile(file) is { } bytes ? PackedFontAtlas.Load(bytes, size, codepoints) : default;
         if (!Raylib_cs.Raylib.IsFontValid(font) || font.GlyphCount == 0)
         {
             if (_reported.Add(file)) _log.Error($"font file could not be read: {file}; using the built-in font");
@@ -142,6 +142,12 @@ internal sealed class FontCache : IDisposable
         }
         Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return new FontAtlas(font);
+    }
+
+    private static byte[]? ReadFile(string file)
+    {
+        try { return File.ReadAllBytes(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
     }
 
     private static FontAtlas BuiltIn() => new(Raylib_cs.Raylib.GetFontDefault(), owned: false);
