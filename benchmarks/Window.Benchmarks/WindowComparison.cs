@@ -18,15 +18,15 @@ internal static class WindowComparison
         {
             var empty = RunChild("empty", frames);
             var first = RunChild("first-window", Program.ShortRunFrames);
-            var menu = RunChild($"scene {game.SceneManager.MainMenuScene}", frames);
-            var game = RunChild($"level {level}", frames);
-            if (empty is null || first is null || menu is null || game is null) return 1;
+            var menu = RunChild("scene " + game.SceneManager.MainMenuScene, frames);
+            var played = RunChild($"level {level}", frames);
+            if (empty is null || first is null || menu is null || played is null) return 1;
             Print("empty window", empty);
             Print("first scene", first);
             Print("main menu", menu);
-            Print($"level {level}", game);
-            ratios.Add((game.FrameMilliseconds / empty.FrameMilliseconds, first.StartupMilliseconds / empty.StartupMilliseconds,
-                menu.ResidentMax / empty.ResidentMax, game.ResidentMax / empty.ResidentMax));
+            Print($"level {level}", played);
+            ratios.Add((played.FrameMilliseconds / empty.FrameMilliseconds, first.StartupMilliseconds / empty.StartupMilliseconds,
+                menu.ResidentMax / empty.ResidentMax, played.ResidentMax / empty.ResidentMax));
             Console.WriteLine($"round {round}: level frame {ratios[^1].Frame:F2}x the empty window's, first frame's start-up {ratios[^1].Startup:F2}x, "
                               + $"resident (largest) in the menu {ratios[^1].MenuResident:F2}x, in the level {ratios[^1].Resident:F2}x");
         }
