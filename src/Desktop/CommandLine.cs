@@ -43,7 +43,7 @@ internal static class CommandLine
 
         var root = new RootCommand($"Bistro Road {GameVersion.Text}, a cafe time-management game")
         {
-            windowed, windowSize, dataDir, verbose, scene, level, screenshot, frames, headless, build, autoplay, Simulate(),
+            windowed, windowSize, dataDir, verbose, scene, level, screenshot, frames, headless, build, autoplay, Simulate(), PlaythroughCommandLine(),
         };
         root.Validators.Add(r =>
         {
@@ -76,13 +76,8 @@ internal static class CommandLine
     {
         var level = WholeNumber("--level", "Play level N", least: 1, "a level number of 1 or more");
         var levels = new Option<string>("--levels") { Description = "Play several levels in one run, e.g. 1-10 or 1,4,7", HelpName = "LIST" };
-        var difficulty = new Option<DIFFICULTY_NAMES?>("--difficulty")
-        {
-            Description = $"The player's difficulty ({string.Join(", ", Enum.GetNames<DIFFICULTY_NAMES>())}; default NORMAL)",
-            HelpName = "NAME",
-            CustomParser = ParseDifficulty,
-        };
-        var seed = WholeNumber("--seed", "The seed of the clients and of the autoplay (default 1)", least: int.MinValue, "a whole number");
+        var difficulty = DifficultyOption();
+        var seed = SeedOption();
         var seeds = new Option<string>("--seeds") { Description = "Play every level once per seed, e.g. 1-20 (in place of --seed)", HelpName = "LIST" };
         var allocations = new Option<bool>("--allocations") { Description = "After each level, list on standard error what allocated during steady play, by the code that did" };
         levels.Validators.Add(r => { if (Simulator.ParseList(r.GetValueOrDefault<string>()) is null) r.AddError("--levels wants N, FIRST-LAST or a list like 1,4,7"); });
@@ -103,6 +98,29 @@ internal static class CommandLine
         });
         return command;
     }
+
+    /// <summary>playthrough: plays the whole game for a new player, from the first start to the game's end and every extra level.</summary>
+    private static Command PlaythroughCommandLine()
+    {
+        var difficulty = DifficultyOption();
+        var seed = SeedOption();
+        var command = new Command("playthrough", "For testers: play the whole game headless for a new player with the autoplay, through the map's order to the game's end; a line per level, then the awards and the profile's size")
+        {
+            difficulty, seed,
+        };
+        command.SetAction(result => PlaythroughCommand.Run(result.GetValue(difficulty) ?? DIFFICULTY_NAMES.NORMAL, result.GetValue(seed) ?? 1));
+        return command;
+    }
+
+    private static Option<DIFFICULTY_NAMES?> DifficultyOption() => new("--difficulty")
+    {
+        Description = $"The player's difficulty ({string.Join(", ", Enum.GetNames<DIFFICULTY_NAMES>())}; default NORMAL)",
+        HelpName = "NAME",
+        CustomParser = ParseDifficulty,
+    };
+
+    private static Option<int?> SeedOption() =>
+        WholeNumber("--seed", "The seed of the clients and of the autoplay (default 1)", least: int.MinValue, "a whole number");
 
     /// <summary>An option holding one whole number of at least <paramref name="least"/>; anything else is one error naming the option.</summary>
     private static Option<int?> WholeNumber(string name, string description, int least, string wants) => new(name)

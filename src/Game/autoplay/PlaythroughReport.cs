@@ -1,0 +1,55 @@
+using System.Globalization;
+using System.Text;
+
+namespace game;
+
+/// <summary>One level of a play-through: how the run that won it (or did not) ended.</summary>
+public sealed record PlaythroughLevel(int Level, int Stars, int Money, bool Heart, bool CartoonWatched)
+{
+    public bool IsWon => Stars > 0;
+
+    public string ToLine()
+    {
+        var c = CultureInfo.InvariantCulture;
+        string kind = LevelNumbers.KindOf(Level) == LevelKind.Challenge ? "seconds left" : "money";
+        return string.Create(c, $"level {Level}: {Stars} star{(Stars == 1 ? "" : "s")}, {kind} {Money}{(Heart ? ", heart" : "")}{(CartoonWatched ? ", its cartoon watched" : "")}");
+    }
+}
+
+/// <summary>What a whole play-through came to: every level in the order played, the awards, the game's end, the profile.</summary>
+public sealed class PlaythroughReport
+{
+    public List<PlaythroughLevel> Levels { get; } = new();
+    public List<string> Awards { get; } = new();
+    /// <summary>The story cartoons watched, in order (scene names).</summary>
+    public List<string> Cartoons { get; } = new();
+    /// <summary>The last cartoon was watched, the credits rolled with the end caption, and closing them led to the map.</summary>
+    public bool GameEndReached { get; set; }
+    public long ProfileBytes { get; set; }
+    /// <summary>Why the play-through stopped before the end, or empty.</summary>
+    public string Stopped { get; set; } = "";
+    public double GameSeconds { get; set; }
+    public double WallSeconds { get; set; }
+
+    public bool EveryLevelWon => Levels.Count > 0 && Levels.TrueForAll(l => l.IsWon);
+
+    public string Summary()
+    {
+        var c = CultureInfo.InvariantCulture;
+        var text = new StringBuilder();
+        int stars = 0, hearts = 0;
+        foreach (var level in Levels)
+        {
+            stars += level.Stars;
+            if (level.Heart) hearts++;
+        }
+        text.AppendLine(c, $"{Levels.Count} levels played, {Levels.FindAll(l => l.IsWon).Count} won; {stars} stars, {hearts} hearts");
+        text.AppendLine(c, $"cartoons watched: {string.Join(", ", Cartoons)}");
+        text.AppendLine(c, $"awards earned ({Awards.Count}): {string.Join(", ", Awards)}");
+        text.AppendLine(c, $"game end reached: {(GameEndReached ? "yes" : "no")}");
+        text.AppendLine(c, $"profile: {ProfileBytes} bytes");
+        text.AppendLine(c, $"{GameSeconds:0} s of game time in {WallSeconds:0.0} s");
+        if (Stopped.Length > 0) text.AppendLine(c, $"stopped: {Stopped}");
+        return text.ToString();
+    }
+}
