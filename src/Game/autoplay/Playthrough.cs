@@ -51,6 +51,10 @@ public sealed class Playthrough
             world.Screen.ModeChosenForRun = true;
             world.Log.MinimumLevel = LogLevel.Warning;
             var playthrough = new Playthrough(world, difficulty, seed, progress);
+            world.Log.LineWritten += (level, message, _) =>
+            {
+                if (level == LogLevel.Error) playthrough._report.Errors.Add(message);
+            };
             var clock = Stopwatch.StartNew();
             playthrough.Play();
             playthrough._report.WallSeconds = clock.Elapsed.TotalSeconds;

@@ -28,6 +28,8 @@ public sealed class PlaythroughReport
     public long ProfileBytes { get; set; }
     /// <summary>Why the play-through stopped before the end, or empty.</summary>
     public string Stopped { get; set; } = "";
+    /// <summary>The error lines the game logged on the way.</summary>
+    public List<string> Errors { get; } = new();
     public double GameSeconds { get; set; }
     public double WallSeconds { get; set; }
 
@@ -49,6 +51,8 @@ public sealed class PlaythroughReport
         text.AppendLine(c, $"game end reached: {(GameEndReached ? "yes" : "no")}");
         text.AppendLine(c, $"profile: {ProfileBytes} bytes");
         text.AppendLine(c, $"{GameSeconds:0} s of game time in {WallSeconds:0.0} s");
+        text.AppendLine(c, $"errors logged: {Errors.Count}");
+        foreach (var error in Errors.Distinct().Take(5)) text.AppendLine(c, $"  {error}");
         if (Stopped.Length > 0) text.AppendLine(c, $"stopped: {Stopped}");
         return text.ToString();
     }

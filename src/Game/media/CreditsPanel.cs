@@ -7,7 +7,7 @@ namespace game;
 /// The credits: every text whose key holds "authors_", in table order, one line each; a key
 /// with a capital right after the prefix ("authors_Art") is a heading with a blank line before
 /// it. The lines scroll up endlessly at 100 units a second; the mouse wheel moves them on or back.
-/// At the game's end the roll opens with the end caption, a heading and a line of thanks above the rest.
+/// At the game's end the roll opens with the end caption, a heading and a line of thanks, above the rest.
 /// </summary>
 public sealed class CreditsPanel : Component
 {
@@ -26,7 +26,7 @@ public sealed class CreditsPanel : Component
 
     private bool _scrolling;
     private bool _withEndCaption;
-    private readonly List<GameObject> _endCaption = new(3);
+    private readonly List<GameObject> _endCaption = new(2);
 
     protected override void Start()
     {
@@ -84,7 +84,6 @@ public sealed class CreditsPanel : Component
     {
         _endCaption.Add(AddLine(HeaderText!, TextReplaceController.GetTextByKey(EndTitleKey)));
         _endCaption.Add(AddLine(BodyText!, TextReplaceController.GetTextByKey(EndThanksKey)));
-        _endCaption.Add(AddLine(BodyText!, ""));
     }
 
     /// <summary>Whether the credit line of this key starts a heading.</summary>
