@@ -35,11 +35,10 @@ internal static class CommandLine
         var headless = new Option<bool>("--headless") { Description = "For testers: run without a window (nothing drawn, no sound)" };
         var dataDir = new Option<string>("--data-dir") { Description = "Keep saves, settings and logs in this folder (a portable install)", HelpName = "DIR" };
         var autoplay = new Option<bool>("--autoplay") { Description = "For testers: let the game play the level by itself, as a player's clicks would" };
-        var build = new Option<string>("--build") { Description = "For testers: run as another kind of build, words joined by commas: standard, collector (the shipped game), cheats (cheat keys in a level), map_cheats (the map's cheat controls), publisher (a publisher's build: its privacy page first), survey", HelpName = "WORDS" };
+        var build = BuildOption();
         var verbose = new Option<bool>("--verbose") { Description = "Print every log line on standard error, not only warnings and errors" };
 
         windowSize.Validators.Add(r => { if (ParseSize(r.GetValueOrDefault<string>()) is null) r.AddError("--window-size wants WIDTHxHEIGHT, e.g. 1280x720"); });
-        build.Validators.Add(r => { if (!BuildFlagNames.TryParse(r.GetValueOrDefault<string>() ?? "", out _, out var unknown)) r.AddError($"--build does not know '{unknown}'; use {BuildFlagNames.Known}"); });
 
         var root = new RootCommand($"Bistro Road {GameVersion.Text}, a cafe time-management game")
         {
@@ -65,7 +64,7 @@ internal static class CommandLine
                 DataDirectory = result.GetValue(dataDir),
                 Autoplay = result.GetValue(autoplay),
                 Verbose = result.GetValue(verbose),
-                Build = BuildFlagNames.TryParse(result.GetValue(build) ?? "", out var flags, out _) ? flags : null,
+                Build = BuildFlags(result.GetValue(build)),
             });
         });
         return root;
@@ -104,13 +103,24 @@ internal static class CommandLine
     {
         var difficulty = DifficultyOption();
         var seed = SeedOption();
+        var build = BuildOption();
         var command = new Command("playthrough", "For testers: play the whole game headless for a new player with the autoplay, through the map's order to the game's end; a line per level, then the awards and the profile's size")
         {
-            difficulty, seed,
+            difficulty, seed, build,
         };
-        command.SetAction(result => PlaythroughCommand.Run(result.GetValue(difficulty) ?? DIFFICULTY_NAMES.NORMAL, result.GetValue(seed) ?? 1));
+        command.SetAction(result => PlaythroughCommand.Run(result.GetValue(difficulty) ?? DIFFICULTY_NAMES.NORMAL, result.GetValue(seed) ?? 1,
+                                                           BuildFlags(result.GetValue(build))));
         return command;
     }
+
+    private static Option<string> BuildOption()
+    {
+        var build = new Option<string>("--build") { Description = "For testers: run as another kind of build, words joined by commas: standard, collector (the shipped game), cheats (cheat keys in a level), map_cheats (the map's cheat controls), publisher (a publisher's build: its privacy page first), survey", HelpName = "WORDS" };
+        build.Validators.Add(r => { if (!BuildFlagNames.TryParse(r.GetValueOrDefault<string>() ?? "", out _, out var unknown)) r.AddError($"--build does not know '{unknown}'; use {BuildFlagNames.Known}"); });
+        return build;
+    }
+
+    private static BUILDS_TYPE? BuildFlags(string? words) => BuildFlagNames.TryParse(words ?? "", out var flags, out _) ? flags : null;
 
     private static Option<DIFFICULTY_NAMES?> DifficultyOption() => new("--difficulty")
     {

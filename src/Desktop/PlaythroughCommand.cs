@@ -12,7 +12,7 @@ internal static class PlaythroughCommand
     /// <summary>The play-through stopped early, or a level was not won.</summary>
     public const int NotThroughExitCode = 3;
 
-    public static int Run(DIFFICULTY_NAMES difficulty, int seed)
+    public static int Run(DIFFICULTY_NAMES difficulty, int seed, BUILDS_TYPE? build)
     {
         var contentRoot = ContentLocator.Find();
         if (contentRoot is null)
@@ -22,8 +22,8 @@ internal static class PlaythroughCommand
         }
         var content = new ContentStore(contentRoot);
         GameRegistration.RegisterComponents(content.Components);
-        var report = Playthrough.Run(content, difficulty, seed, Console.Out);
+        var report = Playthrough.Run(content, difficulty, seed, Console.Out, build);
         Console.Out.Write(report.Summary());
-        return report.GameEndReached && report.EveryLevelWon && report.Stopped.Length == 0 ? 0 : NotThroughExitCode;
+        return report.IsThrough ? 0 : NotThroughExitCode;
     }
 }

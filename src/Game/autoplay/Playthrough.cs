@@ -8,7 +8,7 @@ namespace game;
 /// <summary>
 /// Plays the whole game headless, as a new player would, in one world: the logos, a new player
 /// made in the players panel, then every level the map opens, in the map's order (the standard
-/// levels 1 to 60, then each screen's extra and card levels), each chosen on the map and started
+/// levels, then each screen's extra and card levels, as far as the build's map goes), each chosen on the map and started
 /// from its briefing, played by the autoplay (the card game by the card autoplay), its results
 /// taken to the map through the results' continue button, every story cartoon clicked through
 /// and the credits of the game's end closed. Nothing is written into the profile but what the game
@@ -41,14 +41,19 @@ public sealed class Playthrough
         _progress = progress;
     }
 
-    /// <summary>Plays the game through for a new player in a throwaway save folder and answers what came of it.</summary>
-    public static PlaythroughReport Run(ContentStore content, DIFFICULTY_NAMES difficulty = DIFFICULTY_NAMES.NORMAL, int seed = 1, TextWriter? progress = null)
+    /// <summary>
+    /// Plays the game through for a new player in a throwaway save folder and answers what came of it; another
+    /// kind of build (a standard one, whose map stops at the fifth screen) is played as far as its map goes.
+    /// </summary>
+    public static PlaythroughReport Run(ContentStore content, DIFFICULTY_NAMES difficulty = DIFFICULTY_NAMES.NORMAL, int seed = 1,
+                                        TextWriter? progress = null, BUILDS_TYPE? build = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "bistro-playthrough-" + Guid.NewGuid().ToString("N"));
         var world = new World(content, seed, folder);
         try
         {
             world.Screen.ModeChosenForRun = true;
+            if (build is { } flags) GameController.BuildsTypeOverride = flags;
             world.Log.MinimumLevel = LogLevel.Warning;
             var playthrough = new Playthrough(world, difficulty, seed, progress);
             world.Log.LineWritten += (level, message, _) =>
@@ -70,11 +75,10 @@ public sealed class Playthrough
         }
     }
 
-    /// <summary>The levels in the map's order: the road of standard levels, then screen by screen its extra levels and its card level.</summary>
-    public static IEnumerable<int> MapOrder()
+    /// <summary>The levels of a map of this many screens in its order: the road of standard levels, then screen by screen its extra levels and its card level.</summary>
+    public static IEnumerable<int> MapOrder(int screens = LevelNumbers.LastStandard / LevelNumbers.LevelsPerSetting)
     {
-        for (int level = 1; level <= LevelNumbers.LastStandard; level++) yield return level;
-        int screens = LevelNumbers.LastStandard / LevelNumbers.LevelsPerSetting;
+        for (int level = 1; level <= screens * LevelNumbers.LevelsPerSetting; level++) yield return level;
         for (int screen = 0; screen < screens; screen++)
         {
             for (int i = 0; i < LevelNumbers.ExtrasPerSetting; i++) yield return LevelNumbers.FirstExtra + screen * LevelNumbers.ExtrasPerSetting + i;
@@ -138,7 +142,8 @@ public sealed class Playthrough
     private int? NextLevel()
     {
         var map = Map();
-        foreach (int level in MapOrder())
+        _report.Screens = map.ScreenMax + 1;
+        foreach (int level in MapOrder(_report.Screens))
         {
             if (CMapScene.IsDone(level)) continue;
             if (!map.IsOpen(level)) throw new PlaythroughStuck($"level {level} is next but the map has not opened it");

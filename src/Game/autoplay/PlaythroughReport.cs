@@ -26,6 +26,12 @@ public sealed class PlaythroughReport
     /// <summary>The last cartoon was watched, the credits rolled with the end caption, and closing them led to the map.</summary>
     public bool GameEndReached { get; set; }
     public long ProfileBytes { get; set; }
+    /// <summary>The map screens of the build played: six in a collector build, five in a standard one.</summary>
+    public int Screens { get; set; }
+    /// <summary>The build has the last standard level, so a play-through ends in the game's end.</summary>
+    public bool HasGameEnd => Screens * LevelNumbers.LevelsPerSetting >= LevelNumbers.LastStandard;
+    /// <summary>Every level of the build's map won, and the game's end reached where the build has it.</summary>
+    public bool IsThrough => Stopped.Length == 0 && EveryLevelWon && GameEndReached == HasGameEnd;
     /// <summary>Why the play-through stopped before the end, or empty.</summary>
     public string Stopped { get; set; } = "";
     /// <summary>The error lines the game logged on the way.</summary>
@@ -45,10 +51,10 @@ public sealed class PlaythroughReport
             stars += level.Stars;
             if (level.Heart) hearts++;
         }
-        text.AppendLine(c, $"{Levels.Count} levels played, {Levels.FindAll(l => l.IsWon).Count} won; {stars} stars, {hearts} hearts");
+        text.AppendLine(c, $"{Screens} map screens; {Levels.Count} levels played, {Levels.FindAll(l => l.IsWon).Count} won; {stars} stars, {hearts} hearts");
         text.AppendLine(c, $"cartoons watched: {string.Join(", ", Cartoons)}");
         text.AppendLine(c, $"awards earned ({Awards.Count}): {string.Join(", ", Awards)}");
-        text.AppendLine(c, $"game end reached: {(GameEndReached ? "yes" : "no")}");
+        text.AppendLine(c, $"game end reached: {(GameEndReached ? "yes" : HasGameEnd ? "no" : "no (the build stops before the last setting)")}");
         text.AppendLine(c, $"profile: {ProfileBytes} bytes");
         text.AppendLine(c, $"{GameSeconds:0} s of game time in {WallSeconds:0.0} s");
         text.AppendLine(c, $"errors logged: {Errors.Count}");
