@@ -19,12 +19,18 @@ public sealed class CreditsPanel : Component
     private const float Margin = 600f;
     /// <summary>How far one notch of the mouse wheel moves the lines: about three of them.</summary>
     public const float WheelStep = 150f;
+    /// <summary>Where the end caption's first line stands, from the middle of the screen, while it is read.</summary>
+    private const float EndCaptionTop = 250f;
+    public const float EndCaptionSeconds = 3f;
 
     public TextLabel? HeaderText;
     public TextLabel? BodyText;
     [NonSerializedField] public RectTransform? textParent;
 
     private bool _scrolling;
+    private bool _placed;
+    /// <summary>The roll's height: the lines' holder's vertical place.</summary>
+    private float _y;
     private bool _withEndCaption;
     private readonly List<GameObject> _endCaption = new(2);
 
@@ -90,10 +96,14 @@ public sealed class CreditsPanel : Component
     public static bool IsHeading(string key) =>
         key.Length > KeyStart.Length && char.IsUpper(key[KeyStart.Length]);
 
+    /// <summary>The roll starts below the screen; at the game's end it starts with the caption standing above the middle for a while.</summary>
     private System.Collections.IEnumerator StartScrollNextFrame()
     {
         yield return null;
-        textParent!.AnchoredPosition = new Vector2(textParent.AnchoredPosition.X, StartHeight);
+        bool caption = ShowsEndCaption;
+        _y = caption ? EndCaptionTop - textParent!.Height / 2f : StartHeight;
+        _placed = true;
+        if (caption) yield return new WaitForSeconds(EndCaptionSeconds);
         _scrolling = true;
     }
 
@@ -101,12 +111,16 @@ public sealed class CreditsPanel : Component
     {
         if (!_scrolling || textParent is null) return;
         float limit = (textParent.Height + Margin) / 2f;
-        var position = textParent.AnchoredPosition;
-        if (position.Y > limit) position.Y = -limit;
-        else if (position.Y < -limit) position.Y = limit;
+        if (_y > limit) _y = -limit;
+        else if (_y < -limit) _y = limit;
         // Turning the wheel towards the player reads on, as in any page.
-        position.Y += ScrollSpeed * World.Time.DeltaTime - World.Input.WheelDelta * WheelStep;
-        textParent.AnchoredPosition = position;
+        _y += ScrollSpeed * World.Time.DeltaTime - World.Input.WheelDelta * WheelStep;
+    }
+
+    // After Update, so the panel's opening slide (which moves the lines' holder too) never sets the roll's place.
+    protected override void LateUpdate()
+    {
+        if (_placed && textParent is not null) textParent.AnchoredPosition = new Vector2(textParent.AnchoredPosition.X, _y);
     }
 
     /// <summary>The lines shown are stacked by the parent's grid; the parent grows to hold them, which sets where the scroll wraps.</summary>
