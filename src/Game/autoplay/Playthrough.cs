@@ -8,8 +8,8 @@ namespace game;
 /// <summary>
 /// Plays the whole game headless, as a new player would, in one world: the logos, a new player
 /// made in the players panel, then every level the map opens, in the map's order (the standard
-/// levels, then each screen's extra and card levels, as far as the build's map goes), each chosen on the map and started
-/// from its briefing, played by the autoplay (the card game by the card autoplay), its results
+/// levels, then each screen's extra and card levels, as far as the build's map goes), each chosen
+/// on the map and started from its briefing, played by the autoplay (the card game by the card autoplay), its results
 /// taken to the map through the results' continue button, every story cartoon clicked through
 /// and the credits of the game's end closed. Nothing is written into the profile but what the game
 /// itself writes. A level that ends without a star is played again, up to <see cref="Attempts"/> times.
@@ -175,8 +175,7 @@ public sealed class Playthrough
             .FirstOrDefault(b => b.Name == LevelNumbers.SceneName(level) || b.Name.StartsWith("cartoon_", StringComparison.Ordinal));
         Press(play, $"level {level}'s play button");
 
-        var result = Drive(level);
-        var played = result with { Level = level };
+        var played = Drive(level);
         _report.Levels.Add(played);
         _progress?.WriteLine(played.ToLine() + (attempt > 1 ? $" (attempt {attempt})" : ""));
         return played;
@@ -253,7 +252,7 @@ public sealed class Playthrough
     /// <summary>The results once they are out: a service level's from its controller, a card level's from the stars it stored.</summary>
     private PlaythroughLevel? Results(int level)
     {
-        if (LevelKind.Challenge == LevelNumbers.KindOf(level))
+        if (LevelNumbers.KindOf(level) == LevelKind.Challenge)
         {
             var result = _world.FindObjectOfType<MiniGameResult>();
             if (result == null) return null;
