@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Rasterises the game's art into content/Sprites: the Fluent emoji listed in sprites.tsv,
-# our own drawings in svg/, and the variants compose.mjs builds (recolours, client poses).
+# our own drawings in svg/, the variants compose.mjs builds (recolours, client poses) and the
+# story cartoons' pictures make_story_pictures.py composes from all of these.
 # Needs node/npm and Debian's rsvg-convert (apt-get install -y librsvg2-bin).
 set -euo pipefail
 cd "$(dirname "$0")"
@@ -10,6 +11,7 @@ emoji="node_modules/fluentui-emoji/icons/flat"
 npm ci --no-audit --no-fund
 rm -rf build
 node compose.mjs
+python3 make_story_pictures.py
 
 rasterise() {
   local png="$1" svg="$2" width="$3" height="$4"
@@ -27,8 +29,9 @@ while IFS=$'\t' read -r png source width height; do
   rasterise "$png" "$svg" "$width" "$height"
 done < sprites.tsv
 
+rm -f "$sprites"/Story/*.png
 while IFS=$'\t' read -r png svg width height; do
   rasterise "$png" "$svg" "$width" "$height"
-done < build/generated.tsv
+done < <(cat build/generated.tsv build/story.tsv)
 
-echo "rasterised $(grep -vc '^#' sprites.tsv) listed and $(wc -l < build/generated.tsv) composed sprites"
+echo "rasterised $(grep -vc '^#' sprites.tsv) listed and $(cat build/generated.tsv build/story.tsv | wc -l) composed sprites"

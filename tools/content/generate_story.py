@@ -4,74 +4,26 @@
 from the compact description below. Run it after changing a picture, a caption key or the card
 levels, and commit the scenes it writes.
 
-A cartoon picture is a comic frame composed from our art: a background (the cafe, or an
-outdoor sky over ground in palette colours) and pieces placed on it (sprite, x, y, height),
-x and y from the frame's centre in reference pixels. A page shows its pictures one at a time,
-large in the middle: each comes over the one before."""
-import os
-
+A cartoon page shows its pictures one at a time, large above the caption, each a whole scene
+(drawn by tools/art/make_story_pictures.py as Sprites/Story/<caption key>) that comes over the one
+before; the caption sits on its own panel beside the skip button."""
 from content_files import run
 
 ESPRESSO, CREAM = "#6D4534", "#FFF3DC"
-FRAME_W, FRAME_H, INNER_W, INNER_H, GAP = 560, 336, 512, 288, 30
-OUTDOORS = {  # sky, ground
-    "city": ("#A6E1FA", "#9B9B9B"), "ranch": ("#A6E1FA", "#5EE39B"), "town": ("#FBE9CC", "#F3C07B"),
-    "canyon": ("#FCD53F", "#D3883E"), "coast": ("#00A6ED", "#F3C07B"), "island": ("#A6E1FA", "#FFF3DC"),
-}
 
-S = "Sprites/Story/"
-C = "Sprites/Clients/"
-I = "Sprites/Items/"
-H = "Sprites/Hats/"
-MIA, LEO, SAM = C + "woman_front", C + "grandpa_front", C + "man_front"
-
-# (scene number, level, before the level, [parts]); a part is a list of (background, pieces).
-CARTOONS = [
-    (1, 1, True, [[
-        ("city", [(S + "cityscape", -120, 40, 200), (LEO, 140, -40, 160), (S + "old_key", 40, -80, 72)]),
-        ("city", [(S + "luggage", -170, -70, 90), (MIA, -80, -40, 160), (LEO, 110, -40, 160), (S + "heart", 15, 60, 60)]),
-        ("cafe", [(MIA, -120, -50, 160), (LEO, 60, -50, 160), (I + "1_coffee", 180, -20, 80), (S + "sparkles", -10, 80, 70)]),
-        ("cafe", [(C + "man_front", -130, -50, 160), (I + "1_coffee", 0, 0, 90), (MIA, 140, -50, 160)]),
-    ]]),
-    (2, 10, False, [[
-        ("cafe", [(C + "lady_front", -170, -50, 150), (C + "man_front", -60, -50, 150), (MIA, 110, -50, 160), (I + "12_burger", 200, 0, 70), (I + "pizza", 20, 40, 70)]),
-        ("cafe", [(S + "love_letter", -60, 0, 130), (MIA, 120, -50, 160), (S + "house", -190, -60, 90)]),
-        ("ranch", [(S + "world_map", -160, 60, 90), (S + "car", 30, -60, 170), (S + "luggage", 170, -80, 70)]),
-    ]]),
-    (3, 20, False, [[
-        ("ranch", [(S + "cow", -160, -60, 120), (SAM, 0, -40, 160), (H + "straw_hat", 0, 50, 70), (I + "1_pancakes", 150, -30, 90)]),
-        ("ranch", [(S + "horse", -170, -60, 120), (MIA, -20, -40, 160), (SAM, 110, -40, 160), (H + "straw_hat", 110, 50, 70)]),
-        ("ranch", [(LEO, -120, -40, 160), (S + "love_letter", 40, 20, 100), (S + "rose", 170, -40, 90)]),
-    ]]),
-    (4, 30, False, [[
-        ("town", [(S + "rose", -180, 40, 80), (C + "lady_front", -60, -50, 150), (C + "man_front", 60, -50, 150), (S + "heart", 0, 70, 60), (I + "cake", 180, -60, 70)]),
-        ("town", [(LEO, -90, -40, 160), (C + "lady_front", 80, -50, 150), (S + "heart", 0, 60, 70), (S + "ring", 190, 60, 60)]),
-        ("town", [(S + "sunset", -140, 20, 150), (S + "ferris_wheel", 90, 10, 180)]),
-        ("canyon", [(S + "cactus", -180, -40, 120), (S + "car", 20, -70, 170), (S + "desert", 180, 40, 110)]),
-    ]]),
-    (5, 40, False, [[
-        ("canyon", [(S + "fuel_pump", -180, -40, 120), (C + "person_front", -50, -50, 150), (MIA, 80, -40, 160), (I + "taco", 190, -10, 80)]),
-        ("canyon", [(S + "camera", -150, 0, 120), (C + "man_front", 0, -50, 150), (H + "top_hat", 0, 45, 60), (I + "hot_dog", 160, -40, 80)]),
-        ("coast", [(S + "sunset", -150, 40, 120), (S + "palm_tree", 40, -20, 170), (S + "car", 180, -80, 110)]),
-    ]]),
-    (6, 50, False, [[
-        ("coast", [(S + "beach_umbrella", -170, -40, 120), (C + "child_front", -40, -70, 110), (I + "ice_cream", 50, -20, 70), (MIA, 160, -40, 160)]),
-        ("coast", [(S + "camera", -150, 10, 110), (I + "cake", 20, -20, 110), (S + "sparkles", 150, 50, 90)]),
-        ("coast", [(S + "love_letter", -80, 0, 120), (S + "hibiscus", 90, 30, 90), (LEO, 190, -40, 150)]),
-    ], [
-        ("island", [(S + "water_wave", -160, -70, 120), (S + "luggage", -30, -60, 80), (S + "palm_tree", 150, 0, 170)]),
-        ("island", [(S + "palm_tree", -180, 0, 170), (S + "beach_umbrella", -20, -60, 110), (S + "hibiscus", 90, 60, 60), (I + "1_juice", 170, -60, 70)]),
-        ("island", [(LEO, -130, -40, 160), (MIA, 0, -40, 160), (SAM, 130, -40, 160), (S + "sun", 200, 90, 70)]),
-    ]]),
-    (8, 60, False, [[
-        ("island", [(S + "palm_tree", -190, 0, 160), (C + "lady_front", -60, -50, 150), (I + "1_juice", 40, -30, 70), (C + "child_front", 150, -70, 110)]),
-        ("island", [(S + "cow", -190, -60, 90), (C + "lady_front", -80, -50, 150), (C + "person_front", 30, -50, 150), (C + "man_front", 130, -50, 150), (S + "party_popper", 210, 70, 60)]),
-        ("cafe", [(LEO, -110, -40, 160), (S + "old_key", 0, 20, 80), (MIA, 110, -40, 160)]),
-        ("island", [(S + "party_popper", -190, 50, 80), (MIA, -60, -40, 160), (H + "crown", -60, 55, 60), (I + "cake", 70, -40, 90), (S + "sparkles", 190, 40, 80)]),
-    ]]),
-]
+# (scene number, level, before the level, pictures in each part); picture i of a part goes with the caption
+# Cartoon_<scene + part>_<i>.
+CARTOONS = [(1, 1, True, [4]), (2, 10, False, [3]), (3, 20, False, [3]), (4, 30, False, [4]), (5, 40, False, [3]),
+            (6, 50, False, [3, 3]), (8, 60, False, [4])]
 # Map button 7 replays the island half of the cartoon after level 50 on its own.
 REPLAYS = {7: (6, 1)}
+# The page behind the pictures: the finale's is a festive plum night.
+PAGE, FINALE_PAGE = "#FBE9CC", "#533566"
+# On the 1920x1080 reference page: the picture (as large as its art, tools/art/make_story_pictures.py) near the top,
+# the caption's panel under it left of the skip button. 4:3 screens show the same page letterboxed.
+PAGE_W, PICTURE_W, PICTURE_H, PICTURE_TOP = 1920, 1600, 800, 34
+CAPTION_W, CAPTION_H, CAPTION_BOTTOM, CAPTION_LEFT = 1450, 196, 26, 40
+SKIP_W, SKIP_H, SKIP_RIGHT = 360, 110, 40
 
 
 def rect(x=0, y=0, w=100, h=100, anchor_min=(0.5, 0.5), anchor_max=(0.5, 0.5), pivot=None):
@@ -91,31 +43,16 @@ def label(text, size, color=ESPRESSO, font="Fonts/NotoSans-Regular", align="Midd
     return {"type": "TextLabel", "Text": text, "FontSize": size, "Color": color, "Alignment": align, "Font": font}
 
 
-def frame(name, background, pieces, x, y):
-    if background == "cafe":
-        inner = [{"name": "Cafe", "components": [rect(0, 0, INNER_W, INNER_H), image("Sprites/Backgrounds/cafe_backdrop")]}]
-    else:
-        sky, ground = OUTDOORS[background]
-        inner = [
-            {"name": "Sky", "components": [rect(0, 0, INNER_W, INNER_H), image("Sprites/UI/white", sky)]},
-            {"name": "Ground", "components": [rect(0, -INNER_H * 0.3, INNER_W, INNER_H * 0.4), image("Sprites/UI/white", ground)]},
-        ]
-    for n, (sprite, px, py, height) in enumerate(pieces):
-        inner.append({"name": f"{os.path.basename(sprite)}_{n}", "components": [rect(px, py, height, height), image(sprite, PreserveAspect=True)]})
-    return {"name": name, "scale": PICTURE_SCALE, "components": [rect(x, y, FRAME_W, FRAME_H), image("Sprites/UI/panel", Type="Sliced")],
-            "children": inner}
-
-
-# A page shows one picture at a time, large in the middle above the caption; the next comes over it.
-PICTURE_SCALE, PICTURE_Y = 2.0, 90
+def picture(key):
+    return {"name": key.lower(), "components": [rect(0, -PICTURE_TOP, PICTURE_W, PICTURE_H, (0.5, 1), (0.5, 1), (0.5, 1)),
+                                                image(f"Sprites/Story/{key.lower()}", PreserveAspect=True)]}
 
 
 def part_object(scene_no, part_no, level, before, pictures, next_ref, active):
-    keys = [f"Cartoon_{scene_no + part_no}_{i + 1}" for i in range(len(pictures))]
-    frames = [frame(f"picture_{i + 1}", bg, pieces, 0, PICTURE_Y) for i, (bg, pieces) in enumerate(pictures)]
+    keys = [f"Cartoon_{scene_no + part_no}_{i + 1}" for i in range(pictures)]
     cartoon = {"type": "CartoonScene", "Texts": keys, "Level": level, "isBeforeLevel": before}
     if next_ref: cartoon["NextCartoon"] = {"ref": next_ref}
-    return {"name": f"Part_{part_no + 1}", "active": active, "components": [cartoon], "children": frames}
+    return {"name": f"Part_{part_no + 1}", "active": active, "components": [cartoon], "children": [picture(k) for k in keys]}
 
 
 def cartoon_scene(scene_no, level, before, parts, first_part=0):
@@ -124,16 +61,31 @@ def cartoon_scene(scene_no, level, before, parts, first_part=0):
     for p in range(first_part, len(parts)):
         next_ref = f"CartoonCanvas/Part_{p + 2}" if p + 1 < len(parts) else None
         part_objects.append(part_object(scene_no, p, level, before, parts[p], next_ref, p == first_part))
+    # The skip button stands beside the caption's panel, centred on it.
+    skip_bottom = CAPTION_BOTTOM + (CAPTION_H - SKIP_H) / 2
     skip = {"name": "skip_button", "components": [
-        rect(-40, 40, 300, 100, (1, 0), (1, 0), (1, 0)), {"type": "Image", "Sprite": "Sprites/UI/button", "Type": "Sliced"},
+        rect(-SKIP_RIGHT, skip_bottom, SKIP_W, SKIP_H, (1, 0), (1, 0), (1, 0)), {"type": "Image", "Sprite": "Sprites/UI/button", "Type": "Sliced"},
         {"type": "Button", "OnClick": {"Calls": [{"Target": {"ref": "CartoonCanvas/" + names[0]}, "Method": "SkipCartoon"}]}}],
         "children": [{"name": "Caption", "components": [rect(0, 5, 0, 0, (0, 0), (1, 1)), label("Dialog_skip", 42, font="Fonts/NotoSans-Bold")]}]}
-    # The caption keeps left of the skip button, on a 16:9 screen and on a 4:3 one alike.
-    caption = {"name": "Text", "components": [rect(-170, 40, 1200, 150, (0.5, 0), (0.5, 0), (0.5, 0)), label("", 42)]}
+    caption_x = CAPTION_LEFT + CAPTION_W / 2 - PAGE_W / 2
+    panel = {"name": "CaptionPanel", "components": [rect(caption_x, CAPTION_BOTTOM, CAPTION_W, CAPTION_H, (0.5, 0), (0.5, 0), (0.5, 0)),
+                                                     image("Sprites/UI/panel", Type="Sliced")]}
+    caption = {"name": "Text", "components": [rect(caption_x, CAPTION_BOTTOM + 18, CAPTION_W - 100, CAPTION_H - 36, (0.5, 0), (0.5, 0), (0.5, 0)),
+                                               label("", 44)]}
+    finale = scene_no == CARTOONS[-1][0]
+    stars = [finale_star(n, *spot) for n, spot in enumerate(FINALE_STARS)] if finale else []
     return {"objects": [
-        {"name": "Main Camera", "tag": "MainCamera", "components": [{"type": "Camera", "HalfHeight": 5.4, "Background": CREAM}]},
-        {"name": "CartoonCanvas", "components": [{"type": "Canvas"}], "children": [caption, *part_objects, skip]},
+        {"name": "Main Camera", "tag": "MainCamera", "components": [{"type": "Camera", "HalfHeight": 5.4, "Background": FINALE_PAGE if finale else PAGE}]},
+        {"name": "CartoonCanvas", "components": [{"type": "Canvas"}], "children": [*stars, panel, caption, *part_objects, skip]},
     ]}
+
+
+# Gold stars in the finale page's margins either side of the picture (x, y from the page's centre, size).
+FINALE_STARS = [(-880, 400, 110), (-872, 150, 70), (-885, -120, 96), (880, 420, 84), (874, 170, 116), (886, -150, 72)]
+
+
+def finale_star(n, x, y, size):
+    return {"name": f"star_{n + 1}", "components": [rect(x, y, size, size), image("Sprites/UI/star_gold")]}
 
 
 FOODS = ["1_coffee", "tea", "1_juice", "1_croissant", "12_sandwich", "12_burger", "pizza", "salad", "soup", "ice_cream", "cake", "donut",
