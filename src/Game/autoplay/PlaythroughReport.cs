@@ -39,19 +39,16 @@ public sealed class PlaythroughReport
     public double GameSeconds { get; set; }
     public double WallSeconds { get; set; }
 
-    public bool EveryLevelWon => Levels.Count > 0 && Levels.TrueForAll(l => l.IsWon);
+    /// <summary>Every level played was won, at the first run or a later one.</summary>
+    public bool EveryLevelWon => Levels.Count > 0 && Levels.GroupBy(l => l.Level).All(runs => runs.Any(l => l.IsWon));
 
     public string Summary()
     {
         var c = CultureInfo.InvariantCulture;
         var text = new StringBuilder();
-        int stars = 0, hearts = 0;
-        foreach (var level in Levels)
-        {
-            stars += level.Stars;
-            if (level.Heart) hearts++;
-        }
-        text.AppendLine(c, $"{Screens} map screens; {Levels.Count} levels played, {Levels.FindAll(l => l.IsWon).Count} won; {stars} stars, {hearts} hearts");
+        var won = Levels.FindAll(l => l.IsWon);
+        int levels = Levels.Select(l => l.Level).Distinct().Count();
+        text.AppendLine(c, $"{Screens} map screens; {levels} levels played in {Levels.Count} runs, {won.Count} won; {won.Sum(l => l.Stars)} stars, {won.Count(l => l.Heart)} hearts in the winning runs");
         text.AppendLine(c, $"cartoons watched: {string.Join(", ", Cartoons)}");
         text.AppendLine(c, $"awards earned ({Awards.Count}): {string.Join(", ", Awards)}");
         text.AppendLine(c, $"game end reached: {(GameEndReached ? "yes" : HasGameEnd ? "no" : "no (the build stops before the last setting)")}");
