@@ -11,18 +11,20 @@ content/Animations/Workers/.
 from content_files import run
 
 CLIENTS = ["man", "woman", "person", "grandpa", "lady", "child", "rancher", "cowgirl", "florist", "gentleman", "windsurfer", "sunbather",
-           "fisherman", "islander", "surfer", "trucker", "hiker"]
+           "fisherman", "islander", "surfer", "trucker", "hiker", "student"]
+# The city's guests. Mia is the hero, so her figure ("woman", her portrait in the story) serves and never sits down as a guest.
+CITY_GUESTS = ["man", "student", "person", "grandpa", "lady", "child"]
 # Who comes to each setting: the city's guests, on the ranch its own folk with some of them, in the rose
 # garden the city's guests with a florist and a gentleman, to the canyon its travellers with some of the city's,
 # on the beach the city's guests with a windsurfer and a sunbather (the fisherman only comes to fish), and on the
 # island its own folk with some of the city's.
-GUEST_SETS = {"cafe_guests": CLIENTS[:6], "ranch_guests": ["rancher", "cowgirl", "man", "grandpa", "child", "rancher", "cowgirl"],
-              "rose_garden_guests": CLIENTS[:6] + ["florist", "gentleman"],
+GUEST_SETS = {"cafe_guests": CITY_GUESTS, "ranch_guests": ["rancher", "cowgirl", "man", "grandpa", "child", "rancher", "cowgirl"],
+              "rose_garden_guests": CITY_GUESTS + ["florist", "gentleman"],
               "canyon_guests": ["trucker", "hiker", "man", "person", "grandpa", "trucker", "hiker"],
-              "coast_guests": CLIENTS[:6] + ["windsurfer", "sunbather"],
-              "island_guests": ["islander", "surfer", "woman", "person", "child", "islander", "surfer"]}
+              "coast_guests": CITY_GUESTS + ["windsurfer", "sunbather"],
+              "island_guests": ["islander", "surfer", "student", "person", "child", "islander", "surfer"]}
 # Each figure walks with its own gait, so a group never moves in lockstep.
-GAIT = {"man": 0.34, "woman": 0.30, "person": 0.32, "grandpa": 0.46, "lady": 0.36, "child": 0.26, "rancher": 0.38, "cowgirl": 0.31,
+GAIT = {"man": 0.34, "woman": 0.30, "student": 0.30, "person": 0.32, "grandpa": 0.46, "lady": 0.36, "child": 0.26, "rancher": 0.38, "cowgirl": 0.31,
         "florist": 0.31, "gentleman": 0.38, "windsurfer": 0.31, "sunbather": 0.33, "fisherman": 0.42, "islander": 0.33, "surfer": 0.29,
         "trucker": 0.40, "hiker": 0.29}
 MOVING = 0.01

@@ -326,10 +326,15 @@ def at(screen_index, point):
     return (point[0] - 4800 + 1920 * screen_index, point[1])
 
 
+# A locked level's button is dimmed but opaque: the road under it does not show through.
+LOCKED_TINT = "#D8D8D8"
+
+
 def level_button(number, pos):
     """Children in the map's order: the open look and the number, the three stars and the heart."""
     node = Node(f"level_{number}", [rect(pos, (120, 120)), {"type": "Image", "Sprite": "Sprites/UI/level_closed"},
-                                    {"type": "Button", "OnClick": {"Calls": []}}, level_button_component(number)])
+                                    {"type": "Button", "OnClick": {"Calls": []}, "DisabledColor": LOCKED_TINT},
+                                    level_button_component(number)])
     node.add(image("Open", "Sprites/UI/button_round", size=(120, 120), raycast=False))
     node.add(label("Index", "", pos=(0, 4), size=(120, 80), font_size=44, bold=True, wrap=False))
     for k, (x, y) in enumerate([(-42, 74), (0, 86), (42, 74)]):

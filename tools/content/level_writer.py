@@ -102,6 +102,7 @@ class Setting:
     tasks: dict = field(default_factory=dict)          # number: task pictures, when not the level's menu
     files: dict = field(default_factory=dict)          # content path: a record the setting owns
     demo: tuple = None                                  # (scene name, the dish its queue would order), or None
+    scenery: list = field(default_factory=list)        # objects that only dress the layout (a menu board)
 
     def ref(self, path):
         return {"ref": f"{self.layout}/{path}"}
@@ -172,6 +173,7 @@ def layout(setting):
         *setting.places,
         *setting.stations,
         *decorations(setting),
+        *setting.scenery,
         *[worker(*w) for w in setting.workers],
         {"name": "Clients queue", "components": [queue]},
         *[{"name": name, "active": False, "components": [{"type": kind, "isCycle": False, "isBonus": bonus, "AnimationSets": setting.guest_looks}]}

@@ -28,17 +28,40 @@ public sealed class Inventory : Component
     // Thrown-away items' flights, made as the level starts: two may overlap in a hurried moment.
     private const int KeptFlights = 2;
     private readonly List<ItemRemoveAnimator> _flights = new(KeptFlights);
+    private bool _shownSquare;
+    private GameObject? _shownPanel;
 
     protected override void OnEnable()
     {
         Instance = this;
-        var panel = GameController.isSquareScreen ? SecondInventoryPanel : InventoryPanel;
         inventoryObjects.Clear();
+        ShowSlotsOn(GameController.isSquareScreen);
+    }
+
+    /// <summary>The screen changed shape during the level (switched to or from full screen): the items move to that layout's slots.</summary>
+    protected override void Update()
+    {
+        if (_shownSquare != GameController.isSquareScreen) ShowSlotsOn(GameController.isSquareScreen);
+    }
+
+    private void ShowSlotsOn(bool square)
+    {
+        _shownSquare = square;
+        var panel = square ? SecondInventoryPanel : InventoryPanel;
+        if (inventoryObjects.Count > 0 && ReferenceEquals(panel, _shownPanel)) return;
+        _shownPanel = panel;
         if (panel == null)
         {
-            Log.Error(Name + " Inventory: no slot panel for this screen; the hero carries nothing");
+            if (inventoryObjects.Count == 0) Log.Error(Name + " Inventory: no slot panel for this screen; the hero carries nothing");
             return;
         }
+        var carried = new (Sprite? Item, int Count)[inventoryObjects.Count];
+        for (int i = 0; i < carried.Length; i++)
+        {
+            carried[i] = (inventoryObjects[i].getIconSprite(), inventoryObjects[i].count);
+            inventoryObjects[i].setCount(0);
+        }
+        inventoryObjects.Clear();
         var slots = panel.Children;
         for (int i = 0; i < slots.Count; i++)
         {
@@ -46,6 +69,12 @@ public sealed class Inventory : Component
             else slots[i].SetActive(false);
         }
         for (int i = 0; i < inventoryObjects.Count; i++) ListenToTaps(inventoryObjects[i].base_image);
+        for (int i = 0; i < carried.Length && i < inventoryObjects.Count; i++)
+        {
+            if (carried[i].Count == 0) continue;
+            inventoryObjects[i].setIconSprite(carried[i].Item);
+            inventoryObjects[i].setCount(carried[i].Count);
+        }
     }
 
     // A tap on a slot throws its item away; the slot's own button carries the tap.

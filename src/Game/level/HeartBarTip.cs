@@ -6,7 +6,7 @@ namespace game;
 /// Says what the heart bar is for: its tip shows for a few seconds when the level's first heart
 /// comes in, and again while the pointer is over the bar.
 /// </summary>
-public sealed class HeartBarTip : Component, IUiPointerHandler
+public sealed class HeartBarTip : Component, IUiPointerHandler, IReadOnScreen
 {
     public const float ShownSeconds = 5f;
 
@@ -15,6 +15,9 @@ public sealed class HeartBarTip : Component, IUiPointerHandler
 
     private bool _hovered, _firstHeartSeen;
     private float _shownFor;
+
+    /// <summary>Whether the tip is up now.</summary>
+    public bool IsShowing => Tip is { ActiveInHierarchy: true };
 
     protected override void Start() => Tip?.SetActive(false);
 

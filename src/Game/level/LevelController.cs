@@ -101,31 +101,7 @@ public sealed partial class LevelController : Component, IPlayedLevel
     /// <summary>The level start: the layout for the screen shape, its bars, and the level's name.</summary>
     protected override void Start()
     {
-        bool square = GameController.isSquareScreen;
-        var layout = square ? SecondComponentHolder : ComponentHolder;
-        ComponentHolder?.SetActive(!square);
-        SecondComponentHolder?.SetActive(square);
-        if (square)
-        {
-            ComponentHolder = SecondComponentHolder;
-            LevelText = SecondLevelText;
-        }
-
-        if (layout != null)
-        {
-            var chosenBar = layout.GetComponentInChildren<MoneyBar>(includeInactive: true);
-            if (chosenBar != null)
-            {
-                if (MoneyBar != null) chosenBar.CopySettingsFrom(MoneyBar);
-                MoneyBar = chosenBar;
-            }
-            HeartBar = layout.Find("HeartBar/Bar")?.GetComponent<Image>() ?? HeartBar;
-            var timeBg = layout.Find("TopPanel/TimeBG");
-            TimeBar = timeBg?.Find("TimeBar")?.GetComponentInChildren<Image>(includeInactive: true) ?? TimeBar;
-            TimeArrow = timeBg?.Find("Arrow") ?? TimeArrow;
-        }
-        if (HeartBar != null) HeartBar.FillAmount = (float)heartCount / MaxHeartCount;
-        if (LevelText != null) LevelText.Text = TextReplaceController.GetLevelName(GameController.CurrentLevelNumber);
+        ShowLayoutForScreen();
         AddAllObjects();
 
         KbController.LevelEventsIntreface.OnLevelStartEvent();
@@ -133,6 +109,7 @@ public sealed partial class LevelController : Component, IPlayedLevel
 
     protected override void Update()
     {
+        ShowLayoutForScreen();
         float dt = World.Time.DeltaTime;
         BonusFoodTimeLeft -= dt;
         BonusMoneyTimeLeft -= dt;
@@ -229,6 +206,7 @@ public sealed partial class LevelController : Component, IPlayedLevel
 
     private void ShowTime(float fill)
     {
+        _shownTime = fill;
         if (TimeBar != null) TimeBar.FillAmount = fill;
         if (TimeArrow != null) TimeArrow.Transform.LocalAngle = Math.Clamp(fill, 0f, 1f) * 360f;
     }

@@ -133,10 +133,25 @@ public sealed class MoneyBar : Component
         }
     }
 
+    /// <summary>
+    /// Takes over from the bar of the layout shown before: its money, and the count it displays, so
+    /// the counter neither jumps nor runs up again.
+    /// </summary>
+    public void CatchUpWith(MoneyBar shownBefore)
+    {
+        if (shownBefore.MoneyCount > MoneyCount) MoneyCount = shownBefore.MoneyCount;
+        Show(Math.Min(MoneyCount, Math.Max(ShowMoneyCount, shownBefore.ShowMoneyCount)));
+    }
+
     private void ShowStep()
     {
         if (ShowMoneyCount >= MoneyCount) return;
-        ShowMoneyCount = Math.Min(MoneyCount, ShowMoneyCount + ShowMoneyStep);
+        Show(Math.Min(MoneyCount, ShowMoneyCount + ShowMoneyStep));
+    }
+
+    private void Show(int shown)
+    {
+        ShowMoneyCount = shown;
         if (Bar != null && MaxMoney > 0)
             Bar.Size = new Vector2(BarMaxSize * Math.Clamp((float)ShowMoneyCount / MaxMoney, 0f, 1f), Bar.Height);
         if (_counter != null) _counter.Text = CountText.Of(ShowMoneyCount);

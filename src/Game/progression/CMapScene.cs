@@ -134,6 +134,8 @@ public sealed class CMapScene : Component
             if (button != null) Enable(button, button.InitButton(i, ShowDescription) > 0 || IsOpen(i));
         }
         if (next > 0) lastLevels[next < 300 ? next / 100 : 2] = next;
+        // With no next level in the group (none open yet, or all done) its pointer would stand where it was made.
+        holder.Find("pointer")?.SetActive(next > 0);
     }
 
     private static LevelButton? FindButton(GameObject holder, int level) =>

@@ -23,8 +23,8 @@ public sealed class CTutorialControl : Component
     [NonSerializedField] public Panel? InterfacePanel;
 
     private Canvas? _layer;
-    /// <summary>The level's tasks bubbles, one per interface layout.</summary>
-    private List<InGameLevelDescription> _tasks = [];
+    /// <summary>The level's tasks bubbles and the heart bar's tips, one each per interface layout: a hint waits while one shows.</summary>
+    private List<IReadOnScreen> _reads = [];
 
     /// <summary>Whether the player wants the tutorial: the profile's "isShowHint".</summary>
     public static bool HintsShown => ProfileManager.GetCommonProperty(SettingsPanelControl.ShowHintKey) != 0;
@@ -45,19 +45,19 @@ public sealed class CTutorialControl : Component
         _layer = GetComponent<Canvas>();
         if (_layer != null) _layer.SortingOrder = OverInterfaceOrder;
         InterfacePanel = LevelController.Instance?.GameObject.FindDescendant("InterfacePanel")?.GetComponent<Panel>();
-        _tasks = World.FindObjectsOfType<InGameLevelDescription>(includeInactive: true);
+        _reads = [.. World.FindObjectsOfType<InGameLevelDescription>(includeInactive: true), .. World.FindObjectsOfType<HeartBarTip>(includeInactive: true)];
     }
 
     /// <summary>After the frame's windows and routines have had their say, so a hint never shows beside them for a frame.</summary>
     protected override void LateUpdate()
     {
-        if (_layer != null) _layer.Enabled = !World.Pause.IsPaused && (InterfacePanel == null || InterfacePanel.IsCurrent) && !AnyTasksShown();
+        if (_layer != null) _layer.Enabled = !World.Pause.IsPaused && (InterfacePanel == null || InterfacePanel.IsCurrent) && !AnyReadShown();
     }
 
-    private bool AnyTasksShown()
+    private bool AnyReadShown()
     {
-        for (int i = 0; i < _tasks.Count; i++)
-            if (_tasks[i] != null && _tasks[i].IsShowing) return true;
+        for (int i = 0; i < _reads.Count; i++)
+            if (_reads[i] is Component shown && shown != null && _reads[i].IsShowing) return true;
         return false;
     }
 

@@ -4,7 +4,7 @@ using BistroRoad.Engine;
 namespace game;
 
 /// <summary>The level's tasks in a bubble inside the level: shown for a few seconds at the start, and again while the pointer is over it.</summary>
-public sealed class InGameLevelDescription : Component, IUiPointerHandler
+public sealed class InGameLevelDescription : Component, IUiPointerHandler, IReadOnScreen
 {
     public TextLabel? Bubble;
 
@@ -16,13 +16,22 @@ public sealed class InGameLevelDescription : Component, IUiPointerHandler
     private readonly WaitForSeconds _beforeShow = new(BeforeShow);
     private readonly WaitForSeconds _shown = new(Shown);
 
-    protected override void Start() => StartRoutine(ShowAtStart());
+    // The bubble of a layout that takes over during the level (the window switched to or from full screen) was already shown in the other one.
+    private bool _takesOver;
 
-    private IEnumerator ShowAtStart()
+    protected override void Start()
     {
         var images = LevelTask.Load(World, GameController.CurrentLevelNumber)?.Images ?? [];
         if (Bubble != null) Bubble.Text = string.Join("\r\n", images.Select(i => TextReplaceController.GetTextByKey(i.Name)));
         ShowBubble(false);
+        if (!_takesOver) StartRoutine(ShowAtStart());
+    }
+
+    /// <summary>Shown in place of another layout's bubble during the level: the start's showing is not repeated.</summary>
+    public void TakeOver() => _takesOver = true;
+
+    private IEnumerator ShowAtStart()
+    {
         yield return _beforeShow;
         ShowBubble(true);
         yield return _shown;

@@ -31,6 +31,7 @@ public sealed class ShopPanel : Panel
     private readonly WaitForSecondsRealtime _tooltipSettle = new(0.1f);
     private readonly List<Action> _afterClose = new();
     private bool _closed;
+    private bool _balanceOnSquare;
 
     /// <summary>The count of a setting's upgrades bought, kept per difficulty; the map counts them for an award.</summary>
     public static string UpgradesOnSettingKey(int setting) => "UpgradsOnSetting_" + setting.ToString(CultureInfo.InvariantCulture);
@@ -48,12 +49,26 @@ public sealed class ShopPanel : Panel
         // With nothing to spend the shop only passes through, so it leaves the time to the other start-up windows.
         if (Balance > 0) World.Pause.Hold(this);
         Shop = World.FindWithTag(ShopTag);
-        bool square = GameController.isSquareScreen;
+        ShowBalancePanelFor(GameController.isSquareScreen);
+    }
+
+    /// <summary>The screen may change shape while the shop is open (switched to or from full screen).</summary>
+    protected override void Update()
+    {
+        if (_balanceOnSquare != GameController.isSquareScreen) ShowBalancePanelFor(GameController.isSquareScreen);
+        base.Update();
+    }
+
+    // A square screen shows the balance in a panel along the top, a wide one in a panel at the side.
+    private void ShowBalancePanelFor(bool square)
+    {
+        _balanceOnSquare = square;
         var top = GameObject.Find("TopPanel");
         var left = GameObject.Find("LeftPanel");
         top?.SetActive(square);
         left?.SetActive(!square);
         MoneyText = (square ? top : left)?.Find("MoneyText")?.GetComponent<TextLabel>() ?? MoneyText;
+        UpdateMoneyText();
     }
 
     protected override void Start() => StartRoutine(ShopStart());

@@ -30,7 +30,7 @@ public class HudLayoutTests
         var differences = wide.Keys.Where(k => wide[k] != square[k]).Order(StringComparer.Ordinal).Select(k => (k, wide[k], square[k])).ToList();
         Assert.Equal(
         [
-            ("HeartBar RectTransform.AnchoredPosition", "<-24, -150>", "<-24, -200>"),
+            ("HeartBar RectTransform.AnchoredPosition", "<-24, -31>", "<-24, -200>"),
             ("HeartBar scale", "<1, 1, 1>", "<1.3, 1.3, 1.3>"),
             ("LevelPlate RectTransform.AnchoredPosition", "<24, -150>", "<24, -200>"),
             ("LevelPlate scale", "<1, 1, 1>", "<1.3, 1.3, 1.3>"),

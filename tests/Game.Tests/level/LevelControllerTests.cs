@@ -249,6 +249,39 @@ public class LevelControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_window_switched_to_full_screen_mid_level_moves_money_hearts_and_name_to_the_wide_layout()
+    {
+        GameController.isSquareScreen = true;
+        _level.Load();
+        var controller = _level.Controller;
+        var squareBar = controller.MoneyBar!;
+        controller.AddMoney("", 120, Vector3.Zero);
+        controller.heartCount = 1;
+        _level.Host.RunFor(1f);
+
+        GameController.isSquareScreen = false;
+        _level.Host.Step();
+
+        Assert.True(_level.Find("HUD/Wide").ActiveSelf);
+        Assert.False(_level.Find("HUD/Square").ActiveSelf);
+        var wideBar = _level.Find("HUD/Wide/MoneyBar").GetComponent<MoneyBar>()!;
+        Assert.Same(wideBar, controller.MoneyBar);
+        Assert.Equal((120, 120), (wideBar.MoneyCount, wideBar.ShowMoneyCount));
+        Assert.Same(squareBar.StarLevels, wideBar.StarLevels);
+        Assert.Equal(0.2f, controller.HeartBar!.FillAmount, 3);
+        Assert.Same(_level.Find("HUD/Wide/LevelName").GetComponent<BistroRoad.Engine.TextLabel>(), controller.LevelText);
+        Assert.Equal(_level.Find("HUD/Square/LevelName").GetComponent<BistroRoad.Engine.TextLabel>()!.Text, controller.LevelText!.Text);
+        Assert.InRange(TimeFill, 0.01f, 0.99f);
+
+        // and back: the square bar catches up with what was earned meanwhile
+        controller.AddMoney("", 30, Vector3.Zero);
+        GameController.isSquareScreen = true;
+        _level.Host.Step();
+        Assert.Same(squareBar, controller.MoneyBar);
+        Assert.Equal(150, squareBar.MoneyCount);
+    }
+
+    [Fact]
     public void Existing_items_hold_no_empty_entry_and_no_duplicate()
     {
         _level.Load();

@@ -47,3 +47,29 @@ public sealed class KeyboardTutorialTests : IDisposable
         Assert.Equal(TextReplaceController.GetTextByKey("Tutorial_1_order"), text.Text);
     }
 }
+
+/// <summary>One thing to read at a time: the hints stand back while the level's other tips show.</summary>
+public sealed class TutorialBesideTipsTests : IDisposable
+{
+    private readonly Game.Tests.level.ShippedLevel _level = new();
+
+    public void Dispose() => _level.Dispose();
+
+    [Fact]
+    public void A_hint_waits_while_the_heart_bars_tip_explains_the_first_heart()
+    {
+        _level.Load(hints: true, level: 1);
+        _level.Dialog.HidePanel();
+        _level.Host.RunFor(InGameLevelDescription.GoneAfter + 0.5f);
+        var hints = _level.World.FindObjectOfType<CTutorialControl>()!.GetComponent<BistroRoad.Engine.Canvas>()!;
+        Assert.True(hints.Enabled);
+
+        _level.Controller.AddBonus("", System.Numerics.Vector3.Zero);
+        _level.Host.Step(2);
+        Assert.True(_level.World.FindObjectsOfType<HeartBarTip>().Single().IsShowing);
+        Assert.False(hints.Enabled);
+
+        _level.Host.RunFor(HeartBarTip.ShownSeconds + 0.5f);
+        Assert.True(hints.Enabled);
+    }
+}

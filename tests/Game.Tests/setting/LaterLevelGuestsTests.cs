@@ -35,12 +35,15 @@ public sealed class LaterLevelGuestsTests : IDisposable
     }
 
     [Fact]
-    public void The_first_level_has_only_its_standard_guests()
+    public void The_first_level_has_its_standard_guests_and_golden_heart_guests_enough_to_fill_the_heart_bar()
     {
         _level.Load(hints: false);
         _level.Dialog.HidePanel();
         _level.Host.Step(10);
 
-        Assert.Equal(["Clients queue"], _level.World.FindObjectsOfType<ClientQueue>().Select(q => q.Name));
+        var queues = _level.World.FindObjectsOfType<ClientQueue>();
+        Assert.Equal(["Clients queue", "Golden heart queue"], queues.Select(q => q.Name).Order(StringComparer.Ordinal));
+        var golden = queues.Single(q => q.isBonus);
+        Assert.True(golden.Queue.Count >= _level.Controller.MaxHeartCount, $"{golden.Queue.Count} golden-heart guests");
     }
 }

@@ -5,7 +5,8 @@ The layout holds every station, four tables, the shop's decorations and the extr
 a level switches off what it does not use and sets its clock, star levels, queue and patience from LEVELS
 below, its extra guests from EXTRAS, and levels 1 and 2 include their tutorial from TUTORIALS. The kitchen
 stands along the back wall (coffee machine, oven fed by a dough crate with the burnt-food bin beside it,
-juice shelf, prep table fed by bread and cheese crates), the tables stand in a row in front of it. Above it,
+juice shelf, prep table fed by bread and cheese crates), the tables stand in a row in front of it; the chalkboard
+on the wall shows the level's menu. Above it,
 the second row: the milk jug on a wall shelf (refilled from the milkman's cart by the entrance), the tea tins
 and, on the window sill, the tea pot and the radio.
 """
@@ -21,6 +22,8 @@ SEAT_DY, STAND_DY = 0.45, -1.1
 # the tables are spaced so that a bubble ends before the next table and the last stays whole on a 4:3 screen.
 PANEL_AT = (0.95, 0.3)
 KITCHEN_Y, KITCHEN_WAY_Y, FLOOR_WAY_Y = -1.55, -2.05, -4.7
+# The longest step of the way along the kitchen, about the floor way's between two tables.
+KITCHEN_STEP = 3.5
 HOMES = {"HERO": (0.0, -2.05), "WAITER": (-7.6, -4.7), "BROTHER": (7.6, -4.7)}
 
 ITEM = "Sprites/Items/"
@@ -139,6 +142,12 @@ def radio():
         size=(1.2, 1.3), board=False, click_height=1.75)
 
 
+def menu_board():
+    """The dishes on the wall's chalkboard (drawn in the backdrop), placed by the board for the level's menu."""
+    return {"name": "Menu board", "position": [-5.95, 1.72, 1.72 * PLANE], "components": [{"type": "MenuBoard"}],
+            "children": [sprite(f"Dish{k}", None, order=-50) for k in range(8)]}
+
+
 def graph(stations):
     """One way along the kitchen, one along the floor in front of the tables, joined at both ends and in the middle.
     A station on the floor is worked from the floor way."""
@@ -146,7 +155,11 @@ def graph(stations):
     kitchen_stations = [s for s in stations if s["position"][1] > FLOOR_WAY_Y]
     xs = sorted({-7.6, 0.0, 7.6} | {s["position"][0] for s in kitchen_stations})
     kitchen_way = {x: g.point(x, KITCHEN_WAY_Y, "isHome_HERO" if x == HOMES["HERO"][0] else "") for x in xs}
-    g.rest += [(kitchen_way[a], kitchen_way[b]) for a, b in zip(xs, xs[1:])]
+    # A path counts edges, not length. Joined only to its neighbours, the way along the kitchen has a point per
+    # station, so it counted long against the floor's, and a walk from the middle to the crates went round by
+    # the floor's corner. Joining each point to every other within a reach as long as the floor's steps makes
+    # both ways count about as long as they are (the way is one straight line, so a worker still walks it).
+    g.rest += [(kitchen_way[a], kitchen_way[b]) for i, a in enumerate(xs) for b in xs[i + 1:] if b - a <= KITCHEN_STEP]
     floor_xs = sorted({ENTRANCE[0], -7.6, CART[0], CART_WORKER_X, 0.0, 7.6} | {tx for tx, _ in TABLES.values()})
     floor_way = {x: g.point(x, FLOOR_WAY_Y, {-7.6: "isHome_WAITER", 7.6: "isHome_BROTHER"}.get(x, "")) for x in floor_xs}
     g.rest += [(floor_way[a], floor_way[b]) for a, b in zip(floor_xs, floor_xs[1:])]
@@ -181,39 +194,44 @@ ALL_STATIONS = DAIRY + ["Tea pot", "Matcha tin", "Hibiscus tin"]
 # The brother joins the family at level 3 (its conversation has him arrive); the second extra level is run without him.
 FAMILY_OF_TWO = ["HERO", "WAITER"]
 LEVELS = {
-    1: Level(time=150, stars=[480, 700, 870], tables=2, stations=COFFEE_ONLY, queue=["Simple_1"], simple=[COFFEE], hard=[], gap=11, patience=120,
+    1: Level(time=150, stars=[560, 820, 1000], tables=2, stations=COFFEE_ONLY, queue=["Simple_1"], simple=[COFFEE], hard=[], gap=11, patience=120,
              workers=FAMILY_OF_TWO),
-    2: Level(time=160, stars=[420, 600, 730], tables=2, stations=BAKERY, queue=["Simple_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[], gap=11, patience=110,
+    2: Level(time=160, stars=[500, 680, 800], tables=2, stations=BAKERY, queue=["Simple_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[], gap=11, patience=110,
              workers=FAMILY_OF_TWO),
-    3: Level(time=170, stars=[540, 780, 960], tables=3, stations=BAKERY, queue=["Simple_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[], gap=10, patience=105),
-    4: Level(time=180, stars=[600, 860, 1030], tables=3, stations=DELI, queue=["Simple_1", "Hard_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[SANDWICH], gap=10, patience=100),
-    5: Level(time=180, stars=[580, 820, 900], tables=4, stations=DELI, queue=["Simple_2", "Hard_1_Simple_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[SANDWICH], gap=10, patience=100),
-    6: Level(time=190, stars=[650, 900, 960], tables=4, stations=RADIO, queue=["Simple_2", "Hard_1_Simple_1"], simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH], gap=9.5, patience=95),
-    7: Level(time=190, stars=[560, 680, 765], tables=4, stations=DAIRY, queue=["Simple_2", "Hard_1_Simple_1", "Simple_3"], simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH, LATTE], gap=9, patience=90),
-    8: Level(time=200, stars=[620, 900, 1115], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"], simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, LATTE], gap=8.5, patience=95),
-    9: Level(time=200, stars=[540, 780, 875], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, LATTE], gap=9, patience=95),
-    10: Level(time=210, stars=[490, 760, 965], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, LATTE], gap=8.5, patience=95),
+    3: Level(time=170, stars=[640, 900, 1060], tables=3, stations=BAKERY, queue=["Simple_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[], gap=10, patience=105),
+    4: Level(time=180, stars=[720, 1000, 1220], tables=3, stations=DELI, queue=["Simple_1", "Hard_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[SANDWICH], gap=10, patience=100),
+    5: Level(time=180, stars=[700, 960, 1140], tables=4, stations=DELI, queue=["Simple_2", "Hard_1_Simple_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[SANDWICH], gap=10, patience=100),
+    6: Level(time=190, stars=[650, 900, 1080], tables=4, stations=RADIO, queue=["Simple_2", "Hard_1_Simple_1"], simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH], gap=9.5, patience=95),
+    7: Level(time=190, stars=[560, 700, 810], tables=4, stations=DAIRY, queue=["Simple_2", "Hard_1_Simple_1", "Simple_3"], simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH, LATTE], gap=9, patience=90),
+    8: Level(time=200, stars=[700, 1000, 1210], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"], simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, LATTE], gap=8.5, patience=95),
+    9: Level(time=200, stars=[600, 820, 920], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, LATTE], gap=9, patience=95),
+    10: Level(time=210, stars=[600, 900, 1080], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, LATTE], gap=8.5, patience=95),
     # The extra levels (1A to 3A on the map): harder remixes. A rush hour on a short clock; the dairy corner with
     # only two workers and guests back for a second course; tea time, the whole menu with every kind of extra guest.
-    101: Level(time=150, stars=[600, 720, 800], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"],
+    101: Level(time=150, stars=[600, 760, 860], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"],
                simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, LATTE], gap=6.5, patience=85),
-    102: Level(time=190, stars=[440, 580, 680], tables=4, stations=DAIRY, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"],
+    102: Level(time=190, stars=[440, 640, 820], tables=4, stations=DAIRY, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"],
                simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH, LATTE], gap=8.5, patience=88, workers=FAMILY_OF_TWO),
-    103: Level(time=200, stars=[520, 750, 880], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"],
+    103: Level(time=200, stars=[520, 800, 935], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"],
                simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, LATTE], gap=7.5, patience=85),
 }
 
-# The later levels' extra guests.
+# The extra guests, each queue's order kinds once in turn. Every level shows the heart bar, so every level sends
+# enough golden-heart guests (or has the radio) for a good player to fill it: six of them on the first levels.
 EXTRAS = {
-    5: Extras(bonus=(["Simple_2"], 60, 60)),
+    1: Extras(bonus=(["Simple_1"] * 6, 15, 20)),
+    2: Extras(bonus=(["Simple_1", "Simple_1", "Simple_2"] * 2, 15, 22)),
+    3: Extras(bonus=(["Simple_1", "Simple_2"] * 3, 15, 24)),
+    4: Extras(bonus=(["Simple_1", "Simple_2"] * 3, 15, 25)),
+    5: Extras(bonus=(["Simple_2", "Simple_1"] * 3, 15, 26)),
     6: Extras(photo=(["Simple_2", "Simple_1"], 40, 70)),
     7: Extras(second=["None", "Simple_1", "None"], bonus=(["Hard_1_Simple_1", "Simple_2"], 50, 70)),
     8: Extras(photo=(["Hard_1_Simple_1", "Simple_2"], 30, 60), regular=(["Simple_1", "Simple_2", "Hard_1"], 70, 0)),
     9: Extras(second=["Simple_1", "None", "None"], photo=(["Hard_1_Simple_2", "Simple_2"], 30, 60), bonus=(["Hard_1_Simple_1"], 100, 0)),
     10: Extras(second=["None", "Simple_1", "None"], photo=(["Hard_1_Simple_2", "Hard_1_Simple_1"], 30, 60),
                regular=(["Simple_2", "Hard_1", "Simple_1"], 60, 0), bonus=(["Hard_2_Simple_1", "Simple_3"], 90, 50)),
-    101: Extras(bonus=(["Hard_1_Simple_1", "Simple_2"], 40, 45)),
-    102: Extras(second=["Simple_1", "None", "Simple_1"]),
+    101: Extras(bonus=(["Hard_1_Simple_1", "Simple_2"] * 3, 15, 22)),
+    102: Extras(second=["Simple_1", "None", "Simple_1"], bonus=(["Simple_2", "Simple_1"] * 3, 20, 26)),
     103: Extras(second=["None", "Simple_1", "None"], photo=(["Hard_1_Simple_2", "Simple_2"], 25, 50),
                 regular=(["Simple_2", "Hard_1", "Simple_1"], 50, 0), bonus=(["Hard_2_Simple_1", "Simple_3"], 70, 45)),
 }
@@ -236,7 +254,8 @@ HINTS = {
             waits={"Crafting": SANDWICH, "Timer": OVEN, "BakeAhead": OVEN},
             queue=dict(type="Level2HardTutorialClientQueue", Queue=["Hard_1_Simple_2"])),
 }
-GUIDED_LOOKS = ["woman", "grandpa"]
+# The guided guests look like nobody of the family: Mia is the hero, Grandpa Leo the milkman.
+GUIDED_LOOKS = ["lady", "person"]
 # The briefing of a tutorial level shows what its guided guests order besides the level's own menu.
 TUTORIAL_TASKS = {1: [COFFEE, CROISSANT, SANDWICH], 2: [COFFEE, CROISSANT, SANDWICH]}
 
@@ -279,6 +298,7 @@ def setting():
                  ("BROTHER", "Animations/Workers/brother", HOMES["BROTHER"])],
         guest_looks=GUEST_LOOKS, decorations=DECORATIONS, levels=LEVELS, extras=EXTRAS,
         tutorials={level: tutorial(level) for level in HINTS}, conversations=CONVERSATIONS, tasks=TUTORIAL_TASKS, files=files,
+        scenery=[menu_board()],
         demo=("station_demo", COFFEE))
 
 
