@@ -11,7 +11,8 @@ namespace BistroRoad.Engine.Raylib;
 /// quads, the mode raylib itself draws in), lines of text glyph by glyph from the font atlases,
 /// and clip rectangles as scissor boxes (nested clips intersect). Everything is shifted into
 /// the letterbox. A blur draws the commands before it into a small render texture and stretches
-/// that over the view with smooth filtering.
+/// that over the view with smooth filtering. The window is cleared to the background first unless
+/// the first picture covers the view (<see cref="ViewCover"/>).
 /// </summary>
 internal sealed class DrawListExecutor : IDisposable
 {
@@ -28,6 +29,11 @@ internal sealed class DrawListExecutor : IDisposable
     private Vector2 _scale = Vector2.One;
     private Letterbox _view;
     private RenderTexture2D _blurTarget;
+    private readonly BackdropCopy _backdrop = new();
+    // Whether the frame's first picture hides the whole view; found again when that picture changes.
+    private bool _firstCoversView;
+    // The inked part of the image being drawn, which its quads are trimmed to.
+    private InkBounds _ink = InkBounds.Whole;
 
     public DrawListExecutor(TextureCache textures, FontCache fonts)
     {
@@ -35,16 +41,56 @@ internal sealed class DrawListExecutor : IDisposable
         _fonts = fonts;
     }
 
-    /// <summary>Draws the list into the view; the background is what a blurred picture is drawn on.</summary>
+    /// <summary>Draws the list into the view; the background is what the window is cleared to and a blurred picture is drawn on.</summary>
     public void Execute(DrawList list, in Letterbox view, Color background)
     {
         _view = view;
         Rlgl.DisableBackfaceCulling();
         int blur = LastBlur(list.Commands);
-        if (blur >= 0) DrawBlurred(list, blur, list.Commands[blur].BlurDivisor, background);
+        int start = blur + 1;
+        if (blur >= 0)
+        {
+            // A blurred picture is drawn blended, so what is under it shows even below a backdrop.
+            ClearBackground(ToBytes(background));
+            DrawBlurred(list, blur, list.Commands[blur].BlurDivisor, background);
+        }
+        else if (list.CommandCount > 0)
+        {
+            ref readonly var first = ref list.Commands[0];
+            // A backdrop that moves is drawn as it is; one that stays as it was is copied.
+            bool repeated = _backdrop.Repeats(first, Vertices(list, first), view);
+            if (!repeated) _firstCoversView = FirstPictureCoversView(list);
+            if (!_firstCoversView) ClearBackground(ToBytes(background));
+            else if (repeated && _backdrop.Steady)
+            {
+                _backdrop.CopyInto(view, GetScreenHeight(), () => DrawBackdropIntoCopy(list));
+                start = 1;
+            }
+        }
+        else ClearBackground(ToBytes(background));
         _offset = new Vector2(view.X, view.Y);
         _scale = Vector2.One;
-        Run(list, blur + 1, list.CommandCount);
+        Run(list, start, list.CommandCount);
+    }
+
+    private static ReadOnlySpan<DrawVertex> Vertices(DrawList list, in DrawCommand c) =>
+        c.FirstVertex + c.VertexCount <= list.Vertices.Length ? list.Vertices.Slice(c.FirstVertex, c.VertexCount) : default;
+
+    // The backdrop's vertices are in view pixels, as the kept picture is.
+    private void DrawBackdropIntoCopy(DrawList list)
+    {
+        _offset = Vector2.Zero;
+        _scale = Vector2.One;
+        DrawTriangles(list.Commands[0], list.Vertices);
+    }
+
+    private bool FirstPictureCoversView(DrawList list)
+    {
+        if (list.CommandCount == 0) return false;
+        ref readonly var first = ref list.Commands[0];
+        if (first.Kind != DrawKind.Triangles || first.TextureFile is null || first.FirstVertex + first.VertexCount > list.Vertices.Length) return false;
+        return _textures.GetEntry(first.TextureFile).Opaque
+            && ViewCover.Covers(list.Vertices.Slice(first.FirstVertex, first.VertexCount), new Vector2(_view.Width, _view.Height));
     }
 
     private static int LastBlur(ReadOnlySpan<DrawCommand> commands)
@@ -111,6 +157,7 @@ internal sealed class DrawListExecutor : IDisposable
     {
         if (_blurTarget.Id != 0) UnloadRenderTexture(_blurTarget);
         _blurTarget = default;
+        _backdrop.Dispose();
     }
 
     private void DrawTriangles(in DrawCommand c, ReadOnlySpan<DrawVertex> vertices)
@@ -128,6 +175,8 @@ internal sealed class DrawListExecutor : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableColorBlend();
         }
+        // Mipmapped images are sampled wider than the ink's margin, so their quads stay whole.
+        _ink = entry is null || entry.Mipmapped ? InkBounds.Whole : entry.InkBounds;
         for (int start = c.FirstVertex; start < end; start += 3 * TrianglesPerChunk)
         {
             int stop = Math.Min(end, start + 3 * TrianglesPerChunk);
@@ -175,8 +224,9 @@ internal sealed class DrawListExecutor : IDisposable
         return true;
     }
 
-    private void EmitQuad(in DrawVertex a, in DrawVertex b, in DrawVertex c, in DrawVertex d)
+    private void EmitQuad(DrawVertex a, DrawVertex b, DrawVertex c, DrawVertex d)
     {
+        if (!QuadTrim.Trim(ref a, ref b, ref c, ref d, _ink)) return;
         Emit(a);
         Emit(b);
         Emit(c);
@@ -206,7 +256,7 @@ internal sealed class DrawListExecutor : IDisposable
         return MathF.Sqrt(smallest);
     }
 
-    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+    internal static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
     private void DrawText(in DrawCommand c)
     {

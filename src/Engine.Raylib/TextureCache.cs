@@ -8,8 +8,9 @@ namespace BistroRoad.Engine.Raylib;
 /// texture drawn much smaller than its pixels (sprites on a small window) gets mipmaps and
 /// trilinear filtering the first time it is (<see cref="UseMipmaps"/>). Textures not drawn since
 /// a scene's first frame, and large ones not drawn for two seconds, are unloaded
-/// (<see cref="EndFrame"/>). A missing or unreadable file is reported once by name (it stays
-/// known as such) and its commands are skipped.
+/// (<see cref="EndFrame"/>). Each image's inked part is found as it loads (<see cref="InkBounds"/>).
+/// A missing or unreadable file is reported once by name (it stays known as such) and its
+/// commands are skipped.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -49,7 +50,7 @@ internal sealed class TextureCache : IDisposable
     {
         if (!_textures.TryGetValue(file, out var entry))
         {
-            entry = new Entry(Load(file));
+            entry = new Entry(Load(file, out var inkBounds)) { InkBounds = inkBounds };
             _textures[file] = entry;
         }
         entry.LastUsedFrame = _frame;
@@ -80,14 +81,18 @@ internal sealed class TextureCache : IDisposable
         _unused.Clear();
     }
 
-    private Texture2D Load(string file)
+    private Texture2D Load(string file, out InkBounds inkBounds)
     {
+        inkBounds = InkBounds.Whole;
         if (!File.Exists(file))
         {
             _log.Error($"texture file not found: {file}");
             return default;
         }
-        var texture = Raylib_cs.Raylib.LoadTexture(file);
+        var image = Raylib_cs.Raylib.LoadImage(file);
+        var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
+        inkBounds = InkBounds.Of(image);
+        Raylib_cs.Raylib.UnloadImage(image);
         if (!Raylib_cs.Raylib.IsTextureValid(texture))
         {
             _log.Error($"texture file could not be read: {file}");
@@ -113,5 +118,7 @@ internal sealed class TextureCache : IDisposable
         public bool Opaque { get; } = texture.Format is PixelFormat.UncompressedR8G8B8 or PixelFormat.UncompressedGrayscale
             or PixelFormat.UncompressedR5G6B5 or PixelFormat.UncompressedR32G32B32;
         public int LastUsedFrame { get; set; }
+        /// <summary>The part of the image with any ink in it, and a margin that keeps smooth sampling of its edges; the rest is fully transparent.</summary>
+        public InkBounds InkBounds { get; init; } = InkBounds.Whole;
     }
 }

@@ -127,11 +127,9 @@ public sealed class WindowHost : IDisposable
         _drawList.Clear();
         FillDrawList(_drawList);
         BeginDrawing();
-        // The whole window is cleared to the scene's colour (the bars are drawn over it last), so
-        // no pixel is filled twice before the scene's own pictures.
-        var background = Background();
-        ClearBackground(DrawListExecutor.ToBytes(background));
-        _executor.Execute(_drawList, _view, background);
+        // The whole window is cleared to the scene's colour, or not at all under a backdrop; the
+        // bars are drawn over it last, so no pixel is filled twice before the scene's own pictures.
+        _executor.Execute(_drawList, _view, Background());
         DrawBars();
         _cursor.Draw(_world.Cursor);
         _textures.EndFrame(_world.ActiveScene);

@@ -17,9 +17,32 @@ public sealed class DrawListExecutionTests
     private static readonly (string Text, int X)[] KoreanSamples = [("가", 100), ("나", 200), ("?", 300)];
     private const int KoreanTop = 450;
 
-    // raylib opens one window per process, so every check here looks at the same frame.
-    private static readonly Lazy<ScreenshotImage> Frame = new(() => DrawAndCapture(list =>
+    // Drawn in the frames before the saved one only: the saved frame's backdrop must hide it.
+    private static readonly Vector4 EarlierFramesOnly = new(1500, 800, 200, 100);
+
+    // Corners of the backdrop marked in colours of their own, to see it land upright and in place.
+    private static readonly Vector4 TopLeftMark = new(0, 0, 60, 30), BottomRightMark = new(1860, 1050, 60, 30);
+
+    private static readonly Lazy<string> MarkedBackdrop = new(() =>
     {
+        var file = Path.Combine(RepoPaths.NewTemporaryFolder(), "backdrop.png");
+        var image = Raylib_cs.Raylib.GenImageColor(1920, 1080, Raylib_cs.Color.White);
+        Raylib_cs.Raylib.ImageDrawRectangle(ref image, (int)TopLeftMark.X, (int)TopLeftMark.Y, (int)TopLeftMark.Z, (int)TopLeftMark.W, Raylib_cs.Color.Black);
+        Raylib_cs.Raylib.ImageDrawRectangle(ref image, (int)BottomRightMark.X, (int)BottomRightMark.Y, (int)BottomRightMark.Z, (int)BottomRightMark.W, Raylib_cs.Color.Green);
+        // Without an alpha channel, as the game's backdrops are.
+        Raylib_cs.Raylib.ImageFormat(ref image, Raylib_cs.PixelFormat.UncompressedR8G8B8);
+        Assert.True(Raylib_cs.Raylib.ExportImage(image, file));
+        Raylib_cs.Raylib.UnloadImage(image);
+        return file;
+    });
+
+    // raylib opens one window per process, so every check here looks at the same frame. It
+    // starts with an opaque picture over the whole view (white but for its marked corners), so
+    // the window is not cleared, and the last frames copy the backdrop the earlier ones drew.
+    private static readonly Lazy<ScreenshotImage> Frame = new(() => DrawAndCapture((list, frame) =>
+    {
+        AddRect(list, MarkedBackdrop.Value, new Vector4(0, 0, 1920, 1080), Engine.Color.White);
+        if (frame < LastFrame) AddRect(list, null, EarlierFramesOnly, Red);
         AddRect(list, null, new Vector4(100, 100, 200, 100), Red);
         AddRect(list, Path.Combine(RepoPaths.Content, "Sprites", "UI", "coin.png"), new Vector4(400, 100, 128, 128), Engine.Color.White);
         list.Add(new DrawCommand { Kind = DrawKind.BeginClip, Clip = new Vector4(600, 600, 100, 100) });
@@ -29,7 +52,15 @@ public sealed class DrawListExecutionTests
         AddRect(list, Path.Combine(RepoPaths.Content, "no_such_texture.png"), new Vector4(900, 100, 100, 100), Engine.Color.White);
         foreach (var (text, x) in KoreanSamples)
             list.Add(new DrawCommand { Kind = DrawKind.Text, Text = text, FontSize = 48, Position = new Vector2(x, KoreanTop), Color = new Engine.Color(0, 0, 0, 1) });
+        AddTurnedSprite(list, TrimmedSpriteAt, asQuad: true);
+        AddTurnedSprite(list, WholeSpriteAt, asQuad: false);
     }));
+
+    // A client's picture, mostly transparent around the figure, turned, enlarged and off the pixel grid.
+    private static readonly string TrimmedSprite = Path.Combine(RepoPaths.Content, "Sprites", "Clients", "child_front.png");
+    private static readonly Vector2 TrimmedSpriteAt = new(1100.3f, 350.6f);
+    private static readonly Vector2 WholeSpriteAt = new(1500.3f, 350.6f);
+    private const int SpriteBox = 300;
 
     [SkippableFact]
     public void Every_kind_of_command_lands_where_it_says()
@@ -45,6 +76,80 @@ public sealed class DrawListExecutionTests
         double ink = shot.Share(100, 300, 500, 65, c => c.R < 100);
         Assert.InRange(ink, 0.05, 0.6);
         Assert.True(Near(shot[950, 150], 255, 255, 255), "a missing texture draws nothing");
+        Assert.True(shot.Share((int)EarlierFramesOnly.X, (int)EarlierFramesOnly.Y, (int)EarlierFramesOnly.Z, (int)EarlierFramesOnly.W, c => Near(c, 255, 255, 255)) == 1,
+            "the backdrop hides what earlier frames drew, though the window was not cleared");
+        Assert.True(Near(shot[(int)TopLeftMark.X + 5, (int)TopLeftMark.Y + 5], 0, 0, 0, tolerance: 0), "the backdrop's top left corner at the top left");
+        Assert.True(Near(shot[(int)BottomRightMark.X + 55, (int)BottomRightMark.Y + 25], 0, 228, 48, tolerance: 0), "its bottom right corner at the bottom right");
+        Assert.True(Near(shot[(int)TopLeftMark.X + 65, (int)TopLeftMark.Y + 5], 255, 255, 255, tolerance: 0), "the corners' marks no larger than drawn");
+    }
+
+    [SkippableFact]
+    public void A_sprite_trimmed_to_its_ink_looks_the_same_as_drawn_whole()
+    {
+        Display.Require();
+        var shot = Frame.Value;
+        int differing = 0, inked = 0;
+        for (int y = 0; y < SpriteBox; y++)
+            for (int x = 0; x < SpriteBox; x++)
+            {
+                var trimmed = shot[(int)TrimmedSpriteAt.X - SpriteBox / 2 + x, (int)TrimmedSpriteAt.Y - SpriteBox / 2 + y];
+                var whole = shot[(int)WholeSpriteAt.X - SpriteBox / 2 + x, (int)WholeSpriteAt.Y - SpriteBox / 2 + y];
+                if (!Near(whole, 255, 255, 255, tolerance: 0)) inked++;
+                if (!Near(trimmed, whole.R, whole.G, whole.B, tolerance: 2)) differing++;
+            }
+        Assert.True(inked > 2000, $"the sprite is drawn ({inked} pixels of ink)");
+        Assert.Equal(0, differing);
+    }
+
+    /// <summary>The inked part of an image found from its alpha, with two clear texels around it.</summary>
+    [Fact]
+    public void Ink_bounds_are_the_non_transparent_texels_and_a_margin()
+    {
+        var dot = Raylib_cs.Raylib.GenImageColor(20, 10, Raylib_cs.Color.Blank);
+        Raylib_cs.Raylib.ImageDrawPixel(ref dot, 6, 4, new Raylib_cs.Color(255, 0, 0, 1));
+        Raylib_cs.Raylib.ImageDrawPixel(ref dot, 10, 5, Raylib_cs.Color.Red);
+        var clear = Raylib_cs.Raylib.GenImageColor(8, 8, Raylib_cs.Color.Blank);
+        var full = Raylib_cs.Raylib.GenImageColor(8, 8, Raylib_cs.Color.Red);
+        var noAlpha = Raylib_cs.Raylib.ImageCopy(full);
+        Raylib_cs.Raylib.ImageFormat(ref noAlpha, Raylib_cs.PixelFormat.UncompressedR8G8B8);
+        try
+        {
+            Assert.Equal(new InkBounds(4 / 20f, 2 / 10f, 13 / 20f, 8 / 10f), InkBounds.Of(dot));
+            Assert.True(InkBounds.Of(clear).IsEmpty);
+            Assert.Equal(InkBounds.Whole, InkBounds.Of(full));
+            Assert.Equal(InkBounds.Whole, InkBounds.Of(noAlpha));
+        }
+        finally
+        {
+            foreach (var image in new[] { dot, clear, full, noAlpha }) Raylib_cs.Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Which first pictures let the window skip its clear: only an opaque rectangle holding the whole 1920×1080 view.</summary>
+    [Theory]
+    [InlineData(0, 0, 1920, 1080, 1f, true)]
+    [InlineData(-40, -20, 2000, 1120, 1f, true)]
+    [InlineData(0, 0, 1919, 1080, 1f, false)]
+    [InlineData(1, 0, 1920, 1080, 1f, false)]
+    [InlineData(0, 0, 1920, 1080, 0.99f, false)]
+    public void A_first_picture_covers_the_view_only_when_opaque_and_whole(float x, float y, float width, float height, float alpha, bool covers)
+    {
+        var color = new Engine.Color(1, 1, 1, alpha);
+        Assert.Equal(covers, ViewCover.Covers(Rectangle(new Vector4(x, y, width, height), color), new Vector2(1920, 1080)));
+    }
+
+    [Fact]
+    public void Triangles_that_leave_a_gap_in_the_view_do_not_cover_it()
+    {
+        var corners = Rectangle(new Vector4(0, 0, 1920, 1080), Engine.Color.White);
+        // Both halves on the same side of the diagonal: the other half of the view is empty.
+        DrawVertex[] sameHalfTwice = [.. corners[..3], .. corners[..3]];
+        // Halves on either side of the two diagonals: a quarter of the view is left empty.
+        DrawVertex[] crossedHalves = [.. corners[..3], corners[0], corners[1], corners[5]];
+        DrawVertex[] oneTriangle = corners[..3];
+        Assert.False(ViewCover.Covers(crossedHalves, new Vector2(1920, 1080)));
+        Assert.False(ViewCover.Covers(sameHalfTwice, new Vector2(1920, 1080)));
+        Assert.False(ViewCover.Covers(oneTriangle, new Vector2(1920, 1080)));
     }
 
     [SkippableFact]
@@ -73,29 +178,50 @@ public sealed class DrawListExecutionTests
 
     private static int Differing(bool[] a, bool[] b) => a.Where((ink, i) => ink != b[i]).Count();
 
+    private static DrawVertex[] Rectangle(Vector4 r, Engine.Color color) =>
+    [
+        new(new Vector2(r.X, r.Y), new Vector2(0, 0), color),
+        new(new Vector2(r.X, r.Y + r.W), new Vector2(0, 1), color),
+        new(new Vector2(r.X + r.Z, r.Y + r.W), new Vector2(1, 1), color),
+        new(new Vector2(r.X, r.Y), new Vector2(0, 0), color),
+        new(new Vector2(r.X + r.Z, r.Y + r.W), new Vector2(1, 1), color),
+        new(new Vector2(r.X + r.Z, r.Y), new Vector2(1, 0), color),
+    ];
+
+    /// <summary>
+    /// The trimmed sprite's picture centred on a point, turned by 15° and 1.6 times its size: as one
+    /// quad (two triangles sharing a diagonal, which the executor trims to the ink), or as two
+    /// triangles in another order, which it draws whole.
+    /// </summary>
+    private static void AddTurnedSprite(DrawList list, Vector2 centre, bool asQuad)
+    {
+        var turn = Matrix3x2.CreateRotation(MathF.PI / 12);
+        DrawVertex Corner(float u, float v) =>
+            new(centre + Vector2.Transform(new Vector2((u - 0.5f) * 110, (v - 0.5f) * 160) * 1.6f, turn), new Vector2(u, v), Engine.Color.White);
+        DrawVertex[] quad = [Corner(0, 0), Corner(0, 1), Corner(1, 1), Corner(0, 0), Corner(1, 1), Corner(1, 0)];
+        DrawVertex[] triangles = [Corner(0, 0), Corner(0, 1), Corner(1, 1), Corner(1, 1), Corner(1, 0), Corner(0, 0)];
+        int first = list.AddVertices(asQuad ? quad : triangles);
+        list.Add(new DrawCommand { Kind = DrawKind.Triangles, TextureFile = TrimmedSprite, FirstVertex = first, VertexCount = 6 });
+    }
+
     private static void AddRect(DrawList list, string? texture, Vector4 r, Engine.Color color)
     {
-        Span<DrawVertex> v =
-        [
-            new(new Vector2(r.X, r.Y), new Vector2(0, 0), color),
-            new(new Vector2(r.X, r.Y + r.W), new Vector2(0, 1), color),
-            new(new Vector2(r.X + r.Z, r.Y + r.W), new Vector2(1, 1), color),
-            new(new Vector2(r.X, r.Y), new Vector2(0, 0), color),
-            new(new Vector2(r.X + r.Z, r.Y + r.W), new Vector2(1, 1), color),
-            new(new Vector2(r.X + r.Z, r.Y), new Vector2(1, 0), color),
-        ];
-        int first = list.AddVertices(v);
+        int first = list.AddVertices(Rectangle(r, color));
         list.Add(new DrawCommand { Kind = DrawKind.Triangles, TextureFile = texture, FirstVertex = first, VertexCount = 6 });
     }
 
-    private static ScreenshotImage DrawAndCapture(Action<DrawList> fill)
+    // Enough frames for the backdrop to be copied rather than drawn in the last ones.
+    private const int LastFrame = BackdropCopy.SteadyFrames + 3;
+
+    /// <summary>Draws <see cref="LastFrame"/> frames, each filled by the callback with its number (from 1), and saves the last.</summary>
+    private static ScreenshotImage DrawAndCapture(Action<DrawList, int> fill)
     {
         var folder = RepoPaths.NewTemporaryFolder();
         var file = Path.Combine(folder, "frame.png");
         var world = new World(new ContentStore(RepoPaths.Content), persistentDataPath: folder);
-        using (var host = new WindowHost(world, new WindowOptions { Windowed = true, WindowSize = (1920, 1080), FrameLimit = 3, ScreenshotFile = file }))
+        using (var host = new WindowHost(world, new WindowOptions { Windowed = true, WindowSize = (1920, 1080), FrameLimit = LastFrame, ScreenshotFile = file }))
         {
-            host.FillDrawList = fill;
+            host.FillDrawList = list => fill(list, host.FrameCount + 1);
             host.Background = () => Engine.Color.White;
             Assert.True(host.Run());
         }
