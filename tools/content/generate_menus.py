@@ -432,8 +432,12 @@ def activators():
 
 
 def extra_activators():
-    """The extra levels open one after another, the first once the café's last standard level is done."""
-    return [0, 10] + list(range(101, 100 + EXTRA_LEVELS))
+    """A screen's three extra levels open one after another, the first once the screen's last standard level is done."""
+    table = [0]
+    for level in range(101, 101 + EXTRA_LEVELS):
+        k, index = divmod(level - 101, 3)
+        table.append(10 * (k + 1) if index == 0 else level - 1)
+    return table
 
 
 def level_description(map_panel):

@@ -1,7 +1,7 @@
 #!/usr/bin/env python3
-"""Writes content/Prefabs/Tutorial_1.json, Tutorial_2.json, Tutorial_13.json and Tutorial_42.json: the hint bubbles
-of the first two levels, of the ranch's skillet and of the coast's grill, for a level scene to include as a prefab
-instance.
+"""Writes content/Prefabs/Tutorial_1.json, Tutorial_2.json, Tutorial_13.json, Tutorial_21.json, Tutorial_42.json and
+Tutorial_53.json: the hint bubbles of the first two levels, of the ranch's skillet, of the rose garden's tea trolley, of
+the coast's grill and of the island's fire pit, for a level scene to include as a prefab instance.
 
 Each hint is a bubble with its text and an arrow under it. The level places a bubble next to
 what it speaks of and names the station or item it waits for, with overrides on its instance:
@@ -54,14 +54,23 @@ CHAINS = {
         ("Egg", "Tutorial_13_egg", ITEM, "NeedToEnd"),
         ("Skillet", "Tutorial_13_skillet", ITEM, "NeedToEnd"),
     ],
+    # The rose garden's tea trolley: the waiter takes a tray from it before every order he carries out.
+    21: [
+        ("Trolley", "Tutorial_21_trolley", PLAIN, None),
+    ],
     # The coast's grill: the cool box sends the fisherman's catch to it, then it grills the prawns.
     42: [
         ("Catch", "Tutorial_42_catch", FILLED, "InteractableObject"),
         ("Grill", "Tutorial_42_grill", ITEM, "NeedToEnd"),
     ],
+    # The island's fire pit: one fire for the two spits.
+    53: [
+        ("OneFire", "Tutorial_53_one_fire", PLAIN, None),
+    ],
 }
-# Chains that no guided guest steps on: they step themselves, each hint going once the player has done what it asks.
-SELF_PACED = {13, 42}
+# Chains that no guided guest steps on: they step themselves, each hint going once the player has done what it asks
+# (a chain's last hint after a while).
+SELF_PACED = {13, 21, 42, 53}
 
 
 def rect(size, position=(0, 0), anchor=(0.5, 0.5), pivot=(0.5, 0.5)):

@@ -22,6 +22,24 @@ def station(layout, name, x, y, parts, picture_sprite, size, work_time, children
                         + [badge((-w / 2, h + 0.1, -6), path)]}
 
 
+def badge_on_right(station_record):
+    """Moves a station's visit badge from its top left corner to its top right one: for the station at the room's left
+    edge, whose left corner slips under the level's name on a wide screen."""
+    badge_child = next(child for child in station_record["children"] if child["name"] == "Badge")
+    badge_child["position"][0] = -badge_child["position"][0]
+    return station_record
+
+
+# Refills enough for the longest shift: a store of drinks never runs dry while guests still come.
+SHIFT_REFILLS = 40
+
+
+def refilling(portions, seconds):
+    """The parts of a store holding `portions` that refills one portion `seconds` after each emptying, all shift long."""
+    return [{"type": "UseCounter", "_useCount": portions, "_maxUseCount": portions},
+            {"type": "UseRegenerator", "DeltaTime": seconds, "count": SHIFT_REFILLS}]
+
+
 def cooking(warming, steady=7, cool=4, bin_path=None):
     """A cooking station's timer: the seconds it warms, holds the dish ready and cools, and the bin
     (a station's path) a burnt dish goes into, if it has one."""

@@ -39,6 +39,9 @@ internal sealed class KitchenStation
 
     public bool IsHeart => Output is HeartOutput;
 
+    /// <summary>Whether the station refills itself, a portion at a time once emptied (the soda cooler).</summary>
+    public bool Refills => Controller.GetComponent<UseRegenerator>() != null;
+
     /// <summary>The item the hero must carry to this station for its work (the skillet's egg), or none.</summary>
     public Sprite? Needs => Controller.NeedResourse;
 

@@ -30,6 +30,8 @@ public sealed partial class LevelAutoplay : Component
     private readonly List<ClientPlace> _byUrgency = new(8);
     /// <summary>The menu's dishes finished in the hands, learnt with the kitchen.</summary>
     private readonly List<Sprite> _madeAhead = new(4);
+    /// <summary>Every dish the level's guests may order.</summary>
+    private readonly List<Sprite> _menu = new(12);
     // Room for every item a level of this setting knows, so a busy level never grows them.
     private readonly Dictionary<Sprite, int> _inHand = new(24);
     private readonly Dictionary<Sprite, int> _wanted = new(24);
@@ -76,6 +78,7 @@ public sealed partial class LevelAutoplay : Component
         _stations.Clear();
         _places.Clear();
         _madeAhead.Clear();
+        _menu.Clear();
         _untilLook = 0f;
     }
 
@@ -129,15 +132,18 @@ public sealed partial class LevelAutoplay : Component
         return _stations.Count > 0;
     }
 
-    /// <summary>Which dishes the guests may order that are finished in the hands.</summary>
+    /// <summary>Which dishes the guests may order, and which of them are finished in the hands.</summary>
     private void SeeMenu()
     {
+        foreach (var queue in World.FindObjectsOfType<ClientQueue>())
+        {
+            foreach (var dish in queue.SimpleResourses) if (!_menu.Contains(dish)) _menu.Add(dish);
+            foreach (var dish in queue.HardResourses) if (!_menu.Contains(dish)) _menu.Add(dish);
+        }
         var inventory = Inventory.Instance;
         if (inventory == null) return;
-        foreach (var queue in World.FindObjectsOfType<ClientQueue>())
-            foreach (var (_, result) in inventory.Crafts)
-                if (!_madeAhead.Contains(result) && (queue.SimpleResourses.Contains(result) || queue.HardResourses.Contains(result)))
-                    _madeAhead.Add(result);
+        foreach (var (_, result) in inventory.Crafts)
+            if (!_madeAhead.Contains(result) && _menu.Contains(result)) _madeAhead.Add(result);
     }
 
     // ---- the tables --------------------------------------------------------------------------
@@ -216,18 +222,19 @@ public sealed partial class LevelAutoplay : Component
                 if (Start(item)) return;
             }
         }
-        if (!Cheer(level, hero)) MakeAhead(hero, coming);
+        if (!Cheer(level, hero) && !MakeAhead(hero, coming)) StockUpFromRefills(hero, coming);
     }
 
     /// <summary>With nothing asked for, free hands and none on the way, one dish finished in the hands is put together ahead.</summary>
-    private void MakeAhead(Worker hero, int coming)
+    private bool MakeAhead(Worker hero, int coming)
     {
-        if (hero.targets.Count > 0 || FreeSlots() - coming < 2) return;
+        if (hero.targets.Count > 0 || FreeSlots() - coming < 2) return false;
         for (int i = 0; i < _madeAhead.Count; i++)
         {
             var dish = _madeAhead[i];
-            if (Count(_inHand, dish) + Count(_coming, dish) == 0 && StartInHands(dish)) return;
+            if (Count(_inHand, dish) + Count(_coming, dish) == 0 && StartInHands(dish)) return true;
         }
+        return false;
     }
 
     /// <summary>A visitor's delivery (the milkman's bottle) is sent on as soon as the station it feeds has room, before he leaves with it.</summary>

@@ -80,6 +80,9 @@ public class CTutorialHint : Component
     /// <summary>What the player must have done before this hint goes.</summary>
     protected virtual bool IsConditionMet() => NeedToEnd == null || Inventory.GetResourceCount(NeedToEnd) > 0;
 
+    /// <summary>Whether the hint waits for something the player does, rather than only for the next step.</summary>
+    public virtual bool WaitsForPlayer => NeedToEnd != null;
+
     private IEnumerator EndAfterAWhile()
     {
         yield return new WaitForSeconds(LastHintSeconds);

@@ -18,5 +18,7 @@ public abstract class StationTutorialHint : CTutorialHint
 
     protected sealed override bool IsConditionMet() => InteractableObject == null || IsStationDone(InteractableObject.UseCount);
 
+    public sealed override bool WaitsForPlayer => InteractableObject != null;
+
     protected abstract bool IsStationDone(int useCount);
 }

@@ -6,7 +6,8 @@ namespace game;
 /// Steps a tutorial that no guided guest steps on (a new station's hints in a later level). Its first
 /// hint waits until the task bubble shown as play begins has gone, so the player
 /// reads one thing at a time; then the pacer asks for the next hint every <see cref="StepEvery"/>
-/// seconds, and each hint still waits until the player has done what it asks.
+/// seconds, and each hint still waits until the player has done what it asks. A last hint that waits
+/// for nothing (a station's one word of warning) is not asked past: it goes by itself after a while.
 /// </summary>
 public sealed class TutorialPacer : Component
 {
@@ -36,6 +37,13 @@ public sealed class TutorialPacer : Component
             _first?.ChainStart();
         }
         // Requests wait while a hint is not done; one pending is enough.
-        else if (_tutorial.ActivateNextHint < 1) _tutorial.ShowNextHint();
+        else if (_tutorial.ActivateNextHint < 1 && !ShownHintEndsByItself()) _tutorial.ShowNextHint();
+    }
+
+    private bool ShownHintEndsByItself()
+    {
+        for (var hint = _first; hint != null; hint = hint.NextHint)
+            if (hint.isActive) return hint.NextHint == null && !hint.WaitsForPlayer;
+        return false;
     }
 }

@@ -138,7 +138,7 @@ public sealed class MapTests : IDisposable
 
     [Theory]
     [InlineData(11)] [InlineData(12)] [InlineData(15)] [InlineData(20)]  // the ranch's levels, each after the one before
-    [InlineData(104)] [InlineData(105)] [InlineData(106)]                 // and its extra levels, each after the extra level before
+    [InlineData(105)] [InlineData(106)]                                   // and its extra levels after the first, each after the one before
     public void A_ranch_level_opens_when_the_level_before_it_is_done_and_not_before(int level)
     {
         for (int done = level > 100 ? 101 : 1; done < level - 1; done++) Earn(done, 100);
@@ -147,6 +147,25 @@ public sealed class MapTests : IDisposable
         Earn(level - 1, 100);
         _map.Reopen();
         Assert.True(_map.IsPlayable(level));
+        Assert.True(_map.Map.IsOpen(level));
+    }
+
+    [Theory]
+    [InlineData(101, 10)] [InlineData(102, 101)] [InlineData(103, 102)]   // the café's screen
+    [InlineData(104, 20)] [InlineData(105, 104)] [InlineData(106, 105)]   // the ranch's
+    [InlineData(107, 30)] [InlineData(108, 107)] [InlineData(109, 108)]   // the rose garden's
+    [InlineData(110, 40)] [InlineData(111, 110)] [InlineData(112, 111)]   // the canyon's
+    [InlineData(113, 50)] [InlineData(114, 113)] [InlineData(115, 114)]   // the coast's
+    [InlineData(116, 60)] [InlineData(117, 116)] [InlineData(118, 117)]   // the island's
+    public void A_screens_first_extra_level_opens_with_its_last_standard_level_and_each_next_with_the_one_before(int level, int opener)
+    {
+        // Everything else done, so the opener is the one level the extra level still waits for.
+        foreach (int done in Enumerable.Range(1, 60).Concat(Enumerable.Range(101, 18)))
+            if (done != level && done != opener) Earn(done, 100);
+        _map.Open();
+        Assert.False(_map.Map.IsOpen(level));
+        Earn(opener, 100);
+        _map.Reopen();
         Assert.True(_map.Map.IsOpen(level));
     }
 

@@ -12,7 +12,7 @@ no tortilla waits for it. Four serape-covered tables stand in front, and the roa
 from counter_kitchen import COUNTER_Y, ENTRANCE, WORKERS, graph, places as counter_places
 from level_writer import Decoration, Extras, Level, Setting
 from scene_parts import sprite
-from station_kit import cooking, feeder, gauge, held, shown_item, smoke, station as kit_station
+from station_kit import badge_on_right, cooking, feeder, gauge, held, refilling, shown_item, smoke, station as kit_station
 
 LAYOUT = "CanyonLayout"
 
@@ -35,15 +35,11 @@ def crate(name, x, item, count, target, y=COUNTER_Y):
 
 
 def kitchen():
-    cooler = station("Soda cooler", -6.2, [{"type": "UseCounter", "_useCount": 4, "_maxUseCount": 4},
-                                           {"type": "UseRegenerator", "DeltaTime": 14, "count": 10},
-                                           {"type": "Output", "Resourse": SODA}],
-                     FURNITURE + "soda_cooler", (1.7, 2.0), 0.8,
-                     [sprite(f"bottle{k + 2 * row}", SODA, (-0.25 + 0.5 * k, 1.45 - 0.55 * row, -0.05), 0.34, order=1)
-                      for row in (0, 1) for k in range(2)])
-    chili = station("Chili pot", -4.5, [{"type": "UseCounter", "_useCount": 3, "_maxUseCount": 3},
-                                        {"type": "UseRegenerator", "DeltaTime": 12, "count": 10},
-                                        {"type": "Output", "Resourse": CHILI}],
+    cooler = badge_on_right(station("Soda cooler", -6.2, refilling(4, 14) + [{"type": "Output", "Resourse": SODA}],
+                                    FURNITURE + "soda_cooler", (1.7, 2.0), 0.8,
+                                    [sprite(f"bottle{k + 2 * row}", SODA, (-0.25 + 0.5 * k, 1.45 - 0.55 * row, -0.05), 0.34, order=1)
+                                     for row in (0, 1) for k in range(2)]))
+    chili = station("Chili pot", -4.5, refilling(3, 12) + [{"type": "Output", "Resourse": CHILI}],
                     FURNITURE + "chili_pot", (1.6, 1.7), 0.9, [held(CHILI, 1.35, "portion_1", 0.45)])
     tortillas = crate("Tortilla basket", -2.85, TORTILLA, TORTILLA_WEIGHT, "Taco counter")
     beans = crate("Bean sack", -2.85, BEANS, BEANS_WEIGHT, "Taco counter", COUNTER_Y + 1.15)
@@ -93,20 +89,20 @@ ALL_STATIONS = TACO_STAND + ["Bean sack"]
 DRINK_AND_CHILI = [SODA, CHILI]
 TACOS, MAINS = [TACO], [TACO, BURRITO]
 LEVELS = {
-    31: Level(time=170, stars=[605, 835, 865], tables=3, stations=DINER, queue=["Simple_1", "Simple_2"], simple=DRINK_AND_CHILI, hard=[], gap=9.5, patience=95),
-    32: Level(time=180, stars=[520, 770, 815], tables=4, stations=SING_ALONG, queue=["Simple_2", "Simple_1", "Simple_2"], simple=DRINK_AND_CHILI, hard=[], gap=9, patience=92),
-    33: Level(time=190, stars=[755, 1000, 1055], tables=4, stations=TACO_STAND, queue=["Simple_1", "Hard_1_Simple_1", "Simple_2"], simple=DRINK_AND_CHILI, hard=TACOS, gap=9.5, patience=95),
-    34: Level(time=190, stars=[680, 950, 1060], tables=4, stations=TACO_STAND, queue=["Simple_2", "Hard_1_Simple_1", "Hard_1"], simple=DRINK_AND_CHILI, hard=TACOS, gap=9, patience=92),
-    35: Level(time=200, stars=[540, 760, 860], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_2", "Hard_1_Simple_2"], simple=DRINK_AND_CHILI, hard=MAINS, gap=9, patience=92),
-    36: Level(time=200, stars=[395, 605, 625], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_1_Simple_1"], simple=DRINK_AND_CHILI, hard=MAINS, gap=9.5, patience=94),
-    37: Level(time=200, stars=[555, 730, 805], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=DRINK_AND_CHILI, hard=MAINS, gap=9, patience=94),
-    38: Level(time=210, stars=[380, 530, 600], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=DRINK_AND_CHILI, hard=MAINS, gap=9, patience=92),
-    39: Level(time=210, stars=[440, 615, 725], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Hard_2_Simple_2"], simple=DRINK_AND_CHILI, hard=MAINS, gap=9, patience=90),
-    40: Level(time=220, stars=[460, 585, 695], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_2"], simple=DRINK_AND_CHILI, hard=MAINS, gap=8.5, patience=90),
+    31: Level(time=170, stars=[690, 865, 1010], tables=3, stations=DINER, queue=["Simple_1", "Simple_2"], simple=DRINK_AND_CHILI, hard=[], gap=9.5, patience=95),
+    32: Level(time=180, stars=[710, 890, 1035], tables=4, stations=SING_ALONG, queue=["Simple_2", "Simple_1", "Simple_2"], simple=DRINK_AND_CHILI, hard=[], gap=9, patience=92),
+    33: Level(time=190, stars=[795, 995, 1160], tables=4, stations=TACO_STAND, queue=["Simple_1", "Hard_1_Simple_1", "Simple_2"], simple=DRINK_AND_CHILI, hard=TACOS, gap=9.5, patience=95),
+    34: Level(time=190, stars=[755, 945, 1100], tables=4, stations=TACO_STAND, queue=["Simple_2", "Hard_1_Simple_1", "Hard_1"], simple=DRINK_AND_CHILI, hard=TACOS, gap=9, patience=92),
+    35: Level(time=200, stars=[685, 860, 1005], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_2", "Hard_1_Simple_2"], simple=DRINK_AND_CHILI, hard=MAINS, gap=9, patience=92),
+    36: Level(time=200, stars=[525, 660, 770], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_1_Simple_1"], simple=DRINK_AND_CHILI, hard=MAINS, gap=9.5, patience=94),
+    37: Level(time=200, stars=[630, 790, 920], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=DRINK_AND_CHILI, hard=MAINS, gap=9, patience=94),
+    38: Level(time=210, stars=[460, 640, 745], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=DRINK_AND_CHILI, hard=MAINS, gap=9, patience=92),
+    39: Level(time=210, stars=[560, 705, 820], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Hard_2_Simple_2"], simple=DRINK_AND_CHILI, hard=MAINS, gap=9, patience=90),
+    40: Level(time=220, stars=[560, 705, 820], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_2"], simple=DRINK_AND_CHILI, hard=MAINS, gap=8.5, patience=90),
     # The extra levels: a taco rush, a burrito night and a round-up of everything.
-    110: Level(time=180, stars=[370, 505, 585], tables=4, stations=TACO_STAND, queue=["Hard_1_Simple_2", "Hard_2_Simple_1"], simple=DRINK_AND_CHILI, hard=TACOS, gap=8.5, patience=88),
-    111: Level(time=190, stars=[520, 720, 825], tables=4, stations=ALL_STATIONS, queue=["Hard_2", "Hard_1_Simple_2", "Hard_2_Simple_1"], simple=DRINK_AND_CHILI, hard=MAINS, gap=8.5, patience=88),
-    112: Level(time=220, stars=[395, 540, 635], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_3"], simple=DRINK_AND_CHILI, hard=MAINS, gap=8, patience=88),
+    110: Level(time=180, stars=[395, 500, 585], tables=4, stations=TACO_STAND, queue=["Hard_1_Simple_2", "Hard_2_Simple_1"], simple=DRINK_AND_CHILI, hard=TACOS, gap=8.5, patience=88),
+    111: Level(time=190, stars=[565, 710, 830], tables=4, stations=ALL_STATIONS, queue=["Hard_2", "Hard_1_Simple_2", "Hard_2_Simple_1"], simple=DRINK_AND_CHILI, hard=MAINS, gap=8.5, patience=88),
+    112: Level(time=220, stars=[430, 620, 725], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_3"], simple=DRINK_AND_CHILI, hard=MAINS, gap=8, patience=88),
 }
 
 EXTRAS = {

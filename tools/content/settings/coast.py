@@ -11,7 +11,7 @@ Down on the sand stand four tables.
 """
 from level_writer import ABOVE, Decoration, Extras, Level, Setting, self_paced_tutorial
 from scene_parts import PLANE, GraphBuilder, figure, place, sprite
-from station_kit import burnt_bin, cooking, feeder, gauge, held, shown_item, smoke, station as kit_station
+from station_kit import burnt_bin, cooking, feeder, gauge, held, refilling, shown_item, smoke, station as kit_station
 
 LAYOUT = "CoastLayout"
 ENTRANCE = (-10.5, -4.8)
@@ -59,9 +59,7 @@ def counter():
         {"type": "Output"}], FURNITURE + "taco_board", (2.4, 2.0), 1.2,
         [sprite("dish", None, (0, 1.55, -0.05), 0.7, order=1)])
     return [
-        station("Ice cream freezer", -5.85, [{"type": "UseCounter", "_useCount": 4, "_maxUseCount": 4},
-                                            {"type": "UseRegenerator", "DeltaTime": 7, "count": 40},
-                                            {"type": "Output", "Resourse": SOFT_SERVE}], FURNITURE + "ice_cream_freezer", (2.0, 2.2), 0.8,
+        station("Ice cream freezer", -5.85, refilling(4, 7) + [{"type": "Output", "Resourse": SOFT_SERVE}], FURNITURE + "ice_cream_freezer", (2.0, 2.2), 0.8,
                 [sprite(f"cone{k + 2 * row}", SOFT_SERVE, (-0.45 + 0.9 * k, 1.55 - 0.75 * row, -0.05), 0.5, order=1)
                  for row in (0, 1) for k in range(2)]),
         station("Blender", -3.7, [{"type": "Output", "Resourse": SMOOTHIE}], FURNITURE + "smoothie_blender",
@@ -135,20 +133,20 @@ ALL_STATIONS = CATCH + ["Taco board", "Tortilla crate", "Avocado crate"]
 COOL = [SOFT_SERVE, SMOOTHIE]
 FULL_SIMPLE = COOL + [PRAWNS]
 LEVELS = {
-    41: Level(time=170, stars=[920, 1125, 1280], tables=3, stations=SWEETS, queue=["Simple_1", "Simple_2"], simple=COOL, hard=[], gap=9, patience=95),
-    42: Level(time=180, stars=[955, 1170, 1330], tables=3, stations=CATCH, queue=["Simple_2", "Simple_1", "Simple_2"], simple=FULL_SIMPLE, hard=[], gap=9, patience=95),
-    43: Level(time=180, stars=[1025, 1255, 1430], tables=4, stations=CATCH, queue=["Simple_2", "Simple_1", "Simple_2"], simple=FULL_SIMPLE, hard=[], gap=8.5, patience=90),
-    44: Level(time=190, stars=[1130, 1380, 1570], tables=4, stations=ALL_STATIONS, queue=["Simple_1", "Hard_1", "Simple_2"], simple=FULL_SIMPLE, hard=[TACO], gap=8.5, patience=90),
-    45: Level(time=190, stars=[1040, 1270, 1445], tables=4, stations=ALL_STATIONS, queue=["Simple_2", "Hard_1_Simple_1", "Simple_2"], simple=FULL_SIMPLE, hard=[TACO], gap=8.5, patience=90),
-    46: Level(time=200, stars=[790, 1000, 1140], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"], simple=FULL_SIMPLE, hard=[TACO], gap=8.5, patience=88),
-    47: Level(time=200, stars=[765, 935, 1065], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"], simple=FULL_SIMPLE, hard=[TACO], gap=8, patience=88),
-    48: Level(time=210, stars=[760, 930, 1060], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=FULL_SIMPLE, hard=[TACO], gap=8, patience=86),
-    49: Level(time=210, stars=[625, 765, 870], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=FULL_SIMPLE, hard=[TACO], gap=7.8, patience=85),
-    50: Level(time=220, stars=[595, 730, 830], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Hard_2_Simple_1"], simple=FULL_SIMPLE, hard=[TACO], gap=7.5, patience=82),
+    41: Level(time=170, stars=[890, 1115, 1300], tables=3, stations=SWEETS, queue=["Simple_1", "Simple_2"], simple=COOL, hard=[], gap=9, patience=95),
+    42: Level(time=180, stars=[930, 1165, 1355], tables=3, stations=CATCH, queue=["Simple_2", "Simple_1", "Simple_2"], simple=FULL_SIMPLE, hard=[], gap=9, patience=95),
+    43: Level(time=180, stars=[990, 1240, 1445], tables=4, stations=CATCH, queue=["Simple_2", "Simple_1", "Simple_2"], simple=FULL_SIMPLE, hard=[], gap=8.5, patience=90),
+    44: Level(time=190, stars=[1090, 1365, 1590], tables=4, stations=ALL_STATIONS, queue=["Simple_1", "Hard_1", "Simple_2"], simple=FULL_SIMPLE, hard=[TACO], gap=8.5, patience=90),
+    45: Level(time=190, stars=[1015, 1270, 1480], tables=4, stations=ALL_STATIONS, queue=["Simple_2", "Hard_1_Simple_1", "Simple_2"], simple=FULL_SIMPLE, hard=[TACO], gap=8.5, patience=90),
+    46: Level(time=200, stars=[680, 980, 1145], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"], simple=FULL_SIMPLE, hard=[TACO], gap=8.5, patience=88),
+    47: Level(time=200, stars=[710, 920, 1070], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"], simple=FULL_SIMPLE, hard=[TACO], gap=8, patience=88),
+    48: Level(time=210, stars=[725, 910, 1060], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=FULL_SIMPLE, hard=[TACO], gap=8, patience=86),
+    49: Level(time=210, stars=[575, 745, 870], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=FULL_SIMPLE, hard=[TACO], gap=7.8, patience=85),
+    50: Level(time=220, stars=[575, 725, 845], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Hard_2_Simple_1"], simple=FULL_SIMPLE, hard=[TACO], gap=7.5, patience=82),
     # The extra levels: remixes of the beach, busier than its standard levels.
-    113: Level(time=200, stars=[900, 1100, 1255], tables=4, stations=CATCH, queue=["Simple_3", "Simple_2"], simple=FULL_SIMPLE, hard=[], gap=7, patience=85),
-    114: Level(time=210, stars=[750, 915, 1045], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=FULL_SIMPLE, hard=[TACO], gap=7.2, patience=82),
-    115: Level(time=220, stars=[630, 770, 880], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Simple_3", "Hard_1_Simple_2"], simple=FULL_SIMPLE, hard=[TACO], gap=7.5, patience=84),
+    113: Level(time=200, stars=[875, 1295, 1510], tables=4, stations=CATCH, queue=["Simple_3", "Simple_2"], simple=FULL_SIMPLE, hard=[], gap=7, patience=85),
+    114: Level(time=210, stars=[715, 895, 1045], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=FULL_SIMPLE, hard=[TACO], gap=7.2, patience=82),
+    115: Level(time=220, stars=[570, 795, 925], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Simple_3", "Hard_1_Simple_2"], simple=FULL_SIMPLE, hard=[TACO], gap=7.5, patience=84),
 }
 
 EXTRAS = {

@@ -9,9 +9,9 @@ away, so the player plans which goes on the fire first. The sushi board combines
 and the later levels ask for the fire, the board and the extra guests at once.
 """
 from counter_kitchen import COUNTER_Y, ENTRANCE, WORKERS, graph, places as counter_places
-from level_writer import Decoration, Extras, Level, Setting
+from level_writer import ABOVE, Decoration, Extras, Level, Setting, self_paced_tutorial
 from scene_parts import at, sprite
-from station_kit import cooking, feeder, gauge, held, shown_item, smoke, station as kit_station
+from station_kit import cooking, feeder, gauge, held, refilling, shown_item, smoke, station as kit_station
 
 LAYOUT = "IslandLayout"
 
@@ -42,9 +42,7 @@ def palm():
     coconuts = [held(COCONUT, 1.4 + 0.12 * (k % 2), f"portion_{k + 1}", 0.44, f"coconut{k + 1}") for k in range(3)]
     for k, nut in enumerate(coconuts):
         nut["position"][0] = -0.3 + 0.3 * k
-    return station("Coconut palm", -6.0, [{"type": "UseCounter", "_useCount": 3, "_maxUseCount": 3},
-                                          {"type": "UseRegenerator", "DeltaTime": 14, "count": 9},
-                                          {"type": "Output", "Resourse": COCONUT}],
+    return station("Coconut palm", -6.0, refilling(3, 14) + [{"type": "Output", "Resourse": COCONUT}],
                    FURNITURE + "palm_tree", (1.6, 2.4), 0.7, coconuts)
 
 
@@ -121,20 +119,20 @@ NO_ICE, NO_COCONUT = without("Ice chest"), without("Coconut palm")
 GRILL_MENU = [COCONUT, SHAVED_ICE, FRIED_SHRIMP, SKEWER]
 COCONUT_MENU, ICE_MENU = [COCONUT, FRIED_SHRIMP, SKEWER], [SHAVED_ICE, FRIED_SHRIMP, SKEWER]
 LEVELS = {
-    51: Level(time=170, stars=[725, 865, 1010], tables=3, stations=BEACH_BAR, queue=["Simple_1", "Simple_2"], simple=[COCONUT, SHAVED_ICE, FRIED_SHRIMP], hard=[], gap=10, patience=100),
-    52: Level(time=180, stars=[780, 935, 1090], tables=4, stations=SING_ALONG, queue=["Simple_2", "Simple_1", "Simple_2"], simple=[COCONUT, SHAVED_ICE, FRIED_SHRIMP], hard=[], gap=9.5, patience=95),
-    53: Level(time=180, stars=[830, 990, 1155], tables=4, stations=ONE_FIRE, queue=["Simple_1", "Simple_2", "Simple_2"], simple=GRILL_MENU, hard=[], gap=9.5, patience=95),
-    54: Level(time=190, stars=[740, 885, 1030], tables=4, stations=ONE_FIRE, queue=["Simple_2", "Simple_3", "Simple_2"], simple=GRILL_MENU, hard=[], gap=9.5, patience=92),
-    55: Level(time=190, stars=[600, 715, 835], tables=4, stations=NO_ICE, queue=["Hard_1_Simple_1", "Simple_2", "Hard_1_Simple_2"], simple=COCONUT_MENU, hard=[SUSHI], gap=9.5, patience=92),
-    56: Level(time=200, stars=[600, 715, 835], tables=4, stations=NO_COCONUT, queue=["Hard_1_Simple_2", "Simple_3", "Hard_1_Simple_1"], simple=ICE_MENU, hard=[SUSHI], gap=9, patience=90),
-    57: Level(time=200, stars=[580, 695, 810], tables=4, stations=NO_ICE, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=COCONUT_MENU, hard=[SUSHI], gap=9, patience=90),
-    58: Level(time=210, stars=[550, 660, 770], tables=4, stations=NO_COCONUT, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=ICE_MENU, hard=[SUSHI], gap=8.5, patience=88),
-    59: Level(time=210, stars=[550, 660, 770], tables=4, stations=NO_ICE, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Hard_2_Simple_2"], simple=COCONUT_MENU, hard=[SUSHI], gap=8.5, patience=88),
-    60: Level(time=220, stars=[625, 745, 870], tables=4, stations=NO_COCONUT, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_2"], simple=ICE_MENU, hard=[SUSHI], gap=8.5, patience=86),
+    51: Level(time=170, stars=[770, 965, 1125], tables=3, stations=BEACH_BAR, queue=["Simple_1", "Simple_2"], simple=[COCONUT, SHAVED_ICE, FRIED_SHRIMP], hard=[], gap=10, patience=100),
+    52: Level(time=180, stars=[870, 1090, 1270], tables=4, stations=SING_ALONG, queue=["Simple_2", "Simple_1", "Simple_2"], simple=[COCONUT, SHAVED_ICE, FRIED_SHRIMP], hard=[], gap=9.5, patience=95),
+    53: Level(time=180, stars=[800, 1005, 1170], tables=4, stations=ONE_FIRE, queue=["Simple_1", "Simple_2", "Simple_2"], simple=GRILL_MENU, hard=[], gap=9.5, patience=95),
+    54: Level(time=190, stars=[710, 890, 1040], tables=4, stations=ONE_FIRE, queue=["Simple_2", "Simple_3", "Simple_2"], simple=GRILL_MENU, hard=[], gap=9.5, patience=92),
+    55: Level(time=190, stars=[635, 795, 925], tables=4, stations=NO_ICE, queue=["Hard_1_Simple_1", "Simple_2", "Hard_1_Simple_2"], simple=COCONUT_MENU, hard=[SUSHI], gap=9.5, patience=92),
+    56: Level(time=200, stars=[585, 735, 860], tables=4, stations=NO_COCONUT, queue=["Hard_1_Simple_2", "Simple_3", "Hard_1_Simple_1"], simple=ICE_MENU, hard=[SUSHI], gap=9, patience=90),
+    57: Level(time=200, stars=[575, 720, 840], tables=4, stations=NO_ICE, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=COCONUT_MENU, hard=[SUSHI], gap=9, patience=90),
+    58: Level(time=210, stars=[510, 665, 775], tables=4, stations=NO_COCONUT, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=ICE_MENU, hard=[SUSHI], gap=8.5, patience=88),
+    59: Level(time=210, stars=[535, 680, 795], tables=4, stations=NO_ICE, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Hard_2_Simple_2"], simple=COCONUT_MENU, hard=[SUSHI], gap=8.5, patience=88),
+    60: Level(time=220, stars=[630, 790, 920], tables=4, stations=NO_COCONUT, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_2"], simple=ICE_MENU, hard=[SUSHI], gap=8.5, patience=86),
     # The extra levels: a rush on the fire pit, a sushi night and a feast of everything.
-    116: Level(time=190, stars=[680, 790, 900], tables=4, stations=ONE_FIRE, queue=["Simple_3", "Simple_2", "Simple_3"], simple=GRILL_MENU, hard=[], gap=8, patience=85),
-    117: Level(time=200, stars=[805, 935, 1065], tables=4, stations=NO_COCONUT, queue=["Hard_2", "Hard_1_Simple_2", "Hard_2_Simple_1"], simple=ICE_MENU, hard=[SUSHI], gap=8, patience=85),
-    118: Level(time=220, stars=[605, 680, 760], tables=4, stations=NO_ICE, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_3"], simple=COCONUT_MENU, hard=[SUSHI], gap=8, patience=84),
+    116: Level(time=190, stars=[595, 810, 945], tables=4, stations=ONE_FIRE, queue=["Simple_3", "Simple_2", "Simple_3"], simple=GRILL_MENU, hard=[], gap=8, patience=85),
+    117: Level(time=200, stars=[700, 920, 1070], tables=4, stations=NO_COCONUT, queue=["Hard_2", "Hard_1_Simple_2", "Hard_2_Simple_1"], simple=ICE_MENU, hard=[SUSHI], gap=8, patience=85),
+    118: Level(time=220, stars=[515, 645, 755], tables=4, stations=NO_ICE, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_3"], simple=COCONUT_MENU, hard=[SUSHI], gap=8, patience=84),
 }
 
 EXTRAS = {
@@ -159,6 +157,11 @@ WOMAN, GRANDPA, ISLANDER, SURFER = (f"Sprites/Clients/{who}_front" for who in ("
 CONVERSATIONS = {51: [ISLANDER, WOMAN, ISLANDER], 53: [ISLANDER, WOMAN, ISLANDER], 55: [SURFER, WOMAN, SURFER], 60: [GRANDPA, ISLANDER, WOMAN]}
 
 
+# Level 53 puts the octopus over the fire pit beside the shrimp: its hint stands over the octopus's spit a while once
+# play begins.
+FIRE_HINTS = {53: dict(hints={"OneFire": ((FIRE_PIT_X + SPIT_DX, COUNTER_Y + 1.15), ABOVE)}, waits={})}
+
+
 def setting():
     stations = [palm()] + fire_pit() + ice_and_music() + sushi_bar()
     g, seats = graph(stations)
@@ -167,7 +170,8 @@ def setting():
         layout=LAYOUT, backdrop="Sprites/Backgrounds/island_backdrop", background="#A6E1FA", graph=g.component("island"),
         entrance=ENTRANCE, places=places, stations=stations, station_names=ALL_STATIONS,
         workers=WORKERS,
-        guest_looks=GUEST_LOOKS, decorations=DECORATIONS, levels=LEVELS, extras=EXTRAS, conversations=CONVERSATIONS)
+        guest_looks=GUEST_LOOKS, decorations=DECORATIONS, levels=LEVELS, extras=EXTRAS,
+        tutorials={level: self_paced_tutorial(level, **t) for level, t in FIRE_HINTS.items()}, conversations=CONVERSATIONS)
 
 
 SETTING = setting()

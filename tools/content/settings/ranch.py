@@ -12,7 +12,7 @@ bring the photo guests, the regulars and the golden-heart guests as the café di
 from counter_kitchen import COUNTER_Y, ENTRANCE, WORKERS, graph, places as counter_places
 from level_writer import ABOVE, Decoration, Extras, Level, Setting, self_paced_tutorial
 from scene_parts import sprite
-from station_kit import cooking, feeder, gauge, held, shown_item, smoke, station as kit_station
+from station_kit import badge_on_right, cooking, feeder, gauge, held, refilling, shown_item, smoke, station as kit_station
 
 LAYOUT = "RanchLayout"
 
@@ -36,10 +36,8 @@ def station(name, x, parts, picture_sprite, size, work_time, children=(), y=COUN
 
 
 def kitchen():
-    barrel = station("Lemonade barrel", -6.3, [{"type": "UseCounter", "_useCount": 4, "_maxUseCount": 4},
-                                               {"type": "UseRegenerator", "DeltaTime": 16, "count": 8},
-                                               {"type": "Output", "Resourse": LEMONADE}],
-                     FURNITURE + "lemonade_barrel", (1.7, 2.2), 0.8, [shown_item(LEMONADE, 1.15, 0.45)])
+    barrel = badge_on_right(station("Lemonade barrel", -6.3, refilling(4, 16) + [{"type": "Output", "Resourse": LEMONADE}],
+                                    FURNITURE + "lemonade_barrel", (1.7, 2.2), 0.8, [shown_item(LEMONADE, 1.15, 0.45)]))
     griddle = station("Griddle", -4.35, [
         {"type": "UseCounter", "_maxUseCount": 1},
         cooking(5),
@@ -111,20 +109,20 @@ WITH_MILK = [LEMONADE, PANCAKES, MILK]
 MILK_AND_PANCAKES, LEMONADE_AND_MILK = [PANCAKES, MILK], [LEMONADE, MILK]
 MAINS = [FRIED_EGG, BURGER]
 LEVELS = {
-    11: Level(time=170, stars=[640, 750, 870], tables=3, stations=PANCAKE_HOUSE, queue=["Simple_1", "Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[], gap=10, patience=100),
-    12: Level(time=180, stars=[440, 630, 830], tables=4, stations=SING_ALONG, queue=["Simple_2", "Simple_1", "Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[], gap=9.5, patience=95),
-    13: Level(time=180, stars=[750, 870, 1005], tables=4, stations=BREAKFAST, queue=["Simple_1", "Hard_1_Simple_1", "Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[FRIED_EGG], gap=9.5, patience=95),
-    14: Level(time=190, stars=[490, 670, 850], tables=4, stations=BREAKFAST, queue=["Simple_2", "Hard_1_Simple_1", "Hard_1_Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[FRIED_EGG], gap=9.5, patience=95),
-    15: Level(time=190, stars=[530, 690, 865], tables=4, stations=GRILL, queue=["Hard_1_Simple_1", "Simple_2", "Hard_1_Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[FRIED_EGG, BURGER], gap=9.5, patience=95),
-    16: Level(time=200, stars=[370, 580, 790], tables=4, stations=NO_PANCAKES, queue=["Hard_1_Simple_2", "Simple_3", "Hard_1_Simple_1"], simple=LEMONADE_AND_MILK, hard=MAINS, gap=9, patience=92),
-    17: Level(time=200, stars=[450, 610, 770], tables=4, stations=NO_MILK, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=DRINKS_AND_PANCAKES, hard=MAINS, gap=9, patience=90),
-    18: Level(time=210, stars=[570, 730, 900], tables=4, stations=NO_LEMONADE, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=MILK_AND_PANCAKES, hard=MAINS, gap=8.5, patience=90),
-    19: Level(time=210, stars=[600, 730, 875], tables=4, stations=NO_EGGS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Hard_2_Simple_2"], simple=WITH_MILK, hard=[BURGER], gap=8.5, patience=88),
-    20: Level(time=220, stars=[370, 520, 670], tables=4, stations=NO_MILK, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_2"], simple=DRINKS_AND_PANCAKES, hard=MAINS, gap=9, patience=92),
+    11: Level(time=170, stars=[635, 795, 925], tables=3, stations=PANCAKE_HOUSE, queue=["Simple_1", "Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[], gap=10, patience=100),
+    12: Level(time=180, stars=[635, 795, 925], tables=4, stations=SING_ALONG, queue=["Simple_2", "Simple_1", "Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[], gap=9.5, patience=95),
+    13: Level(time=180, stars=[680, 855, 995], tables=4, stations=BREAKFAST, queue=["Simple_1", "Hard_1_Simple_1", "Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[FRIED_EGG], gap=9.5, patience=95),
+    14: Level(time=190, stars=[575, 720, 840], tables=4, stations=BREAKFAST, queue=["Simple_2", "Hard_1_Simple_1", "Hard_1_Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[FRIED_EGG], gap=9.5, patience=95),
+    15: Level(time=190, stars=[595, 750, 875], tables=4, stations=GRILL, queue=["Hard_1_Simple_1", "Simple_2", "Hard_1_Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[FRIED_EGG, BURGER], gap=9.5, patience=95),
+    16: Level(time=200, stars=[545, 685, 825], tables=4, stations=NO_PANCAKES, queue=["Hard_1_Simple_2", "Simple_3", "Hard_1_Simple_1"], simple=LEMONADE_AND_MILK, hard=MAINS, gap=9, patience=92),
+    17: Level(time=200, stars=[535, 670, 780], tables=4, stations=NO_MILK, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=DRINKS_AND_PANCAKES, hard=MAINS, gap=9, patience=90),
+    18: Level(time=210, stars=[575, 720, 880], tables=4, stations=NO_LEMONADE, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=MILK_AND_PANCAKES, hard=MAINS, gap=8.5, patience=90),
+    19: Level(time=210, stars=[600, 750, 875], tables=4, stations=NO_EGGS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Hard_2_Simple_2"], simple=WITH_MILK, hard=[BURGER], gap=8.5, patience=88),
+    20: Level(time=220, stars=[460, 580, 680], tables=4, stations=NO_MILK, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_2"], simple=DRINKS_AND_PANCAKES, hard=MAINS, gap=9, patience=92),
     # The extra levels: a breakfast rush, a grill night and a round-up of everything.
-    104: Level(time=180, stars=[430, 540, 655], tables=4, stations=BREAKFAST, queue=["Hard_2_Simple_1", "Hard_1_Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[FRIED_EGG], gap=8, patience=85),
-    105: Level(time=190, stars=[670, 840, 1020], tables=4, stations=NO_PANCAKES, queue=["Hard_2", "Hard_1_Simple_2", "Hard_2_Simple_1"], simple=LEMONADE_AND_MILK, hard=MAINS, gap=8, patience=85),
-    106: Level(time=220, stars=[560, 710, 860], tables=4, stations=NO_LEMONADE, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_3"], simple=MILK_AND_PANCAKES, hard=MAINS, gap=8, patience=85),
+    104: Level(time=180, stars=[445, 560, 655], tables=4, stations=BREAKFAST, queue=["Hard_2_Simple_1", "Hard_1_Simple_2"], simple=DRINKS_AND_PANCAKES, hard=[FRIED_EGG], gap=8, patience=85),
+    105: Level(time=190, stars=[665, 835, 975], tables=4, stations=NO_PANCAKES, queue=["Hard_2", "Hard_1_Simple_2", "Hard_2_Simple_1"], simple=LEMONADE_AND_MILK, hard=MAINS, gap=8, patience=85),
+    106: Level(time=220, stars=[560, 705, 825], tables=4, stations=NO_LEMONADE, queue=["Hard_2_Simple_2", "Hard_2_Simple_1", "Hard_1_Simple_3"], simple=MILK_AND_PANCAKES, hard=MAINS, gap=8, patience=85),
 }
 
 EXTRAS = {

@@ -8,9 +8,9 @@ terrace stand four garden tables, the rose bush by the gate (a rose for the gues
 trolley: the waiter fetches a tray from it before he carries out any order, so every delivery goes by the
 trolley first. The first level's conversation says so.
 """
-from level_writer import Decoration, Extras, Level, Setting
+from level_writer import ABOVE, Decoration, Extras, Level, Setting, self_paced_tutorial
 from scene_parts import GraphBuilder, place, sprite
-from station_kit import burnt_bin, cooking, feeder, gauge, held, shown_item, smoke, station as kit_station
+from station_kit import burnt_bin, cooking, feeder, gauge, held, refilling, shown_item, smoke, station as kit_station
 
 LAYOUT = "RoseGardenLayout"
 ENTRANCE = (-10.5, -4.8)
@@ -60,9 +60,7 @@ def counters():
         {"type": "Output"}], FURNITURE + "sandwich_table", (2.4, 2.0), 1.2,
         [sprite("dish", None, (0, 1.55, -0.05), 0.7, order=1)])
     return [
-        station("Lemonade dresser", -5.85, [{"type": "UseCounter", "_useCount": 4, "_maxUseCount": 4},
-                                           {"type": "UseRegenerator", "DeltaTime": 7, "count": 40},
-                                           {"type": "Output", "Resourse": LEMONADE}], FURNITURE + "tea_dresser", (2.0, 2.2), 0.8,
+        station("Lemonade dresser", -5.85, refilling(4, 7) + [{"type": "Output", "Resourse": LEMONADE}], FURNITURE + "tea_dresser", (2.0, 2.2), 0.8,
                 [sprite(f"glass{k + 2 * row}", LEMONADE, (-0.4 + 0.8 * k, 1.45 - 0.75 * row, -0.05), 0.45, order=1)
                  for row in (0, 1) for k in range(2)]),
         station("Tea urn", -3.7, [{"type": "Output", "Resourse": ROSE_TEA}], FURNITURE + "tea_urn",
@@ -80,9 +78,7 @@ def honey_pot():
     spoons = [held(HONEY, 0.5, f"portion_{k + 1}", 0.24, f"spoon{k + 1}") for k in range(3)]
     for k, spoon in enumerate(spoons):
         spoon["position"][0] = 0.05 + 0.3 * k
-    return station("Honey pot", 0.0, [
-        {"type": "UseCounter", "_useCount": 3, "_maxUseCount": 3},
-        {"type": "UseRegenerator", "DeltaTime": 6, "count": 40},
+    return station("Honey pot", 0.0, refilling(3, 6) + [
         {"type": "Output", "Resourse": HONEY},
         {"type": "CraftHolder", "StartResourses": [ROSE_TEA], "CommonResourses": [HONEY], "AllCraftSprites": [ROSE_TEA, HONEY_TEA]}],
         None, (1.5, 1.1), 0.6,
@@ -201,6 +197,10 @@ CONVERSATIONS = {21: [FLORIST, WOMAN, FLORIST, WOMAN], 23: [MAN, WOMAN], 25: [FL
                  30: [GRANDPA, FLORIST, WOMAN]}
 
 
+# Level 21 brings the tea trolley: its hint stands over the trolley a while once play begins.
+TROLLEY_HINTS = {21: dict(hints={"Trolley": ((TROLLEY[0], TROLLEY[1] + 1.55), ABOVE)}, waits={})}
+
+
 def setting():
     stations = counters() + [honey_pot(), rose_bush(), tea_trolley()]
     g, seats = graph(stations)
@@ -213,7 +213,7 @@ def setting():
         workers=[("HERO", "Animations/Workers/hero", HOMES["HERO"]), ("WAITER", "Animations/Workers/waiter", HOMES["WAITER"], trolley),
                  ("BROTHER", "Animations/Workers/brother", HOMES["BROTHER"])],
         guest_looks=GUEST_LOOKS, decorations=DECORATIONS, levels=LEVELS, extras=EXTRAS,
-        conversations=CONVERSATIONS)
+        tutorials={level: self_paced_tutorial(level, **t) for level, t in TROLLEY_HINTS.items()}, conversations=CONVERSATIONS)
 
 
 SETTING = setting()
