@@ -35,15 +35,14 @@ internal static class CommandLine
         var headless = new Option<bool>("--headless") { Description = "For testers: run without a window (nothing drawn, no sound)" };
         var dataDir = new Option<string>("--data-dir") { Description = "Keep saves, settings and logs in this folder (a portable install)", HelpName = "DIR" };
         var autoplay = new Option<bool>("--autoplay") { Description = "For testers: let the game play the level by itself, as a player's clicks would" };
-        var build = new Option<string>("--build") { Description = "For testers: run as another kind of build, words joined by commas: standard, collector (the shipped game), cheats (cheat keys in a level), map_cheats (the map's cheat controls), publisher (a publisher's build: its privacy page first), survey", HelpName = "WORDS" };
+        var build = BuildOption();
         var verbose = new Option<bool>("--verbose") { Description = "Print every log line on standard error, not only warnings and errors" };
 
         windowSize.Validators.Add(r => { if (ParseSize(r.GetValueOrDefault<string>()) is null) r.AddError("--window-size wants WIDTHxHEIGHT, e.g. 1280x720"); });
-        build.Validators.Add(r => { if (!BuildFlagNames.TryParse(r.GetValueOrDefault<string>() ?? "", out _, out var unknown)) r.AddError($"--build does not know '{unknown}'; use {BuildFlagNames.Known}"); });
 
         var root = new RootCommand($"Bistro Road {GameVersion.Text}, a cafe time-management game")
         {
-            windowed, windowSize, dataDir, verbose, scene, level, screenshot, frames, headless, build, autoplay, Simulate(),
+            windowed, windowSize, dataDir, verbose, scene, level, screenshot, frames, headless, build, autoplay, Simulate(), PlaythroughCommandLine(),
         };
         root.Validators.Add(r =>
         {
@@ -65,7 +64,7 @@ internal static class CommandLine
                 DataDirectory = result.GetValue(dataDir),
                 Autoplay = result.GetValue(autoplay),
                 Verbose = result.GetValue(verbose),
-                Build = BuildFlagNames.TryParse(result.GetValue(build) ?? "", out var flags, out _) ? flags : null,
+                Build = BuildFlags(result.GetValue(build)),
             });
         });
         return root;
@@ -76,13 +75,8 @@ internal static class CommandLine
     {
         var level = WholeNumber("--level", "Play level N", least: 1, "a level number of 1 or more");
         var levels = new Option<string>("--levels") { Description = "Play several levels in one run, e.g. 1-10 or 1,4,7", HelpName = "LIST" };
-        var difficulty = new Option<DIFFICULTY_NAMES?>("--difficulty")
-        {
-            Description = $"The player's difficulty ({string.Join(", ", Enum.GetNames<DIFFICULTY_NAMES>())}; default NORMAL)",
-            HelpName = "NAME",
-            CustomParser = ParseDifficulty,
-        };
-        var seed = WholeNumber("--seed", "The seed of the clients and of the autoplay (default 1)", least: int.MinValue, "a whole number");
+        var difficulty = DifficultyOption();
+        var seed = SeedOption();
         var seeds = new Option<string>("--seeds") { Description = "Play every level once per seed, e.g. 1-20 (in place of --seed)", HelpName = "LIST" };
         var allocations = new Option<bool>("--allocations") { Description = "After each level, list on standard error what allocated during steady play, by the code that did" };
         levels.Validators.Add(r => { if (Simulator.ParseList(r.GetValueOrDefault<string>()) is null) r.AddError("--levels wants N, FIRST-LAST or a list like 1,4,7"); });
@@ -103,6 +97,40 @@ internal static class CommandLine
         });
         return command;
     }
+
+    /// <summary>playthrough: plays the whole game for a new player, from the first start to the game's end and every extra level.</summary>
+    private static Command PlaythroughCommandLine()
+    {
+        var difficulty = DifficultyOption();
+        var seed = SeedOption();
+        var build = BuildOption();
+        var command = new Command("playthrough", "For testers: play the whole game headless for a new player with the autoplay, through the map's order to the game's end; a line per level, then the awards and the profile's size")
+        {
+            difficulty, seed, build,
+        };
+        command.SetAction(result => PlaythroughCommand.Run(result.GetValue(difficulty) ?? DIFFICULTY_NAMES.NORMAL, result.GetValue(seed) ?? 1,
+                                                           BuildFlags(result.GetValue(build))));
+        return command;
+    }
+
+    private static Option<string> BuildOption()
+    {
+        var build = new Option<string>("--build") { Description = "For testers: run as another kind of build, words joined by commas: standard, collector (the shipped game), cheats (cheat keys in a level), map_cheats (the map's cheat controls), publisher (a publisher's build: its privacy page first), survey", HelpName = "WORDS" };
+        build.Validators.Add(r => { if (!BuildFlagNames.TryParse(r.GetValueOrDefault<string>() ?? "", out _, out var unknown)) r.AddError($"--build does not know '{unknown}'; use {BuildFlagNames.Known}"); });
+        return build;
+    }
+
+    private static BUILDS_TYPE? BuildFlags(string? words) => BuildFlagNames.TryParse(words ?? "", out var flags, out _) ? flags : null;
+
+    private static Option<DIFFICULTY_NAMES?> DifficultyOption() => new("--difficulty")
+    {
+        Description = $"The player's difficulty ({string.Join(", ", Enum.GetNames<DIFFICULTY_NAMES>())}; default NORMAL)",
+        HelpName = "NAME",
+        CustomParser = ParseDifficulty,
+    };
+
+    private static Option<int?> SeedOption() =>
+        WholeNumber("--seed", "The seed of the clients and of the autoplay (default 1)", least: int.MinValue, "a whole number");
 
     /// <summary>An option holding one whole number of at least <paramref name="least"/>; anything else is one error naming the option.</summary>
     private static Option<int?> WholeNumber(string name, string description, int least, string wants) => new(name)

@@ -196,6 +196,17 @@ def extra_guests(extras, plan, places):
     return overrides
 
 
+# The story cartoon that plays the first time a setting's last level is won (the one after level 50 runs on into the island's).
+AFTER_LEVEL_CARTOONS = {10: "cartoon_2", 20: "cartoon_3", 30: "cartoon_4", 40: "cartoon_5", 50: "cartoon_6", 60: "cartoon_8"}
+
+
+def level_controller(setting, n, plan):
+    controller = {"type": "LevelController", "AllLevelTime": plan.time, "PayoffSprite": "Sprites/UI/bill", "PhotoSprite": "Sprites/UI/photo",
+                  "ClientClickFX": setting.ref("Effects/ClientClick"), "DefaultFx": setting.ref("Effects/StationWork")}
+    if n in AFTER_LEVEL_CARTOONS: controller["AfterLevelCartoon"] = AFTER_LEVEL_CARTOONS[n]
+    return controller
+
+
 def level_scene(setting, n, plan):
     used = setting.place_names[:plan.tables]
     overrides = [{"path": name, "active": False} for name in setting.place_names if name not in used]
@@ -216,8 +227,7 @@ def level_scene(setting, n, plan):
         {"prefab": "Prefabs/LevelCanvas"},
         {"prefab": f"Prefabs/{setting.layout}", "overrides": overrides},
         {"prefab": "Prefabs/LevelInterface", "overrides": [
-            {"type": "LevelController", "AllLevelTime": plan.time, "PayoffSprite": "Sprites/UI/bill", "PhotoSprite": "Sprites/UI/photo",
-             "ClientClickFX": setting.ref("Effects/ClientClick"), "DefaultFx": setting.ref("Effects/StationWork")},
+            level_controller(setting, n, plan),
             {"path": "HUD/InterfacePanel/Wide/TopPanel/MoneyBar", "type": "MoneyBar", "StarLevels": plan.stars}]},
     ] + (tutorial.objects if tutorial else [])}
 

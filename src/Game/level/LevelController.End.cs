@@ -6,9 +6,17 @@ namespace game;
 // The end of a level: the result panel, the report to the services, and moving on.
 public sealed partial class LevelController
 {
+    /// <summary>Whether this run won the level for the first time (it was not done before its results were stored).</summary>
+    public bool IsFirstWin { get; private set; }
+
+    /// <summary>This run won the last standard level for the first time: the game's end follows the level.</summary>
+    public bool IsGameEnd => IsFirstWin && GameController.CurrentLevelNumber == LevelNumbers.LastStandard;
+
     public void SetLevelComplete()
     {
         if (IsLevelComplete) return;
+        int level = GameController.CurrentLevelNumber;
+        bool wasDone = CMapScene.IsDone(level);
         IsLevelComplete = true;
         IsEndLevel = true;
         var progress = ResultValues();
@@ -21,7 +29,8 @@ public sealed partial class LevelController
         if (result == null)
             Log.Error(Name + " SetLevelComplete: no result panel; the level ends without one");
         else
-            result.Show(money, progress, LevelNumbers.IsStandard(GameController.CurrentLevelNumber));
+            result.Show(money, progress, LevelNumbers.IsStandard(level));
+        IsFirstWin = !wasDone && CMapScene.IsDone(level);
 
         KbController.LevelEventsIntreface.OnEndLevelEvent(heartFill >= 1f, sum / 100, money);
     }
@@ -34,10 +43,14 @@ public sealed partial class LevelController
         return progress;
     }
 
-    /// <summary>Leaves the level for its after-level story or the map; bound to the result panel's continue control.</summary>
+    /// <summary>
+    /// Leaves the level for the map, or, the first time it is won, for its after-level story first (the map's
+    /// cartoon button replays it later); after the last standard level, the story ends in the game's end.
+    /// Bound to the result panel's continue control.
+    /// </summary>
     public void MoveToNextScene()
     {
-        ProfileManager.SetString("AfterCartooneScene", SceneManager.MapScene);
+        ProfileManager.SetString(InGameMenu.AfterCartooneSceneKey, AfterStory());
         KbController.LevelEventsIntreface.OnMoveToNextScene(() => MoveOn(GetNextScene()));
     }
 
@@ -48,7 +61,11 @@ public sealed partial class LevelController
         KbController.LevelEventsIntreface.OnMoveToNextScene(() => MoveOn(level));
     }
 
-    public string GetNextScene() => string.IsNullOrEmpty(AfterLevelCartoon) ? SceneManager.MapScene : AfterLevelCartoon;
+    /// <summary>The after-level cartoon on a first win when the build has it, else what follows it.</summary>
+    public string GetNextScene() =>
+        IsFirstWin && !string.IsNullOrEmpty(AfterLevelCartoon) && World.Scenes.Exists(AfterLevelCartoon) ? AfterLevelCartoon : AfterStory();
+
+    private string AfterStory() => IsGameEnd ? SceneManager.GameEndScene : SceneManager.MapScene;
 
     private void MoveOn(string scene)
     {

@@ -67,6 +67,7 @@ public sealed class CMapScene : Component
         BuildGroup("StandartLevels", 1, debug_levels_count, LevelNumbers.FirstChallenge + ScreenMax);
         BuildGroup("ExtraLevels", LevelNumbers.FirstExtra, LevelNumbers.FirstExtra - 1 + extra_levels_count, 0);
         CloseBeyondLastScreen("StandartLevels", debug_levels_count + 1, LevelNumbers.LastStandard);
+        CloseBeyondLastScreen("StandartLevels", LevelNumbers.FirstChallenge, LevelNumbers.LastChallenge);
         CloseBeyondLastScreen("ExtraLevels", LevelNumbers.FirstExtra, LevelNumbers.FirstExtra - 1 + extra_levels_count);
         // Already here rather than at the start: a map opened in this frame draws its right screen from its first frame.
         SetLevelScreen((lastLevels[0] - 1) / LevelsPerScreen);

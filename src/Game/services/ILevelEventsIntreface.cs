@@ -12,4 +12,6 @@ public interface ILevelEventsIntreface
     void OnMoveToNextScene(Action OnEnd);
     void PromotionMainMenuEnforce();
     void PromotionMapSceneEnforce();
+    /// <summary>The game's end: the player has closed the credits that followed the last cartoon.</summary>
+    void PromotionGameEndPostCreditsEnforce();
 }

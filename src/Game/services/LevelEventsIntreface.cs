@@ -48,6 +48,8 @@ public sealed class LevelEventsIntreface : ILevelEventsIntreface
 
     public void PromotionMapSceneEnforce() => Promotion.enforce(new PromotionEvent(PromotionEventType.kMapScene));
 
+    public void PromotionGameEndPostCreditsEnforce() => Promotion.enforce(new PromotionEvent(PromotionEventType.kGameEndPostCredits));
+
     // Only the moment that was shown is cleared; a newer level end stays for its own check.
     private void Clear(PromotionEvent shown) => Interlocked.CompareExchange(ref _levelEnd, null, shown);
 }

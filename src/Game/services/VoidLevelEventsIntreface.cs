@@ -11,4 +11,5 @@ public sealed class VoidLevelEventsIntreface : ILevelEventsIntreface
     public void OnMoveToNextScene(Action OnEnd) => OnEnd();
     public void PromotionMainMenuEnforce() { }
     public void PromotionMapSceneEnforce() { }
+    public void PromotionGameEndPostCreditsEnforce() { }
 }

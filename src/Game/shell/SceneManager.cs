@@ -6,13 +6,15 @@ namespace game;
 /// <summary>
 /// The one way the game changes scenes. A move goes directly or through "LoadingScene", which
 /// loads the next scene in the background and lets it in when its bar is full. "MapScene" asks
-/// for the main menu scene opened on the level map.
+/// for the main menu scene opened on the level map; "GameEndScene" for the game's end there: the
+/// credits with the end caption, then the map.
 /// </summary>
 public sealed class SceneManager : Component
 {
     public const string LoadingScene = "LoadingScene";
     public const string MainMenuScene = "MainMenuScene";
     public const string MapScene = "MapScene";
+    public const string GameEndScene = "GameEndScene";
     public const string PrivacyPolicyScene = "PrivacyPolicyScene";
 
     public static SceneManager? Instance { get => InstanceSlot<SceneManager>.Current.Instance; private set => InstanceSlot<SceneManager>.Current.Instance = value; }
@@ -34,6 +36,11 @@ public sealed class SceneManager : Component
 
     public void MoveToScene(string _name, bool _immediately)
     {
+        if (_name == GameEndScene)
+        {
+            CMainMenuScene.AskForGameEnd();
+            _name = MainMenuScene;
+        }
         if (_name == MapScene)
         {
             GameController.CurrentMenuNumber = GameController.CurrentLevelNumber / 10 + 1;

@@ -5,17 +5,16 @@ using Interactable;
 namespace Game.Tests.content;
 
 /// <summary>
-/// The stores that refill a portion a while after each emptying (the soda cooler, the chili pot, the coconut
-/// palm): in the settings after the café each refills for the whole shift, so however well the kitchen is
-/// worked, the late guests never wait for a drink that can no longer come.
+/// The stores that refill a portion a while after each emptying (the café's juice shelf, the soda cooler, the
+/// chili pot, the coconut palm): each refills for the whole shift, so however well the kitchen is worked, the
+/// late guests never wait for a drink that can no longer come.
 /// </summary>
 public class StoreRefillChecks
 {
-    public static TheoryData<int> LaterSettingsLevels =>
-        new(ShippedLevels.ServiceLevels.Where(level => LevelNumbers.SettingIndex(level) > 0));
+    public static TheoryData<int> Levels => new(ShippedLevels.ServiceLevels);
 
     [Theory]
-    [MemberData(nameof(LaterSettingsLevels))]
+    [MemberData(nameof(Levels))]
     public void Every_refilling_store_refills_until_the_shift_ends(int level)
     {
         using var shipped = new ShippedLevel();

@@ -196,13 +196,29 @@ public class LevelControllerTests : IDisposable
     }
 
     [Theory]
-    [InlineData("", "MapScene")]
-    [InlineData("story_after_1", "story_after_1")]
-    public void The_next_scene_is_the_after_level_cartoon_or_the_map(string cartoon, string expected)
+    // level, its cartoon, won before, money this run (700 is the first star), the cartoon in the build; the next scene, and what follows the cartoon
+    [InlineData(10, "", false, 800, false, "MapScene", "MapScene")]
+    [InlineData(10, "story_after_10", false, 800, true, "story_after_10", "MapScene")]
+    [InlineData(10, "story_after_10", true, 800, true, "MapScene", "MapScene")]      // a replay: the map's button replays the cartoon
+    [InlineData(10, "story_after_10", false, 300, true, "MapScene", "MapScene")]     // not won: no story yet
+    [InlineData(10, "story_after_10", false, 800, false, "MapScene", "MapScene")]    // a build without the cartoon goes on to the map
+    [InlineData(60, "story_after_60", false, 800, true, "story_after_60", "GameEndScene")]
+    [InlineData(60, "story_after_60", false, 800, false, "GameEndScene", "GameEndScene")]
+    [InlineData(60, "story_after_60", true, 800, true, "MapScene", "MapScene")]     // the game ends once
+    public void The_first_win_goes_to_the_after_level_cartoon_and_the_last_level_on_to_the_game_end(
+        int level, string cartoon, bool wonBefore, int money, bool inBuild, string expected, string afterCartoon)
     {
+        if (inBuild) _level.Game.WithFile($"Scenes/{cartoon}.json", """{ "objects": [] }""");
+        GameController.CurrentLevelNumber = level;
+        if (wonBefore) ProfileManager.SetStarValue(0, level, 100);
         _level.Load();
         _level.Controller.AfterLevelCartoon = cartoon;
+        _level.Controller.AddMoney("FromClient", money, Vector3.Zero);
+        _level.Controller.SetLevelComplete();
+
         Assert.Equal(expected, _level.Controller.GetNextScene());
+        _level.Controller.MoveToNextScene();
+        Assert.Equal(afterCartoon, ProfileManager.GetString("AfterCartooneScene", ""));
     }
 
     [Fact]

@@ -17,6 +17,7 @@ public sealed class RecordingLevelEvents : ILevelEventsIntreface
     public void OnMoveToNextScene(Action OnEnd) { MoveCount++; OnEnd(); }
     public void PromotionMainMenuEnforce() { }
     public void PromotionMapSceneEnforce() { }
+    public void PromotionGameEndPostCreditsEnforce() { }
 }
 
 /// <summary>

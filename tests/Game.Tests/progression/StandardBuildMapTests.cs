@@ -17,11 +17,16 @@ public sealed class StandardBuildMapTests : IDisposable
         Assert.Equal(4, _map.Map.ScreenMax);
         Assert.Equal(4, _map.Map.CurrentLevelScreen);
         Assert.True(_map.IsPlayable(10));
-        Assert.All(Enumerable.Range(51, 10).Concat([116, 117, 118]), level => Assert.False(_map.IsPlayable(level), "level " + level));
+        Assert.All(Enumerable.Range(51, 10).Concat([66, 116, 117, 118]), level => Assert.False(_map.IsPlayable(level), "level " + level));
         Assert.False(_map.Map.RightButton!.ActiveSelf);
 
         _map.Map.ChangeLevelScreen(1);
         _map.Game.Host.RunFor(1f);
         Assert.Equal(4, _map.Map.CurrentLevelScreen);
+
+        // With the road done, the map's play button opens no briefing past the fifth screen.
+        _map.Map.PlayLastLevel();
+        _map.Game.Host.Step();
+        Assert.True(_map.Game.World.FindObjectOfType<LevelDescription>() is not { LevelIndex: > 50 });
     }
 }

@@ -68,5 +68,6 @@ public class LoadingBarTests : IDisposable
         public void OnMoveToNextScene(Action OnEnd) => OnEnd();
         public void PromotionMainMenuEnforce() { }
         public void PromotionMapSceneEnforce() { }
+        public void PromotionGameEndPostCreditsEnforce() { }
     }
 }

@@ -12,7 +12,7 @@ and, on the window sill, the tea pot and the radio.
 """
 from level_writer import ABOVE, RIGHT, Decoration, Extras, Level, Setting, Tutorial, hint_overrides
 from scene_parts import PLANE, GraphBuilder, at, figure, place, sprite
-from station_kit import burnt_bin, cooking, feeder, gauge, held, shown_item, smoke, station as kit_station
+from station_kit import SHIFT_REFILLS, burnt_bin, cooking, feeder, gauge, held, refilling, shown_item, smoke, station as kit_station
 
 LAYOUT = "CafeLayout"
 ENTRANCE = (-10.5, -4.7)
@@ -61,9 +61,7 @@ def kitchen():
         station("Coffee machine", -3.6, [{"type": "Output", "Resourse": COFFEE}], "Sprites/Furniture/coffee_machine",
                 (1.8, 2.2), 1.5, [shown_item(COFFEE, 0.55, 0.45)]),
         oven, crate("Dough crate", -0.9 + 2.6, DOUGH, 1, "Oven"), bin_station,
-        station("Juice shelf", -6.0, [{"type": "UseCounter", "_useCount": 5, "_maxUseCount": 5},
-                                      {"type": "UseRegenerator", "DeltaTime": 20, "count": 5},
-                                      {"type": "Output", "Resourse": JUICE}], "Sprites/Furniture/shelf_unit", (2.2, 2.4), 0.8,
+        station("Juice shelf", -6.0, [*refilling(5, 20), {"type": "Output", "Resourse": JUICE}], "Sprites/Furniture/shelf_unit", (2.2, 2.4), 0.8,
                 [sprite(f"bottle{k}", JUICE, (-0.6 + 0.6 * k, 1.55 - 0.68 * row, -0.05), 0.42, order=1)
                  for row in (0, 1) for k in range(3)]),
         prep,
@@ -103,7 +101,7 @@ def milk_stations():
     milkman = figure("Client", "Animations/Clients/grandpa", "Sprites/Clients/grandpa_sit_front")[1]
     cart = station("Milk cart", cx, [
         {"type": "UseCounter", "_maxUseCount": 1},
-        {"type": "PeopleUseRegenerator", "DeltaTime": 15, "count": 12, "ClientAnimator": "Animations/Clients/grandpa"},
+        {"type": "PeopleUseRegenerator", "DeltaTime": 15, "count": SHIFT_REFILLS, "ClientAnimator": "Animations/Clients/grandpa"},
         {"type": "Output", "Resourse": MILK, "Count": 3, "DependedObjects": [{"ref": f"{LAYOUT}/Milk jug"}]}],
         "Sprites/Furniture/milk_cart", (1.5, 1.08), 0.8, [
             {"name": "Client", "position": [seat_x, seat_y, round(seat_y * PLANE, 4)],
@@ -202,7 +200,7 @@ LEVELS = {
     4: Level(time=180, stars=[720, 1000, 1220], tables=3, stations=DELI, queue=["Simple_1", "Hard_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[SANDWICH], gap=10, patience=100),
     5: Level(time=180, stars=[700, 960, 1140], tables=4, stations=DELI, queue=["Simple_2", "Hard_1_Simple_1", "Simple_2"], simple=[COFFEE, CROISSANT], hard=[SANDWICH], gap=10, patience=100),
     6: Level(time=190, stars=[650, 900, 1080], tables=4, stations=RADIO, queue=["Simple_2", "Hard_1_Simple_1"], simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH], gap=9.5, patience=95),
-    7: Level(time=190, stars=[560, 700, 810], tables=4, stations=DAIRY, queue=["Simple_2", "Hard_1_Simple_1", "Simple_3"], simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH, LATTE], gap=9, patience=90),
+    7: Level(time=190, stars=[560, 720, 870], tables=4, stations=DAIRY, queue=["Simple_2", "Hard_1_Simple_1", "Simple_3"], simple=[COFFEE, CROISSANT, JUICE], hard=[SANDWICH, LATTE], gap=9, patience=90),
     8: Level(time=200, stars=[700, 1000, 1210], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_1", "Simple_3", "Hard_1_Simple_2"], simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, LATTE], gap=8.5, patience=95),
     9: Level(time=200, stars=[600, 820, 920], tables=4, stations=ALL_STATIONS, queue=["Hard_1_Simple_2", "Simple_3", "Hard_2_Simple_1"], simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, LATTE], gap=9, patience=95),
     10: Level(time=210, stars=[600, 900, 1080], tables=4, stations=ALL_STATIONS, queue=["Hard_2_Simple_1", "Hard_1_Simple_2", "Simple_3"], simple=[COFFEE, CROISSANT, JUICE, MATCHA, HIBISCUS], hard=[SANDWICH, LATTE], gap=8.5, patience=95),
