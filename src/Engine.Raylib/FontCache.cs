@@ -4,7 +4,8 @@ namespace BistroRoad.Engine.Raylib;
 
 /// <summary>
 /// Font atlases by file and size, loaded on first use with the font's glyph set and bilinear
-/// filtering, at the sizes <see cref="AtlasSizes"/> chooses. Korean lines are drawn
+/// filtering, packed close around the glyphs (<see cref="PackedFontAtlas"/>), at the sizes
+/// <see cref="AtlasSizes"/> chooses. Korean lines are drawn
 /// with the Korean font whatever font their label names (see <see cref="KoreanText"/>), so its
 /// atlases exist only once Korean is shown. A font file that is missing or fails
 /// <see cref="FontFileCheck"/> is reported once by name and never reaches raylib's loader: its
