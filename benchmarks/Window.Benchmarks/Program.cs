@@ -10,11 +10,11 @@ namespace BistroRoad.Window.Benchmarks;
 /// The window's cost under a real window (run it under xvfb-run on a machine without a display).
 /// raylib opens one window per process, so each scenario is a process of its own:
 /// <list type="bullet">
-/// <item>"compare": an empty window, the game's first scene and level 10 with the autoplay, in
-/// turn, for some rounds (options --rounds, --frames, --level): CPU time per frame of the whole
-/// process, the CPU time to the first frame and resident memory, the game's as multiples of the
-/// empty window's.</item>
-/// <item>"empty", "first-window", "level N": one such process, printing its result line.</item>
+/// <item>"compare": an empty window, the game's first scene, the main menu and level 10 with the
+/// autoplay, in turn, for some rounds (options --rounds, --frames, --level): CPU time per frame
+/// of the whole process, the CPU time to the first frame and resident memory, the game's as
+/// multiples of the empty window's.</item>
+/// <item>"empty", "first-window", "level N", "scene NAME": one such process, printing its result line.</item>
 /// <item>"showcase", "sprites", "sprites-interleaved": the host's own time per frame, input to the
 /// end of draw submission, the swap excluded, and bytes allocated per frame (eight textures with
 /// sprites of one texture next to each other in the drawing order, or the texture changing with
@@ -39,11 +39,12 @@ internal static class Program
             case "empty": Report(MeasuredRun.Measure(EmptyFrame, WarmUpFrames, frames, OpenEmptyWindow)); break;
             case "first-window": MeasureGame(GameRegistration.DefaultFirstScene, autoplay: false, warmUp: 1, frames); break;
             case "level": MeasureGame("level_" + int.Parse(args[1], CultureInfo.InvariantCulture), autoplay: true, WarmUpFrames, frames); break;
+            case "scene": MeasureGame(args[1], autoplay: false, WarmUpFrames, frames); break;
             case "showcase": MeasureHost("showcase scene", world => world.Scenes.Load("showcase")); break;
             case "sprites": MeasureHost("2,000 sprites grouped", w => BuildSprites(w, interleaved: false)); break;
             case "sprites-interleaved": MeasureHost("2,000 sprites mixed", w => BuildSprites(w, interleaved: true)); break;
             default:
-                Console.Error.WriteLine("usage: Window.Benchmarks compare [--rounds R] [--frames N] [--level L] | empty | first-window | level L | showcase | sprites | sprites-interleaved");
+                Console.Error.WriteLine("usage: Window.Benchmarks compare [--rounds R] [--frames N] [--level L] | empty | first-window | level L | scene NAME | showcase | sprites | sprites-interleaved");
                 return 1;
         }
         return 0;
@@ -72,16 +73,12 @@ internal static class Program
     {
         World? world = null;
         WindowHost? host = null;
+        var options = new LaunchOptions { Scene = scene, Autoplay = autoplay, Windowed = true, WindowSize = (Width, Height), Frames = int.MaxValue };
         Report(MeasuredRun.Measure(() => host!.Frame(), warmUp, frames, () =>
         {
             world = NewWorld(Directory.CreateTempSubdirectory("bistro-window-benchmark").FullName);
-            host = new WindowHost(world, new WindowOptions { Windowed = true, WindowSize = (Width, Height), FrameLimit = int.MaxValue });
-            if (!world.Scenes.Load(scene)) throw new InvalidOperationException("scene not loaded: " + scene);
-            game.GameInitializer.OnAfterSceneLoadRuntimeMethod(world);
-            if (!autoplay) return;
-            var player = world.CreateObject("Autoplay");
-            world.KeepAcrossLoads(player);
-            player.AddComponent<game.LevelAutoplay>();
+            host = new WindowHost(world, Launcher.WindowOptionsFor(world, options));
+            if (!Launcher.OpenFirstScene(world, options, inWindow: true)) throw new InvalidOperationException("scene not loaded: " + scene);
         }));
         host!.Dispose();
         world!.End();

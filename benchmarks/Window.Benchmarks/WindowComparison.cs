@@ -5,28 +5,33 @@ namespace BistroRoad.Window.Benchmarks;
 
 /// <summary>
 /// Runs the measured window processes one after another, round after round (an empty window, the
-/// game's first scene, the level with the autoplay), and prints each round's figures and the
+/// game's first scene, the main menu, the level with the autoplay), and prints each round's figures and the
 /// game's as multiples of the empty window's, so that a busy machine slows both sides alike.
 /// </summary>
 internal static class WindowComparison
 {
     public static int Run(int rounds, int frames, int level)
     {
-        var ratios = new List<(double Frame, double Startup, double Resident)>();
+        var ratios = new List<(double Frame, double Startup, double MenuResident, double Resident)>();
         Console.WriteLine($"level {level}, {frames} frames at 1920x1080 after {Program.WarmUpFrames} warm-up frames; CPU of the whole process");
         for (int round = 1; round <= rounds; round++)
         {
             var empty = RunChild("empty", frames);
             var first = RunChild("first-window", Program.ShortRunFrames);
-            var game = RunChild($"level {level}", frames);
-            if (empty is null || first is null || game is null) return 1;
+            var menu = RunChild("scene " + game.SceneManager.MainMenuScene, frames);
+            var played = RunChild($"level {level}", frames);
+            if (empty is null || first is null || menu is null || played is null) return 1;
             Print("empty window", empty);
             Print("first scene", first);
-            Print($"level {level}", game);
-            ratios.Add((game.FrameMilliseconds / empty.FrameMilliseconds, first.StartupMilliseconds / empty.StartupMilliseconds, game.ResidentMax / empty.ResidentMax));
-            Console.WriteLine($"round {round}: level frame {ratios[^1].Frame:F2}x the empty window's, first frame's start-up {ratios[^1].Startup:F2}x, resident (largest) {ratios[^1].Resident:F2}x");
+            Print("main menu", menu);
+            Print($"level {level}", played);
+            ratios.Add((played.FrameMilliseconds / empty.FrameMilliseconds, first.StartupMilliseconds / empty.StartupMilliseconds,
+                menu.ResidentMax / empty.ResidentMax, played.ResidentMax / empty.ResidentMax));
+            Console.WriteLine($"round {round}: level frame {ratios[^1].Frame:F2}x the empty window's, first frame's start-up {ratios[^1].Startup:F2}x, "
+                              + $"resident (largest) in the menu {ratios[^1].MenuResident:F2}x, in the level {ratios[^1].Resident:F2}x");
         }
-        Console.WriteLine($"ranges over {rounds} rounds: frame {Range(ratios.Select(r => r.Frame))}x, start-up {Range(ratios.Select(r => r.Startup))}x, resident {Range(ratios.Select(r => r.Resident))}x");
+        Console.WriteLine($"ranges over {rounds} rounds: frame {Range(ratios.Select(r => r.Frame))}x, start-up {Range(ratios.Select(r => r.Startup))}x, "
+                          + $"resident in the menu {Range(ratios.Select(r => r.MenuResident))}x, in the level {Range(ratios.Select(r => r.Resident))}x");
         return 0;
     }
 

@@ -31,13 +31,7 @@ internal static class Launcher
         WindowHost host;
         try
         {
-            host = new WindowHost(world, new WindowOptions
-            {
-                Windowed = options.Windowed ? true : null,
-                WindowSize = options.WindowSize,
-                FrameLimit = options.Frames,
-                ScreenshotFile = options.ScreenshotFile,
-            });
+            host = new WindowHost(world, WindowOptionsFor(world, options));
         }
         catch (WindowUnavailableException e)
         {
@@ -45,16 +39,26 @@ internal static class Launcher
         }
         using (host)
         {
-            if (!OpenFirstScene(world, options)) return 1;
+            if (!OpenFirstScene(world, options, inWindow: true)) return 1;
             return host.Run() ? 0 : 1;
         }
     }
+
+    /// <summary>The window the command line asked for; the start screen is on it before the game's services start.</summary>
+    internal static WindowOptions WindowOptionsFor(World world, LaunchOptions options) => new()
+    {
+        Windowed = options.Windowed ? true : null,
+        WindowSize = options.WindowSize,
+        FrameLimit = options.Frames,
+        ScreenshotFile = options.ScreenshotFile,
+        AfterFirstFrame = ShownBeforeTheGameStarts(options) ? () => StartGame(world, options) : null,
+    };
 
     private static int RunHeadless(World world, LaunchOptions options)
     {
         // Without a window there is no mode to keep; the stored choice stays for the next windowed run.
         world.Screen.ModeChosenForRun = true;
-        if (!OpenFirstScene(world, options)) return 1;
+        if (!OpenFirstScene(world, options, inWindow: false)) return 1;
         var host = new HeadlessHost(world);
         if (options.Frames is int frames)
         {
@@ -75,11 +79,26 @@ internal static class Launcher
         return 0;
     }
 
-    private static bool OpenFirstScene(World world, LaunchOptions options)
+    /// <summary>Loads the first scene and starts the game on it, or leaves the start to the window's second frame.</summary>
+    internal static bool OpenFirstScene(World world, LaunchOptions options, bool inWindow)
     {
         try
         {
             if (!world.Scenes.Load(FirstScene(options))) return false;
+        }
+        catch (ContentException e)
+        {
+            Fail(e.Message);
+            return false;
+        }
+        return (inWindow && ShownBeforeTheGameStarts(options)) || StartGame(world, options);
+    }
+
+    /// <summary>The game's services (profile, settings, string tables, sound, awards), then the autoplay when asked.</summary>
+    private static bool StartGame(World world, LaunchOptions options)
+    {
+        try
+        {
             game.GameInitializer.OnAfterSceneLoadRuntimeMethod(world);
             if (options.Autoplay) StartAutoplay(world);
             return true;
@@ -90,6 +109,10 @@ internal static class Launcher
             return false;
         }
     }
+
+    // The logo needs nothing of the services, and the player sees it while they start; every
+    // other scene may read them as it starts.
+    private static bool ShownBeforeTheGameStarts(LaunchOptions options) => FirstScene(options) == GameRegistration.DefaultFirstScene;
 
     private static string FirstScene(LaunchOptions options) => options.Scene ?? GameRegistration.DefaultFirstScene;
 

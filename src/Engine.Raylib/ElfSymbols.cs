@@ -18,6 +18,8 @@ internal static class ElfSymbols
     public static Dictionary<string, ulong> Find(string file, IReadOnlyCollection<string> names)
     {
         var found = new Dictionary<string, ulong>(StringComparer.Ordinal);
+        // Compared as bytes: the table lists thousands of names, and only a few are asked for.
+        var wanted = names.Select(n => (Name: n, Bytes: Encoding.ASCII.GetBytes(n))).ToArray();
         var elf = File.ReadAllBytes(file).AsSpan();
         if (elf.Length < 64 || !elf[..4].SequenceEqual("\u007fELF"u8) || elf[4] != 2 || elf[5] != 1) return found;
         long sections = (long)U64(elf, 0x28);
@@ -34,19 +36,20 @@ internal static class ElfSymbols
                 var symbol = symbols.Slice(s, SymbolSize);
                 ulong value = U64(symbol, 8);
                 if (value == 0) continue;
-                string name = NameAt(strings, (int)U32(symbol, 0));
-                if (names.Contains(name)) found.TryAdd(name, value);
+                var name = NameAt(strings, (int)U32(symbol, 0));
+                foreach (var (text, bytes) in wanted)
+                    if (name.SequenceEqual(bytes)) found.TryAdd(text, value);
             }
         }
         return found;
     }
 
-    private static string NameAt(ReadOnlySpan<byte> strings, int offset)
+    private static ReadOnlySpan<byte> NameAt(ReadOnlySpan<byte> strings, int offset)
     {
-        if (offset >= strings.Length) return "";
+        if (offset >= strings.Length) return [];
         var rest = strings[offset..];
         int end = rest.IndexOf((byte)0);
-        return Encoding.ASCII.GetString(end < 0 ? rest : rest[..end]);
+        return end < 0 ? rest : rest[..end];
     }
 
     private static ReadOnlySpan<byte> Slice(ReadOnlySpan<byte> elf, long offset, long length) =>

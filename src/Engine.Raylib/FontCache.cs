@@ -4,7 +4,8 @@ namespace BistroRoad.Engine.Raylib;
 
 /// <summary>
 /// Font atlases by file and size, loaded on first use with the font's glyph set and bilinear
-/// filtering, at the sizes <see cref="AtlasSizes"/> chooses. Korean lines are drawn
+/// filtering, packed close around the glyphs (<see cref="PackedFontAtlas"/>), at the sizes
+/// <see cref="AtlasSizes"/> chooses. Korean lines are drawn
 /// with the Korean font whatever font their label names (see <see cref="KoreanText"/>), so its
 /// atlases exist only once Korean is shown. A font file that is missing or fails
 /// <see cref="FontFileCheck"/> is reported once by name and never reaches raylib's loader: its
@@ -134,7 +135,7 @@ internal sealed class FontCache : IDisposable
     {
         if (file == BuiltInFont) return BuiltIn();
         var codepoints = (file == _koreanFontFile ? _koreanCodepoints : _codepoints).Value;
-        var font = Raylib_cs.Raylib.LoadFontEx(file, size, codepoints, codepoints.Length);
+        var font = ReadFile(file) is { } bytes ? PackedFontAtlas.Load(bytes, size, codepoints) : default;
         if (!Raylib_cs.Raylib.IsFontValid(font) || font.GlyphCount == 0)
         {
             if (_reported.Add(file)) _log.Error($"font file could not be read: {file}; using the built-in font");
@@ -142,6 +143,12 @@ internal sealed class FontCache : IDisposable
         }
         Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return new FontAtlas(font);
+    }
+
+    private static byte[]? ReadFile(string file)
+    {
+        try { return File.ReadAllBytes(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
     }
 
     private static FontAtlas BuiltIn() => new(Raylib_cs.Raylib.GetFontDefault(), owned: false);

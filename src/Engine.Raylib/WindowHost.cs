@@ -28,7 +28,9 @@ public sealed class WindowHost : IDisposable
     private readonly DrawList _drawList = new();
     private readonly SceneDrawer _sceneDrawer;
     private readonly CursorPresenter _cursor;
-    private readonly RaylibAudioDevice? _audio;
+    private RaylibAudioDevice? _audio;
+    private Func<bool>? _afterFirstFrame;
+    private bool _startFailed;
     private Letterbox _view;
     private bool _disposed;
     // raylib does not survive a second window in one process once the first has closed.
@@ -68,8 +70,8 @@ public sealed class WindowHost : IDisposable
         FillDrawList = _sceneDrawer.Fill;
         Background = () => _sceneDrawer.Background;
         _cursor = new CursorPresenter(_textures);
-        _audio = RaylibAudioDevice.TryOpen(world.Log, static () => GetTime());
-        if (_audio is not null) world.Audio = _audio;
+        _afterFirstFrame = options.AfterFirstFrame;
+        if (_afterFirstFrame is null) OpenAudio();
         UpdateScreen();
     }
 
@@ -84,7 +86,7 @@ public sealed class WindowHost : IDisposable
 
     public bool CloseRequested => WindowShouldClose() || _world.QuitRequested;
 
-    /// <summary>Runs until the window is closed or the frame limit is reached; false when the screenshot failed.</summary>
+    /// <summary>Runs until the window is closed or the frame limit is reached; false when the screenshot or the start after the first frame failed.</summary>
     public bool Run()
     {
         bool ok = true;
@@ -92,6 +94,8 @@ public sealed class WindowHost : IDisposable
         {
             bool last = _options.FrameLimit is int limit && FrameCount + 1 >= limit;
             ok &= Frame(last ? _options.ScreenshotFile : null);
+            // A game that did not start has nothing to end.
+            if (_startFailed) return false;
             if (last) break;
         }
         _world.Quit();
@@ -101,6 +105,7 @@ public sealed class WindowHost : IDisposable
     /// <summary>One frame, swap included; saves a screenshot of it when a file is given.</summary>
     public bool Frame(string? screenshotFile = null)
     {
+        if (FrameCount == 1 && _afterFirstFrame is { } start && !StartAfterFirstFrame(start)) return false;
         long startTicks = Stopwatch.GetTimestamp();
         long startBytes = GC.GetAllocatedBytesForCurrentThread();
         UpdateAndDraw(FrameDelta());
@@ -109,6 +114,20 @@ public sealed class WindowHost : IDisposable
         EndDrawing();
         FrameCount++;
         return ok;
+    }
+
+    private bool StartAfterFirstFrame(Func<bool> start)
+    {
+        _afterFirstFrame = null;
+        OpenAudio();
+        _startFailed = !start();
+        return !_startFailed;
+    }
+
+    private void OpenAudio()
+    {
+        _audio = RaylibAudioDevice.TryOpen(_world.Log, static () => GetTime());
+        if (_audio is not null) _world.Audio = _audio;
     }
 
     private float FrameDelta() => _options.FrameLimit is null ? Math.Min(GetFrameTime(), LongestFrameDelta) : FixedFrameDelta;

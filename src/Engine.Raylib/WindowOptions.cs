@@ -11,4 +11,10 @@ public sealed record WindowOptions
     public int? FrameLimit { get; init; }
     /// <summary>Saves the last frame (<see cref="FrameLimit"/>) to this PNG file.</summary>
     public string? ScreenshotFile { get; init; }
+    /// <summary>
+    /// What the first picture does not need, started as the second frame begins, once the first
+    /// is on screen; the sound card opens just before it (without it, the sound card opens with
+    /// the window). False stops the run: it has said why.
+    /// </summary>
+    public Func<bool>? AfterFirstFrame { get; init; }
 }

@@ -131,5 +131,33 @@ public sealed class FontTests
         }
         Assert.True(made.Count <= 9, "atlas sizes made: " + string.Join(", ", made.Order()));
     }
-}
+    [Theory]
+    [InlineData(14)]
+    [InlineData(56)] // raylib's own loader gave every size from 48 to 64 a 1024×1024 atlas
+    [InlineData(96)]
+    public void Glyphs_are_packed_closely_each_in_its_own_clear_margin(int fontSize)
+    {
+        var random = new Random(fontSize);
+        var sizes = Enumerable.Range(0, 306).Select(i => i == 0 ? (0, 0) : (random.Next(fontSize / 8, fontSize), random.Next(fontSize / 6, fontSize * 6 / 5))).ToArray();
+        var recs = new Raylib_cs.Rectangle[sizes.Length];
 
+        var (width, height) = PackedFontAtlas.Place(sizes, recs);
+
+        int p = PackedFontAtlas.Padding;
+        var boxes = recs.Select((r, i) => (X: (int)r.X - p, Y: (int)r.Y - p, W: sizes[i].Item1 + 2 * p, H: sizes[i].Item2 + 2 * p)).ToArray();
+        for (int i = 0; i < boxes.Length; i++)
+        {
+            var a = boxes[i];
+            Assert.Equal((sizes[i].Item1, sizes[i].Item2), ((int)recs[i].Width, (int)recs[i].Height));
+            Assert.True(a.X >= 0 && a.Y >= 0 && a.X + a.W <= width && a.Y + a.H <= height, $"glyph {i} lies inside the atlas");
+            for (int j = i + 1; j < boxes.Length; j++)
+            {
+                var b = boxes[j];
+                Assert.False(a.X < b.X + b.W && b.X < a.X + a.W && a.Y < b.Y + b.H && b.Y < a.Y + a.H, $"glyphs {i} and {j} with their margins overlap");
+            }
+        }
+        long used = boxes.Sum(b => (long)b.W * b.H);
+        Assert.InRange((double)width * height / used, 1, 1.35);
+        Assert.Equal(0, width % 2);
+    }
+}
