@@ -28,6 +28,8 @@ internal sealed class DrawListExecutor : IDisposable
     private Vector2 _offset;
     private Vector2 _scale = Vector2.One;
     private Letterbox _view;
+    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
     private RenderTexture2D _blurTarget;
     private readonly BackdropCopy _backdrop = new();
     // Whether the frame's first picture hides the whole view; found again when that picture changes.
@@ -50,9 +52,11 @@ internal sealed class DrawListExecutor : IDisposable
         int start = blur + 1;
         if (blur >= 0)
         {
-            // A blurred picture is drawn blended, so what is under it shows even below a backdrop.
-            ClearBackground(ToBytes(background));
-            DrawBlurred(list, blur, list.Commands[blur].BlurDivisor, background);
+            // The blurred picture keeps its alpha whole, so over an opaque background it covers the
+            // view by itself and the window needs no clear under it.
+            bool opaque = background.A == 255;
+            if (!opaque) ClearBackground(ToBytes(background));
+            DrawBlurred(list, blur, list.Commands[blur].BlurDivisor, background, opaque);
         }
         else if (list.CommandCount > 0)
         {
@@ -129,7 +133,7 @@ internal sealed class DrawListExecutor : IDisposable
     }
 
     /// <summary>The commands before the blur, drawn small into a texture and stretched smoothly over the view.</summary>
-    private void DrawBlurred(DrawList list, int end, int divisor, Color background)
+    private void DrawBlurred(DrawList list, int end, int divisor, Color background, bool opaque)
     {
         int width = Math.Max(1, _view.Width / divisor), height = Math.Max(1, _view.Height / divisor);
         if (_blurTarget.Texture.Width != width || _blurTarget.Texture.Height != height)
@@ -142,15 +146,25 @@ internal sealed class DrawListExecutor : IDisposable
         _scale = new Vector2(width / (float)_view.Width, height / (float)_view.Height);
         BeginTextureMode(_blurTarget);
         ClearBackground(ToBytes(background));
+        // Colours blend as anywhere else; the picture's alpha only ever grows, so what was drawn
+        // half-transparent over the background does not make the picture see-through.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        BeginBlendMode(BlendMode.CustomSeparate);
         Rlgl.PushMatrix();
         Rlgl.Scalef(_scale.X, _scale.Y, 1f);
         Run(list, 0, end);
         Rlgl.DrawRenderBatchActive();
         Rlgl.PopMatrix();
+        EndBlendMode();
         EndTextureMode();
+        // An opaque picture replaces what is under it: drawn without blending, the rasteriser reads nothing below.
+        if (opaque) Rlgl.DisableColorBlend();
         // Render textures are stored upside down.
         DrawTexturePro(_blurTarget.Texture, new Rectangle(0, 0, width, -height),
             new Rectangle(_view.X, _view.Y, _view.Width, _view.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        if (!opaque) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose()

@@ -135,7 +135,9 @@ def slider(name, pos, calls):
 
 def panel(name, parent_panel, window_size, title=None, active=False, extra=()):
     """A child window: the dimmed, blurred menu behind it, a framed window, its title."""
-    node = Node(name, [stretch(), {"type": "BackdropBlur"}, {"type": "Image", "Sprite": "Sprites/UI/white", "Color": DIM},
+    # The dimming is drawn before the blur, into its small picture: the same look as dimming the
+    # blurred menu, without a blended fill of the whole screen.
+    node = Node(name, [stretch(), {"type": "Image", "Sprite": "Sprites/UI/white", "Color": DIM}, {"type": "BackdropBlur"},
                        {"type": "Panel", "Parent": Ref(parent_panel)}, {"type": "PanelShowMotion"}, *extra], active=active)
     window = node.add(image("Window", "Sprites/UI/panel", size=window_size, sliced=True))
     if title:
@@ -254,7 +256,7 @@ def main_menu():
     settings.add(language)
     set_calls(language_button, [call(language, "Open")])
 
-    credits = Node("CreditsPanel", [stretch(), {"type": "BackdropBlur"}, {"type": "Image", "Sprite": "Sprites/UI/white", "Color": "#4F3126D0"},
+    credits = Node("CreditsPanel", [stretch(), {"type": "Image", "Sprite": "Sprites/UI/white", "Color": "#4F3126D0"}, {"type": "BackdropBlur"},
                                     {"type": "Panel", "Parent": Ref(menu)}, {"type": "PanelShowMotion"}], active=False)
     lines = credits.add(Node("Lines", [rect(size=(1400, 1000)), {"type": "GridLayoutGroup", "CellSize": [1400, 64], "Columns": 1}]))
     header = lines.add(label("Header", "", size=(1400, 64), font_size=48, color="#FCD53F", bold=True, wrap=False))
