@@ -50,6 +50,15 @@ def cooking(warming, steady=7, cool=4, bin_path=None):
     return timer
 
 
+def crafting(layout, name, ingredients, shown, results, dish_y):
+    """The parts and the dish picture of a table where the ingredients brought to it become a dish:
+    `shown` are the pieces the dish shows while it is put together, `results` what it can end as."""
+    parts = [{"type": "FlagUseCounter", "Resourses": ingredients, "CraftSprites": shown, "EndCraftSprites": results,
+              "AnimatedImage": {"ref": f"{layout}/{name}/dish"}},
+             {"type": "Output"}]
+    return parts, [sprite("dish", None, (0, dish_y, -0.05), 0.7, order=1)]
+
+
 def burnt_bin(layout, name, x, y, picture_sprite, burnt):
     """The bin a cooker's burnt dishes go into: it holds three, its pile of them growing with each."""
     pile = sprite("pile", burnt, (0, 1.2, -0.05), 0.7, order=1)

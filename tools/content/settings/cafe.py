@@ -12,7 +12,7 @@ and, on the window sill, the tea pot and the radio.
 """
 from level_writer import ABOVE, RIGHT, Decoration, Extras, Level, Setting, Tutorial, hint_overrides
 from scene_parts import PLANE, GraphBuilder, at, figure, place, sprite
-from station_kit import SHIFT_REFILLS, burnt_bin, cooking, feeder, gauge, held, refilling, shown_item, smoke, station as kit_station
+from station_kit import SHIFT_REFILLS, burnt_bin, cooking, crafting, feeder, gauge, held, refilling, shown_item, smoke, station as kit_station
 
 LAYOUT = "CafeLayout"
 ENTRANCE = (-10.5, -4.7)
@@ -52,11 +52,8 @@ def kitchen():
         {"type": "Output", "Resourse": CROISSANT}], "Sprites/Furniture/oven", (2.2, 2.2), 1.0,
         [gauge(f"{LAYOUT}/Oven", 1.25, 2.55), smoke(2.4), shown_item(CROISSANT, 0.85, 0.5)])
     bin_station = burnt_bin(LAYOUT, "Burnt bin", 0.6, KITCHEN_Y, "Sprites/Furniture/burnt_bin", BURNT)
-    prep = station("Prep table", 4.0, [
-        {"type": "FlagUseCounter", "Resourses": [BREAD, CHEESE], "CraftSprites": [TOAST], "EndCraftSprites": [SANDWICH],
-         "AnimatedImage": {"ref": f"{LAYOUT}/Prep table/dish"}},
-        {"type": "Output"}], "Sprites/Furniture/prep_table", (2.4, 1.5), 1.2,
-        [sprite("dish", None, (0, 1.55, -0.05), 0.7, order=1)], click_height=2.1)
+    prep_parts, prep_dish = crafting(LAYOUT, "Prep table", [BREAD, CHEESE], [TOAST], [SANDWICH], 1.55)
+    prep = station("Prep table", 4.0, prep_parts, "Sprites/Furniture/prep_table", (2.4, 1.5), 1.2, prep_dish, click_height=2.1)
     return [
         station("Coffee machine", -3.6, [{"type": "Output", "Resourse": COFFEE}], "Sprites/Furniture/coffee_machine",
                 (1.8, 2.2), 1.5, [shown_item(COFFEE, 0.55, 0.45)]),

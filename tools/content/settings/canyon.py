@@ -12,7 +12,7 @@ no tortilla waits for it. Four serape-covered tables stand in front, and the roa
 from counter_kitchen import COUNTER_Y, ENTRANCE, WORKERS, graph, places as counter_places
 from level_writer import Decoration, Extras, Level, Setting
 from scene_parts import sprite
-from station_kit import badge_on_right, cooking, feeder, gauge, held, refilling, shown_item, smoke, station as kit_station
+from station_kit import badge_on_right, cooking, crafting, feeder, gauge, held, refilling, shown_item, smoke, station as kit_station
 
 LAYOUT = "CanyonLayout"
 
@@ -52,11 +52,8 @@ def kitchen():
         {"type": "Output", "Resourse": GRILLED_MEAT, "Count": MEAT_WEIGHT, "DependedObjects": [{"ref": f"{LAYOUT}/Taco counter"}]}],
         FURNITURE + "canyon_grill", (2.2, 2.2), 1.0,
         [gauge(f"{LAYOUT}/Grill", 1.25, 2.55), smoke(2.4), shown_item(GRILLED_MEAT, 1.75, 0.5)])
-    counter = station("Taco counter", -0.8, [
-        {"type": "FlagUseCounter", "Resourses": [TORTILLA, GRILLED_MEAT, BEANS], "CraftSprites": [TORTILLA],
-         "EndCraftSprites": [TACO, BURRITO], "AnimatedImage": {"ref": f"{LAYOUT}/Taco counter/dish"}},
-        {"type": "Output"}], FURNITURE + "taco_counter", (2.4, 1.9), 1.2,
-        [sprite("dish", None, (0, 1.4, -0.05), 0.7, order=1)])
+    counter_parts, counter_dish = crafting(LAYOUT, "Taco counter", [TORTILLA, GRILLED_MEAT, BEANS], [TORTILLA], [TACO, BURRITO], 1.4)
+    counter = station("Taco counter", -0.8, counter_parts, FURNITURE + "taco_counter", (2.4, 1.9), 1.2, counter_dish)
     return [cooler, chili, tortillas, beans, counter, grill, meat]
 
 

@@ -11,7 +11,7 @@ Down on the sand stand four tables.
 """
 from level_writer import ABOVE, Decoration, Extras, Level, Setting, self_paced_tutorial
 from scene_parts import PLANE, GraphBuilder, figure, place, sprite
-from station_kit import burnt_bin, cooking, feeder, gauge, held, refilling, shown_item, smoke, station as kit_station
+from station_kit import burnt_bin, cooking, crafting, feeder, gauge, held, refilling, shown_item, smoke, station as kit_station
 
 LAYOUT = "CoastLayout"
 ENTRANCE = (-10.5, -4.8)
@@ -53,11 +53,8 @@ def counter():
         {"type": "Output", "Resourse": PRAWNS}], FURNITURE + "beach_grill", (2.2, 2.2), 1.0,
         [gauge(f"{LAYOUT}/Grill", 1.1, 1.8), smoke(2.0), shown_item(PRAWNS, 1.0, 0.5)])
     shell_bin = burnt_bin(LAYOUT, "Shell bin", 0.6, KITCHEN_Y, FURNITURE + "shell_bin", BURNT)
-    tacos = station("Taco board", 4.0, [
-        {"type": "FlagUseCounter", "Resourses": [TORTILLA, AVOCADO], "CraftSprites": [TORTILLA, AVOCADO], "EndCraftSprites": [TACO],
-         "AnimatedImage": {"ref": f"{LAYOUT}/Taco board/dish"}},
-        {"type": "Output"}], FURNITURE + "taco_board", (2.4, 2.0), 1.2,
-        [sprite("dish", None, (0, 1.55, -0.05), 0.7, order=1)])
+    tacos_parts, tacos_dish = crafting(LAYOUT, "Taco board", [TORTILLA, AVOCADO], [TORTILLA, AVOCADO], [TACO], 1.55)
+    tacos = station("Taco board", 4.0, tacos_parts, FURNITURE + "taco_board", (2.4, 2.0), 1.2, tacos_dish)
     return [
         station("Ice cream freezer", -5.85, refilling(4, 7) + [{"type": "Output", "Resourse": SOFT_SERVE}], FURNITURE + "ice_cream_freezer", (2.0, 2.2), 0.8,
                 [sprite(f"cone{k + 2 * row}", SOFT_SERVE, (-0.45 + 0.9 * k, 1.55 - 0.75 * row, -0.05), 0.5, order=1)

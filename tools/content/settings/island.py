@@ -11,7 +11,7 @@ and the later levels ask for the fire, the board and the extra guests at once.
 from counter_kitchen import COUNTER_Y, ENTRANCE, WORKERS, graph, places as counter_places
 from level_writer import ABOVE, Decoration, Extras, Level, Setting, self_paced_tutorial
 from scene_parts import at, sprite
-from station_kit import cooking, feeder, gauge, held, refilling, shown_item, smoke, station as kit_station
+from station_kit import cooking, crafting, feeder, gauge, held, refilling, shown_item, smoke, station as kit_station
 
 LAYOUT = "IslandLayout"
 
@@ -68,11 +68,8 @@ def fire_pit():
 
 
 def sushi_bar():
-    board = station("Sushi board", 1.9, [
-        {"type": "FlagUseCounter", "Resourses": [RICE, TUNA], "CraftSprites": [RICE], "EndCraftSprites": [SUSHI],
-         "AnimatedImage": {"ref": f"{LAYOUT}/Sushi board/dish"}},
-        {"type": "Output"}], FURNITURE + "sushi_board", (2.4, 1.85), 1.1,
-        [sprite("dish", None, (0, 1.3, -0.05), 0.7, order=1)])
+    board_parts, board_dish = crafting(LAYOUT, "Sushi board", [RICE, TUNA], [RICE], [SUSHI], 1.3)
+    board = station("Sushi board", 1.9, board_parts, FURNITURE + "sushi_board", (2.4, 1.85), 1.1, board_dish)
     return [board, basket("Rice basket", 3.95, RICE, RICE_WEIGHT, "Sushi board"),
             basket("Tuna basket", 3.95, TUNA, TUNA_WEIGHT, "Sushi board", COUNTER_Y + 1.3)]
 

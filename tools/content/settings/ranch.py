@@ -12,7 +12,7 @@ bring the photo guests, the regulars and the golden-heart guests as the café di
 from counter_kitchen import COUNTER_Y, ENTRANCE, WORKERS, graph, places as counter_places
 from level_writer import ABOVE, Decoration, Extras, Level, Setting, self_paced_tutorial
 from scene_parts import sprite
-from station_kit import badge_on_right, cooking, feeder, gauge, held, refilling, shown_item, smoke, station as kit_station
+from station_kit import badge_on_right, cooking, crafting, feeder, gauge, held, refilling, shown_item, smoke, station as kit_station
 
 LAYOUT = "RanchLayout"
 
@@ -51,11 +51,8 @@ def kitchen():
     campfire["components"][-1].update(NeedResourse=EGG, PreWorkTime=3, WorkClip=SIZZLE_CLIP)
     basket = station("Egg basket", 1.25, [{"type": "Output", "Resourse": EGG}], FURNITURE + "egg_basket", (1.4, 1.4), 0.5,
                      [shown_item(EGG, 1.05, 0.5)])
-    block = station("Chopping block", 4.15, [
-        {"type": "FlagUseCounter", "Resourses": [BUN, PATTY], "CraftSprites": [BUN], "EndCraftSprites": [BURGER],
-         "AnimatedImage": {"ref": f"{LAYOUT}/Chopping block/dish"}},
-        {"type": "Output"}], FURNITURE + "chopping_block", (2.4, 1.9), 1.2,
-        [sprite("dish", None, (0, 1.4, -0.05), 0.7, order=1)])
+    block_parts, block_dish = crafting(LAYOUT, "Chopping block", [BUN, PATTY], [BUN], [BURGER], 1.4)
+    block = station("Chopping block", 4.15, block_parts, FURNITURE + "chopping_block", (2.4, 1.9), 1.2, block_dish)
     buns = feeder(LAYOUT, "Bun sack", 6.25, COUNTER_Y, BUN, BUN_WEIGHT, "Chopping block", FURNITURE + "feed_sack", (1.5, 1.2), 0.6, 0.5)
     patties = feeder(LAYOUT, "Patty crate", 6.25, COUNTER_Y + 1.15, PATTY, PATTY_WEIGHT, "Chopping block", FURNITURE + "crate", (1.6, 1.1),
                      0.75, 0.55)

@@ -10,7 +10,7 @@ trolley first. The first level's conversation says so.
 """
 from level_writer import ABOVE, Decoration, Extras, Level, Setting, self_paced_tutorial
 from scene_parts import GraphBuilder, place, sprite
-from station_kit import burnt_bin, cooking, feeder, gauge, held, refilling, shown_item, smoke, station as kit_station
+from station_kit import burnt_bin, cooking, crafting, feeder, gauge, held, refilling, shown_item, smoke, station as kit_station
 
 LAYOUT = "RoseGardenLayout"
 ENTRANCE = (-10.5, -4.8)
@@ -54,11 +54,8 @@ def counters():
         {"type": "Output", "Resourse": CUPCAKE}], FURNITURE + "garden_oven", (2.2, 2.2), 1.0,
         [gauge(f"{LAYOUT}/Oven", 1.1, 1.8), smoke(2.4), shown_item(CUPCAKE, 0.85, 0.5)])
     compost = burnt_bin(LAYOUT, "Compost bin", 0.6, KITCHEN_Y, FURNITURE + "compost_bin", BURNT)
-    sandwiches = station("Sandwich table", 4.0, [
-        {"type": "FlagUseCounter", "Resourses": [BREAD, CUCUMBER], "CraftSprites": [BREAD, CUCUMBER], "EndCraftSprites": [SANDWICH],
-         "AnimatedImage": {"ref": f"{LAYOUT}/Sandwich table/dish"}},
-        {"type": "Output"}], FURNITURE + "sandwich_table", (2.4, 2.0), 1.2,
-        [sprite("dish", None, (0, 1.55, -0.05), 0.7, order=1)])
+    sandwiches_parts, sandwiches_dish = crafting(LAYOUT, "Sandwich table", [BREAD, CUCUMBER], [BREAD, CUCUMBER], [SANDWICH], 1.55)
+    sandwiches = station("Sandwich table", 4.0, sandwiches_parts, FURNITURE + "sandwich_table", (2.4, 2.0), 1.2, sandwiches_dish)
     return [
         station("Lemonade dresser", -5.85, refilling(4, 7) + [{"type": "Output", "Resourse": LEMONADE}], FURNITURE + "tea_dresser", (2.0, 2.2), 0.8,
                 [sprite(f"glass{k + 2 * row}", LEMONADE, (-0.4 + 0.8 * k, 1.45 - 0.75 * row, -0.05), 0.45, order=1)
