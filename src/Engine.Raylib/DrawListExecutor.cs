@@ -12,7 +12,8 @@ namespace BistroRoad.Engine.Raylib;
 /// and clip rectangles as scissor boxes (nested clips intersect). Everything is shifted into
 /// the letterbox. A blur draws the commands before it into a small render texture and stretches
 /// that over the view with smooth filtering. The window is cleared to the background first unless
-/// the first picture covers the view (<see cref="ViewCover"/>).
+/// the first picture covers the view (<see cref="ViewCover"/>); the frame's steady first layers
+/// are copied from a picture of them (<see cref="SteadyLayers"/>).
 /// </summary>
 internal sealed class DrawListExecutor : IDisposable
 {
@@ -31,9 +32,7 @@ internal sealed class DrawListExecutor : IDisposable
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
     private RenderTexture2D _blurTarget;
-    private readonly BackdropCopy _backdrop = new();
-    // Whether the frame's first picture hides the whole view; found again when that picture changes.
-    private bool _firstCoversView;
+    private readonly SteadyLayers _steady = new();
     // The inked part of the image being drawn, which its quads are trimmed to.
     private InkBounds _ink = InkBounds.Whole;
 
@@ -49,43 +48,39 @@ internal sealed class DrawListExecutor : IDisposable
         _view = view;
         Rlgl.DisableBackfaceCulling();
         int blur = LastBlur(list.Commands);
-        int start = blur + 1;
-        if (blur >= 0)
+        int kept = _steady.Prepare(list, view, blur, out bool redraw);
+        if (kept == 0)
         {
-            // The blurred picture keeps its alpha whole, so over an opaque background it covers the
-            // view by itself and the window needs no clear under it.
-            bool opaque = background.A == 255;
-            if (!opaque) ClearBackground(ToBytes(background));
-            DrawBlurred(list, blur, list.Commands[blur].BlurDivisor, background, opaque);
+            DrawStart(list, list.CommandCount, blur, background, intoPicture: false);
+            return;
         }
-        else if (list.CommandCount > 0)
-        {
-            ref readonly var first = ref list.Commands[0];
-            // A backdrop that moves is drawn as it is; one that stays as it was is copied.
-            bool repeated = _backdrop.Repeats(first, Vertices(list, first), view);
-            if (!repeated) _firstCoversView = FirstPictureCoversView(list);
-            if (!_firstCoversView) ClearBackground(ToBytes(background));
-            else if (repeated && _backdrop.Steady)
-            {
-                _backdrop.CopyInto(view, GetScreenHeight(), () => DrawBackdropIntoCopy(list));
-                start = 1;
-            }
-        }
-        else ClearBackground(ToBytes(background));
+        if (redraw) DrawStart(list, kept, blur, background, intoPicture: true);
+        _steady.CopyInto(view, GetScreenHeight());
         _offset = new Vector2(view.X, view.Y);
         _scale = Vector2.One;
-        Run(list, start, list.CommandCount);
+        Run(list, kept, list.CommandCount);
     }
 
-    private static ReadOnlySpan<DrawVertex> Vertices(DrawList list, in DrawCommand c) =>
-        c.FirstVertex + c.VertexCount <= list.Vertices.Length ? list.Vertices.Slice(c.FirstVertex, c.VertexCount) : default;
-
-    // The backdrop's vertices are in view pixels, as the kept picture is.
-    private void DrawBackdropIntoCopy(DrawList list)
+    /// <summary>
+    /// The commands up to <paramref name="end"/> over the cleared background, into the window or
+    /// into the kept picture (whose origin is the view's). The window needs no clear under a
+    /// blurred picture over an opaque background, nor under a first picture that covers the view.
+    /// </summary>
+    private void DrawStart(DrawList list, int end, int blur, Color background, bool intoPicture)
     {
-        _offset = Vector2.Zero;
+        bool opaque = background.A == 255;
+        if (blur >= 0) DrawBlurSource(list, blur, list.Commands[blur].BlurDivisor, background);
+        if (intoPicture) _steady.BeginPicture();
+        _offset = intoPicture ? Vector2.Zero : new Vector2(_view.X, _view.Y);
         _scale = Vector2.One;
-        DrawTriangles(list.Commands[0], list.Vertices);
+        if (blur >= 0)
+        {
+            if (!opaque) ClearBackground(ToBytes(background));
+            StretchBlurred(opaque);
+        }
+        else if (!FirstPictureCoversView(list)) ClearBackground(ToBytes(background));
+        Run(list, blur + 1, end);
+        if (intoPicture) _steady.EndPicture();
     }
 
     private bool FirstPictureCoversView(DrawList list)
@@ -132,8 +127,8 @@ internal sealed class DrawListExecutor : IDisposable
         _clips.Clear();
     }
 
-    /// <summary>The commands before the blur, drawn small into a texture and stretched smoothly over the view.</summary>
-    private void DrawBlurred(DrawList list, int end, int divisor, Color background, bool opaque)
+    /// <summary>The commands before the blur, drawn small into a texture (stretched smoothly over the view by <see cref="StretchBlurred"/>).</summary>
+    private void DrawBlurSource(DrawList list, int end, int divisor, Color background)
     {
         int width = Math.Max(1, _view.Width / divisor), height = Math.Max(1, _view.Height / divisor);
         if (_blurTarget.Texture.Width != width || _blurTarget.Texture.Height != height)
@@ -157,11 +152,16 @@ internal sealed class DrawListExecutor : IDisposable
         Rlgl.PopMatrix();
         EndBlendMode();
         EndTextureMode();
+    }
+
+    private void StretchBlurred(bool opaque)
+    {
         // An opaque picture replaces what is under it: drawn without blending, the rasteriser reads nothing below.
         if (opaque) Rlgl.DisableColorBlend();
         // Render textures are stored upside down.
-        DrawTexturePro(_blurTarget.Texture, new Rectangle(0, 0, width, -height),
-            new Rectangle(_view.X, _view.Y, _view.Width, _view.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        var texture = _blurTarget.Texture;
+        DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height),
+            new Rectangle(_offset.X, _offset.Y, _view.Width, _view.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         if (!opaque) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
@@ -171,7 +171,7 @@ internal sealed class DrawListExecutor : IDisposable
     {
         if (_blurTarget.Id != 0) UnloadRenderTexture(_blurTarget);
         _blurTarget = default;
-        _backdrop.Dispose();
+        _steady.Dispose();
     }
 
     private void DrawTriangles(in DrawCommand c, ReadOnlySpan<DrawVertex> vertices)

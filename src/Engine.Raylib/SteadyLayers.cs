@@ -1,0 +1,158 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace BistroRoad.Engine.Raylib;
+
+/// <summary>
+/// The first commands of a frame that are drawn the same way frame after frame (a backdrop, the
+/// blurred menu behind a window, the window itself while only its caret blinks) are drawn once
+/// into a picture of the view's size and copied into the window from then on; only the commands
+/// after them are drawn. A copy pixel for pixel costs a software rasteriser about as much as a
+/// clear of the window, and far less than sampling and blending the layers again. How many
+/// commands the picture holds is chosen every <see cref="SteadyFrames"/> frames: the fewest that
+/// every frame of those (or, to grow, of the last second) had in common with the frame before. The textures of the layers it holds,
+/// no longer drawn, are unloaded in time like any picture not drawn (<see cref="TextureCache"/>);
+/// they load again when the picture is made anew.
+/// </summary>
+internal sealed class SteadyLayers : IDisposable
+{
+    private const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, ColorBufferBit = 0x4000;
+    // Frames watched before the picture is made: while the window is resized, or a panel slides
+    // in, the frame's start changes from frame to frame and a picture of it would be made for nothing.
+    public const int SteadyFrames = 10;
+
+    private readonly DrawRecord _lastFrame = new();
+    // The commands the picture shows.
+    private readonly DrawRecord _shown = new();
+    private int _fewestInCommon = int.MaxValue;
+    // The fewest of each of the last runs of watched frames: a second's worth.
+    private readonly int[] _runs = new int[6];
+    private int _nextRun;
+    private int _framesWatched;
+    private (int Width, int Height) _viewSize;
+    private RenderTexture2D _picture;
+
+    /// <summary>
+    /// How many of the frame's first commands the picture shows (0 when it does not show this
+    /// frame's start, which is then drawn as it is), and whether the picture must be drawn
+    /// first (<see cref="BeginPicture"/>). <paramref name="lastBlur"/> is the index of the
+    /// frame's last blur (-1 for none): a picture that ends before it would be drawn over.
+    /// </summary>
+    public int Prepare(DrawList list, in Letterbox view, int lastBlur, out bool redraw)
+    {
+        redraw = false;
+        if ((view.Width, view.Height) != _viewSize)
+        {
+            _viewSize = (view.Width, view.Height);
+            _lastFrame.Forget();
+            _shown.Forget();
+            Array.Clear(_runs);
+        }
+        int inCommon = Usable(list, _lastFrame.SameStart(list), lastBlur);
+        _lastFrame.Keep(list, list.CommandCount);
+        _fewestInCommon = Math.Min(_fewestInCommon, inCommon);
+        int shown = _shown.Count;
+        bool showsThis = shown > 0 && shown > lastBlur && _shown.SameStart(list) == shown;
+        if (++_framesWatched < SteadyFrames) return showsThis ? shown : 0;
+        // Every frame watched shares its first commands with the one before, so this frame has them too.
+        int target = Usable(list, SteadyOverLongerRun(), lastBlur);
+        if (target > 0 && (!showsThis || target > shown))
+        {
+            _shown.Keep(list, target);
+            redraw = true;
+            return target;
+        }
+        return showsThis ? shown : 0;
+    }
+
+    /// <summary>
+    /// Ends a run of watched frames: the fewest commands in common over the last few runs, or
+    /// over this one when that is none. A picture grows only to what stayed the same for that
+    /// long, so a caret blinking twice a second does not have it made anew at every blink.
+    /// </summary>
+    private int SteadyOverLongerRun()
+    {
+        _runs[_nextRun] = _fewestInCommon;
+        _nextRun = (_nextRun + 1) % _runs.Length;
+        int longer = int.MaxValue;
+        foreach (int fewest in _runs) longer = Math.Min(longer, fewest);
+        int now = _fewestInCommon;
+        _fewestInCommon = int.MaxValue;
+        _framesWatched = 0;
+        return longer > 0 ? longer : now;
+    }
+
+    /// <summary>
+    /// The longest start of at most <paramref name="count"/> commands the picture can hold: one
+    /// that takes in the frame's last blur and leaves no clip open.
+    /// </summary>
+    internal static int Usable(DrawList list, int count, int lastBlur)
+    {
+        var commands = list.Commands;
+        int usable = 0, clips = 0;
+        for (int i = 0; i < count; i++)
+        {
+            if (commands[i].Kind == DrawKind.BeginClip) clips++;
+            else if (commands[i].Kind == DrawKind.EndClip) clips = Math.Max(0, clips - 1);
+            if (clips == 0 && i >= lastBlur) usable = i + 1;
+        }
+        return usable;
+    }
+
+    /// <summary>Makes later drawing go into the picture, a colour-only target of the view's size.</summary>
+    public void BeginPicture()
+    {
+        MakePicture(_viewSize.Width, _viewSize.Height);
+        Raylib_cs.Raylib.BeginTextureMode(_picture);
+    }
+
+    public void EndPicture() => Raylib_cs.Raylib.EndTextureMode();
+
+    /// <summary>Copies the picture into the view.</summary>
+    public void CopyInto(in Letterbox view, int windowHeight)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, _picture.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        // The window's rows count from its bottom.
+        BlitFramebuffer(0, 0, view.Width, view.Height, view.X, windowHeight - view.Y - view.Height, view.Width, view.Height, ColorBufferBit);
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+    }
+
+    /// <summary>No depth buffer: the layers do not need one.</summary>
+    private void MakePicture(int width, int height)
+    {
+        if (_picture.Id != 0 && _picture.Texture.Width == width && _picture.Texture.Height == height) return;
+        UnloadPicture();
+        uint framebuffer = Rlgl.LoadFramebuffer();
+        unsafe
+        {
+            uint texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+            Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+            _picture = new RenderTexture2D
+            {
+                Id = framebuffer,
+                Texture = new Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+            };
+        }
+    }
+
+    private void UnloadPicture()
+    {
+        if (_picture.Id == 0) return;
+        Rlgl.UnloadFramebuffer(_picture.Id);
+        Rlgl.UnloadTexture(_picture.Texture.Id);
+        _picture = default;
+    }
+
+    public void Dispose()
+    {
+        UnloadPicture();
+        _shown.Forget();
+        _lastFrame.Forget();
+    }
+
+    // Raylib-cs declares rlBlitFramebuffer without its parameters.
+    [DllImport(Raylib_cs.Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
+    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+}
