@@ -26,6 +26,8 @@ internal sealed class DrawListExecutor : IDisposable
     private readonly TextureCache _textures;
     private readonly FontCache _fonts;
     private readonly Stack<Vector4> _clips = new();
+    // Clips under the commands' own, which their ends do not take away.
+    private int _outerClips;
     private Vector2 _offset;
     private Vector2 _scale = Vector2.One;
     private Letterbox _view;
@@ -48,8 +50,9 @@ internal sealed class DrawListExecutor : IDisposable
         _view = view;
         Rlgl.DisableBackfaceCulling();
         int blur = LastBlur(list.Commands);
-        int kept = _steady.Prepare(list, view, blur, out bool redraw);
-        if (kept == 0)
+        int kept = _steady.Prepare(list, view, blur, out bool redraw, out var moved);
+        // Only a blurred picture that covers the view can be drawn again over a part of it.
+        if (kept == 0 || !moved.IsEmpty && background.A < 1f)
         {
             DrawStart(list, list.CommandCount, blur, background, intoPicture: false);
             return;
@@ -58,7 +61,30 @@ internal sealed class DrawListExecutor : IDisposable
         _steady.CopyInto(view, GetScreenHeight());
         _offset = new Vector2(view.X, view.Y);
         _scale = Vector2.One;
+        if (!moved.IsEmpty) RedrawMoved(list, blur, kept, background, moved);
         Run(list, kept, list.CommandCount);
+    }
+
+    /// <summary>
+    /// Where pictures under the blur are or were (and a texel of the small picture around them,
+    /// as far as its smooth stretch reaches), the blurred picture drawn again and the kept layers
+    /// over the blur drawn again over it: the same pixels as drawing the whole frame.
+    /// </summary>
+    private void RedrawMoved(DrawList list, int blur, int kept, Color background, PixelBounds moved)
+    {
+        DrawBlurSource(list, blur, list.Commands[blur].BlurDivisor, background);
+        var viewSize = new Vector2(_view.Width, _view.Height);
+        var texelsPerPixel = new Vector2(_blurTarget.Texture.Width, _blurTarget.Texture.Height) / viewSize;
+        var min = Vector2.Clamp((Floor(moved.Min * texelsPerPixel) - Vector2.One) / texelsPerPixel, Vector2.Zero, viewSize);
+        var max = Vector2.Clamp((Ceiling(moved.Max * texelsPerPixel) + Vector2.One) / texelsPerPixel, Vector2.Zero, viewSize);
+        min = Floor(min);
+        max = Ceiling(max);
+        if (max.X <= min.X || max.Y <= min.Y) return;
+        var area = new Vector4(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+        _offset = new Vector2(_view.X, _view.Y);
+        _scale = Vector2.One;
+        StretchBlurred(area, opaque: true);
+        Run(list, blur + 1, kept, within: area);
     }
 
     /// <summary>
@@ -68,7 +94,8 @@ internal sealed class DrawListExecutor : IDisposable
     /// </summary>
     private void DrawStart(DrawList list, int end, int blur, Color background, bool intoPicture)
     {
-        bool opaque = background.A == 255;
+        // The background's channels run from 0 to 1.
+        bool opaque = background.A >= 1f;
         if (blur >= 0) DrawBlurSource(list, blur, list.Commands[blur].BlurDivisor, background);
         if (intoPicture) _steady.BeginPicture();
         _offset = intoPicture ? Vector2.Zero : new Vector2(_view.X, _view.Y);
@@ -76,7 +103,7 @@ internal sealed class DrawListExecutor : IDisposable
         if (blur >= 0)
         {
             if (!opaque) ClearBackground(ToBytes(background));
-            StretchBlurred(opaque);
+            StretchBlurred(new Vector4(0, 0, _view.Width, _view.Height), opaque);
         }
         else if (!FirstPictureCoversView(list)) ClearBackground(ToBytes(background));
         Run(list, blur + 1, end);
@@ -99,9 +126,16 @@ internal sealed class DrawListExecutor : IDisposable
         return -1;
     }
 
-    private void Run(DrawList list, int start, int end)
+    /// <summary>Draws the commands from start to end; only inside <paramref name="within"/> (view pixels) when given.</summary>
+    private void Run(DrawList list, int start, int end, Vector4? within = null)
     {
         _clips.Clear();
+        _outerClips = 0;
+        if (within is { } area)
+        {
+            PushClip(area);
+            _outerClips = 1;
+        }
         var commands = list.Commands;
         var vertices = list.Vertices;
         for (int i = start; i < end; i++)
@@ -125,6 +159,7 @@ internal sealed class DrawListExecutor : IDisposable
         }
         if (_clips.Count > 0) EndScissorMode();
         _clips.Clear();
+        _outerClips = 0;
     }
 
     /// <summary>The commands before the blur, drawn small into a texture (stretched smoothly over the view by <see cref="StretchBlurred"/>).</summary>
@@ -154,14 +189,22 @@ internal sealed class DrawListExecutor : IDisposable
         EndTextureMode();
     }
 
-    private void StretchBlurred(bool opaque)
+    /// <summary>The small blurred picture stretched smoothly over the view; drawn only over the given part of it (view pixels).</summary>
+    private void StretchBlurred(Vector4 area, bool opaque)
     {
         // An opaque picture replaces what is under it: drawn without blending, the rasteriser reads nothing below.
+        Rlgl.DrawRenderBatchActive();
         if (opaque) Rlgl.DisableColorBlend();
-        // Render textures are stored upside down.
-        var texture = _blurTarget.Texture;
-        DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height),
-            new Rectangle(_offset.X, _offset.Y, _view.Width, _view.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        var size = new Vector2(_view.Width, _view.Height);
+        var from = new Vector2(area.X, area.Y);
+        var to = from + new Vector2(area.Z, area.W);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(_blurTarget.Texture.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        // Render textures are stored upside down: the view's top is the texture's last row.
+        EmitQuad(from, to, new Vector2(from.X / size.X, 1 - from.Y / size.Y), new Vector2(to.X / size.X, 1 - to.Y / size.Y), Raylib_cs.Color.White);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
         if (!opaque) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
@@ -270,6 +313,10 @@ internal sealed class DrawListExecutor : IDisposable
         return MathF.Sqrt(smallest);
     }
 
+    private static Vector2 Floor(Vector2 v) => new(MathF.Floor(v.X), MathF.Floor(v.Y));
+
+    private static Vector2 Ceiling(Vector2 v) => new(MathF.Ceiling(v.X), MathF.Ceiling(v.Y));
+
     internal static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
     private void DrawText(in DrawCommand c)
@@ -332,7 +379,7 @@ internal sealed class DrawListExecutor : IDisposable
 
     private void PopClip()
     {
-        if (_clips.Count == 0) return;
+        if (_clips.Count <= _outerClips) return;
         _clips.Pop();
         if (_clips.Count == 0) EndScissorMode();
         else ApplyScissor(_clips.Peek());

@@ -33,15 +33,32 @@ internal sealed class DrawRecord
     public void Forget() => Count = 0;
 
     /// <summary>How many of the list's first commands are the same as the ones held, at most <see cref="Count"/>.</summary>
-    public int SameStart(DrawList list)
+    public int SameStart(DrawList list) => SameStart(list, movableBefore: 0, out _);
+
+    /// <summary>
+    /// How many of the list's first commands are the same as the ones held, at most
+    /// <see cref="Count"/>, where the triangles of the commands before <paramref name="movableBefore"/>
+    /// may have moved (the same image and number of vertices, other vertices). <paramref name="moved"/>
+    /// holds where those are and were, in screen pixels.
+    /// </summary>
+    public int SameStart(DrawList list, int movableBefore, out PixelBounds moved)
     {
+        moved = PixelBounds.None;
         int limit = Math.Min(Count, list.CommandCount);
         var commands = list.Commands;
         var held = _vertices.AsSpan(0, _vertexCount);
         for (int i = 0; i < limit; i++)
-            if (!Same(commands[i], list.Vertices, _commands[i], held)) return i;
+        {
+            if (Same(commands[i], list.Vertices, _commands[i], held)) continue;
+            if (i >= movableBefore || !Moved(commands[i], _commands[i])) return i;
+            moved = moved.With(PixelBounds.Of(Slice(commands[i], list.Vertices))).With(PixelBounds.Of(Slice(_commands[i], held)));
+        }
         return limit;
     }
+
+    private static bool Moved(in DrawCommand a, in DrawCommand b) =>
+        a.Kind == DrawKind.Triangles && b.Kind == DrawKind.Triangles && a.VertexCount == b.VertexCount
+        && string.Equals(a.TextureFile, b.TextureFile, StringComparison.Ordinal);
 
     private static bool Same(in DrawCommand a, ReadOnlySpan<DrawVertex> aVertices, in DrawCommand b, ReadOnlySpan<DrawVertex> bVertices) =>
         a.Kind == b.Kind && a.VertexCount == b.VertexCount && a.FontSize == b.FontSize && a.Position == b.Position

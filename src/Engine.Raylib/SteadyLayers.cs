@@ -8,7 +8,10 @@ namespace BistroRoad.Engine.Raylib;
 /// blurred menu behind a window, the window itself while only its caret blinks) are drawn once
 /// into a picture of the view's size and copied into the window from then on; only the commands
 /// after them are drawn. A copy pixel for pixel costs a software rasteriser about as much as a
-/// clear of the window, and far less than sampling and blending the layers again. How many
+/// clear of the window, and far less than sampling and blending the layers again. Pictures that
+/// move under a blur (a map's bobbing arrow behind a briefing) do not keep the layers from being
+/// held: the executor draws the blurred picture again over where they are and were, and what the
+/// picture holds over it. How many
 /// commands the picture holds is chosen every <see cref="SteadyFrames"/> frames: the fewest that
 /// every frame of those (or, to grow, of the last second) had in common with the frame before. The textures of the layers it holds,
 /// no longer drawn, are unloaded in time like any picture not drawn (<see cref="TextureCache"/>);
@@ -37,10 +40,13 @@ internal sealed class SteadyLayers : IDisposable
     /// frame's start, which is then drawn as it is), and whether the picture must be drawn
     /// first (<see cref="BeginPicture"/>). <paramref name="lastBlur"/> is the index of the
     /// frame's last blur (-1 for none): a picture that ends before it would be drawn over.
+    /// <paramref name="moved"/> is where pictures under the blur have moved since the picture was
+    /// made, now and then: the part of the picture that must be drawn again.
     /// </summary>
-    public int Prepare(DrawList list, in Letterbox view, int lastBlur, out bool redraw)
+    public int Prepare(DrawList list, in Letterbox view, int lastBlur, out bool redraw, out PixelBounds moved)
     {
         redraw = false;
+        moved = PixelBounds.None;
         if ((view.Width, view.Height) != _viewSize)
         {
             _viewSize = (view.Width, view.Height);
@@ -48,11 +54,13 @@ internal sealed class SteadyLayers : IDisposable
             _shown.Forget();
             Array.Clear(_runs);
         }
-        int inCommon = Usable(list, _lastFrame.SameStart(list), lastBlur);
+        int inCommon = Usable(list, _lastFrame.SameStart(list, lastBlur, out _), lastBlur);
         _lastFrame.Keep(list, list.CommandCount);
         _fewestInCommon = Math.Min(_fewestInCommon, inCommon);
         int shown = _shown.Count;
-        bool showsThis = shown > 0 && shown > lastBlur && _shown.SameStart(list) == shown;
+        var movedSinceShown = PixelBounds.None;
+        bool showsThis = shown > 0 && shown > lastBlur && _shown.SameStart(list, lastBlur, out movedSinceShown) == shown;
+        if (showsThis) moved = movedSinceShown;
         if (++_framesWatched < SteadyFrames) return showsThis ? shown : 0;
         // Every frame watched shares its first commands with the one before, so this frame has them too.
         int target = Usable(list, SteadyOverLongerRun(), lastBlur);
@@ -60,6 +68,7 @@ internal sealed class SteadyLayers : IDisposable
         {
             _shown.Keep(list, target);
             redraw = true;
+            moved = PixelBounds.None;
             return target;
         }
         return showsThis ? shown : 0;

@@ -14,20 +14,25 @@ public sealed class SteadyLayersTests
     private static readonly string Panel = Path.Combine(RepoPaths.Content, "Sprites", "UI", "panel.png");
     private static readonly Engine.Color Ink = new(0.3f, 0.2f, 0.1f, 1);
 
-    // A menu behind a window: backdrop, a clipped and a half-transparent layer, text, the blur,
-    // the window's panel and title, then a caret that blinks every few frames and a label after it.
-    private const int CaretIndex = 11;
+    private static readonly string Coin = Path.Combine(RepoPaths.Content, "Sprites", "UI", "coin.png");
 
-    private static void FillMenu(DrawList list, bool caretOn, float backdropX = 0)
+    // A menu behind a window: backdrop, a clipped and a half-transparent layer, text, a coin that
+    // sinks, the blur; a veil over where the coin is, the window's panel and title, then a caret
+    // that blinks every few frames and a label after it.
+    private const int BlurIndex = 8, CaretIndex = 13;
+
+    private static void FillMenu(DrawList list, bool caretOn, int frame, string title = "Bistro Road")
     {
-        AddRect(list, Backdrop, new Vector4(backdropX, 0, 1920, 1080), Engine.Color.White);
+        AddRect(list, Backdrop, new Vector4(0, 0, 1920, 1080), Engine.Color.White);
         list.Add(new DrawCommand { Kind = DrawKind.BeginClip, Clip = new Vector4(100, 100, 300, 200) });
         AddRect(list, null, new Vector4(50, 50, 500, 500), new Engine.Color(0, 0.5f, 1, 1));
         list.Add(new DrawCommand { Kind = DrawKind.EndClip });
         AddRect(list, Panel, new Vector4(600, 500, 700, 300), new Engine.Color(1, 1, 1, 0.5f));
-        list.Add(new DrawCommand { Kind = DrawKind.Text, Text = "Bistro Road", FontSize = 60, Position = new Vector2(700, 600), Color = Ink });
+        list.Add(new DrawCommand { Kind = DrawKind.Text, Text = title, FontSize = 60, Position = new Vector2(700, 600), Color = Ink });
+        AddRect(list, Coin, new Vector4(300, 400 + frame * 0.7f, 128, 128), Engine.Color.White);
         AddRect(list, null, new Vector4(0, 0, 1920, 1080), new Engine.Color(0, 0, 0, 0.3f));
         list.Add(new DrawCommand { Kind = DrawKind.Blur, BlurDivisor = 8 });
+        AddRect(list, null, new Vector4(250, 380, 250, 150), new Engine.Color(1, 1, 1, 0.5f));
         AddRect(list, Panel, new Vector4(500, 250, 900, 560), Engine.Color.White);
         list.Add(new DrawCommand { Kind = DrawKind.Text, Text = "Name of the new player", FontSize = 48, Position = new Vector2(560, 300), Color = Ink });
         AddRect(list, null, new Vector4(640, 455, 640, 90), new Engine.Color(1, 0.85f, 0.6f, 1));
@@ -47,52 +52,55 @@ public sealed class SteadyLayersTests
         var kept = new int[180];
         // Within the first second the picture follows what stayed the same over the frames seen so far.
         const int Settled = 70;
-        int redrawsOnceSettled = 0;
+        int redrawsOnceSettled = 0, framesWithMovedCoin = 0;
         for (int frame = 0; frame < kept.Length; frame++)
         {
             list.Clear();
-            FillMenu(list, CaretOn(frame));
-            kept[frame] = layers.Prepare(list, view, lastBlur: 7, out bool redraw);
+            FillMenu(list, CaretOn(frame), frame);
+            kept[frame] = layers.Prepare(list, view, BlurIndex, out bool redraw, out var moved);
             if (redraw && frame >= Settled) redrawsOnceSettled++;
+            if (frame >= Settled && !moved.IsEmpty) framesWithMovedCoin++;
         }
         Assert.All(kept[..(SteadyLayers.SteadyFrames - 1)], k => Assert.Equal(0, k));
         Assert.All(kept[Settled..], k => Assert.Equal(CaretIndex, k));
         Assert.Equal(0, redrawsOnceSettled);
+        Assert.Equal(kept.Length - Settled, framesWithMovedCoin);
 
         // A frame whose start differs is drawn as it is, and so is one with a blur after the picture's end.
         list.Clear();
-        FillMenu(list, CaretOn(0), backdropX: -1);
-        Assert.Equal(0, layers.Prepare(list, view, lastBlur: 7, out _));
+        FillMenu(list, CaretOn(0), 0, title: "Bistro Road!");
+        Assert.Equal(0, layers.Prepare(list, view, BlurIndex, out _, out _));
         list.Clear();
-        FillMenu(list, CaretOn(0));
-        Assert.Equal(0, layers.Prepare(list, view, lastBlur: 12, out _));
+        FillMenu(list, CaretOn(0), 0);
+        Assert.Equal(0, layers.Prepare(list, view, lastBlur: 14, out _, out _));
         layers.Dispose();
     }
 
     /// <summary>How long a start the picture may hold: never into an open clip, always past the last blur.</summary>
     [Theory]
-    [InlineData(13, -1, 13)]
+    [InlineData(15, -1, 15)]
     [InlineData(3, -1, 1)] // the clip opened at 1 is still open
     [InlineData(4, -1, 4)]
-    [InlineData(13, 7, 13)]
-    [InlineData(7, 7, 0)] // the blur itself must be held
-    [InlineData(8, 7, 8)]
+    [InlineData(15, 8, 15)]
+    [InlineData(8, 8, 0)] // the blur itself must be held
+    [InlineData(9, 8, 9)]
     [InlineData(0, -1, 0)]
     public void A_held_start_takes_in_the_blur_and_leaves_no_clip_open(int inCommon, int lastBlur, int usable)
     {
         var list = new DrawList();
-        FillMenu(list, caretOn: true);
+        FillMenu(list, caretOn: true, 0);
         Assert.Equal(usable, SteadyLayers.Usable(list, inCommon, lastBlur));
     }
 
     // Past the first second, and between two blinks.
     private const int CopiedFrames = 100;
 
-    // A long run: its start is copied from the picture, the caret and the label drawn over it.
-    internal static readonly Take CopiedTake = new(CopiedFrames, (list, frame) => FillMenu(list, CaretOn(frame)));
+    // A long run: its start is copied from the picture, the sinking coin's part of it drawn again,
+    // the caret and the label drawn over it.
+    internal static readonly Take CopiedTake = new(CopiedFrames, (list, frame) => FillMenu(list, CaretOn(frame), frame));
 
-    // The same last frame drawn whole: the start changed every frame until the last.
-    internal static readonly Take DrawnTake = new(21, (list, frame) => FillMenu(list, CaretOn(CopiedFrames), backdropX: frame < 21 ? -frame : 0));
+    // The same last frame drawn whole: the title under the blur changed every frame until the last.
+    internal static readonly Take DrawnTake = new(21, (list, frame) => FillMenu(list, CaretOn(CopiedFrames), frame < 21 ? frame : CopiedFrames, frame < 21 ? "Bistro Road " + frame : "Bistro Road"));
 
     [SkippableFact]
     public void Copied_layers_look_the_same_as_drawn_ones()
