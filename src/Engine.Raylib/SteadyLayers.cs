@@ -123,9 +123,19 @@ internal sealed class SteadyLayers : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, _picture.Id);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        // The window's rows count from its bottom.
-        BlitFramebuffer(0, 0, view.Width, view.Height, view.X, windowHeight - view.Y - view.Height, view.Width, view.Height, ColorBufferBit);
+        var (x0, y0, x1, y1) = WindowCorners(view, windowHeight);
+        BlitFramebuffer(0, 0, view.Width, view.Height, x0, y0, x1, y1, ColorBufferBit);
         Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+    }
+
+    /// <summary>
+    /// The view's corners in the window's rows, which count from its bottom: where the picture
+    /// lands, as the blit takes them (its first corner, then the one across, not a size).
+    /// </summary>
+    internal static (int X0, int Y0, int X1, int Y1) WindowCorners(in Letterbox view, int windowHeight)
+    {
+        int bottom = windowHeight - view.Y - view.Height;
+        return (view.X, bottom, view.X + view.Width, bottom + view.Height);
     }
 
     /// <summary>No depth buffer: the layers do not need one.</summary>
@@ -161,7 +171,8 @@ internal sealed class SteadyLayers : IDisposable
         _lastFrame.Forget();
     }
 
-    // Raylib-cs declares rlBlitFramebuffer without its parameters.
+    // Raylib-cs declares rlBlitFramebuffer without its parameters; rlgl hands them to
+    // glBlitFramebuffer as they are, so its "width" and "height" are the far corner.
     [DllImport(Raylib_cs.Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
-    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+    private static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
 }

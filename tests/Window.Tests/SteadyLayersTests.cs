@@ -93,6 +93,15 @@ public sealed class SteadyLayersTests
     }
 
     // Past the first second, and between two blinks.
+    /// <summary>Where the picture lands in the window's rows (from the bottom): the view's corners, letterboxed or not.</summary>
+    [Theory]
+    [InlineData(0, 0, 1920, 1080, 1080, 0, 0, 1920, 1080)]
+    [InlineData(0, 96, 1024, 576, 768, 0, 96, 1024, 672)]
+    [InlineData(160, 0, 1600, 900, 900, 160, 0, 1760, 900)]
+    [InlineData(0, 300, 1920, 1080, 1800, 0, 420, 1920, 1500)] // full screen on a portrait monitor: a band across the middle
+    public void The_picture_lands_on_the_view(int x, int y, int width, int height, int windowHeight, int x0, int y0, int x1, int y1) =>
+        Assert.Equal((x0, y0, x1, y1), SteadyLayers.WindowCorners(new Letterbox(x, y, width, height), windowHeight));
+
     private const int CopiedFrames = 100;
 
     // A long run: its start is copied from the picture, the sinking coin's part of it drawn again,
