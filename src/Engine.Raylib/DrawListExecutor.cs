@@ -50,14 +50,15 @@ internal sealed class DrawListExecutor : IDisposable
         _view = view;
         Rlgl.DisableBackfaceCulling();
         int blur = LastBlur(list.Commands);
-        int kept = _steady.Prepare(list, view, blur, out bool redraw, out var moved);
+        int kept = _steady.Prepare(list, view, blur, out int drawFrom, out var moved);
         // Only a blurred picture that covers the view can be drawn again over a part of it.
         if (kept == 0 || !moved.IsEmpty && background.A < 1f)
         {
             DrawStart(list, list.CommandCount, blur, background, intoPicture: false);
             return;
         }
-        if (redraw) DrawStart(list, kept, blur, background, intoPicture: true);
+        if (drawFrom == 0) DrawStart(list, kept, blur, background, intoPicture: true);
+        else if (drawFrom > 0) GrowPicture(list, drawFrom, kept);
         _steady.CopyInto(view, GetScreenHeight());
         _offset = new Vector2(view.X, view.Y);
         _scale = Vector2.One;
@@ -108,6 +109,16 @@ internal sealed class DrawListExecutor : IDisposable
         else if (!FirstPictureCoversView(list)) ClearBackground(ToBytes(background));
         Run(list, blur + 1, end);
         if (intoPicture) _steady.EndPicture();
+    }
+
+    /// <summary>The commands from <paramref name="start"/> to <paramref name="end"/> drawn over what the kept picture shows.</summary>
+    private void GrowPicture(DrawList list, int start, int end)
+    {
+        _steady.BeginPicture();
+        _offset = Vector2.Zero;
+        _scale = Vector2.One;
+        Run(list, start, end);
+        _steady.EndPicture();
     }
 
     private bool FirstPictureCoversView(DrawList list)

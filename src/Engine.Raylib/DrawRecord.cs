@@ -32,9 +32,6 @@ internal sealed class DrawRecord
 
     public void Forget() => Count = 0;
 
-    /// <summary>How many of the list's first commands are the same as the ones held, at most <see cref="Count"/>.</summary>
-    public int SameStart(DrawList list) => SameStart(list, movableBefore: 0, out _);
-
     /// <summary>
     /// How many of the list's first commands are the same as the ones held, at most
     /// <see cref="Count"/>, where the triangles of the commands before <paramref name="movableBefore"/>

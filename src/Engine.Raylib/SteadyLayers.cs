@@ -37,15 +37,16 @@ internal sealed class SteadyLayers : IDisposable
 
     /// <summary>
     /// How many of the frame's first commands the picture shows (0 when it does not show this
-    /// frame's start, which is then drawn as it is), and whether the picture must be drawn
-    /// first (<see cref="BeginPicture"/>). <paramref name="lastBlur"/> is the index of the
+    /// frame's start, which is then drawn as it is), and from which command the picture must be
+    /// drawn first (<see cref="BeginPicture"/>; 0: anew, more: the commands it grows by over
+    /// what it shows; -1 when it is as it should be). <paramref name="lastBlur"/> is the index of the
     /// frame's last blur (-1 for none): a picture that ends before it would be drawn over.
     /// <paramref name="moved"/> is where pictures under the blur have moved since the picture was
     /// made, now and then: the part of the picture that must be drawn again.
     /// </summary>
-    public int Prepare(DrawList list, in Letterbox view, int lastBlur, out bool redraw, out PixelBounds moved)
+    public int Prepare(DrawList list, in Letterbox view, int lastBlur, out int drawFrom, out PixelBounds moved)
     {
-        redraw = false;
+        drawFrom = -1;
         moved = PixelBounds.None;
         if ((view.Width, view.Height) != _viewSize)
         {
@@ -66,8 +67,10 @@ internal sealed class SteadyLayers : IDisposable
         int target = Usable(list, SteadyOverLongerRun(), lastBlur);
         if (target > 0 && (!showsThis || target > shown))
         {
+            // A picture that shows this frame's start exactly grows by the commands after it, so
+            // the layers it holds (a backdrop whose image has been unloaded) are not drawn again.
+            drawFrom = showsThis && moved.IsEmpty ? shown : 0;
             _shown.Keep(list, target);
-            redraw = true;
             moved = PixelBounds.None;
             return target;
         }

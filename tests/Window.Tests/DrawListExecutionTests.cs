@@ -43,7 +43,8 @@ public sealed class DrawListExecutionTests
     internal static readonly Take Take = new(LastFrame, (list, frame) =>
     {
         AddRect(list, MarkedBackdrop.Value, new Vector4(0, 0, 1920, 1080), Engine.Color.White);
-        if (frame < LastFrame) AddRect(list, null, EarlierFramesOnly, Red);
+        // Moved every frame, so that only the backdrop stays the same and is copied.
+        if (frame < LastFrame) AddRect(list, null, EarlierFramesOnly with { X = EarlierFramesOnly.X + frame % 2 }, Red);
         AddRect(list, null, new Vector4(100, 100, 200, 100), Red);
         AddRect(list, Path.Combine(RepoPaths.Content, "Sprites", "UI", "coin.png"), new Vector4(400, 100, 128, 128), Engine.Color.White);
         list.Add(new DrawCommand { Kind = DrawKind.BeginClip, Clip = new Vector4(600, 600, 100, 100) });
@@ -195,6 +196,7 @@ public sealed class DrawListExecutionTests
         list.Add(new DrawCommand { Kind = DrawKind.Triangles, TextureFile = TrimmedSprite, FirstVertex = first, VertexCount = 6 });
     }
 
-    // Enough frames for the backdrop to be copied rather than drawn in the last ones.
-    private const int LastFrame = SteadyLayers.SteadyFrames + 3;
+    // Enough frames for the backdrop to be copied rather than drawn in the last ones: the first
+    // frames watched have nothing in common with the frame before them.
+    private const int LastFrame = 2 * SteadyLayers.SteadyFrames + 3;
 }

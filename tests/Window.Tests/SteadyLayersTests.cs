@@ -57,8 +57,8 @@ public sealed class SteadyLayersTests
         {
             list.Clear();
             FillMenu(list, CaretOn(frame), frame);
-            kept[frame] = layers.Prepare(list, view, BlurIndex, out bool redraw, out var moved);
-            if (redraw && frame >= Settled) redrawsOnceSettled++;
+            kept[frame] = layers.Prepare(list, view, BlurIndex, out int drawFrom, out var moved);
+            if (drawFrom >= 0 && frame >= Settled) redrawsOnceSettled++;
             if (frame >= Settled && !moved.IsEmpty) framesWithMovedCoin++;
         }
         Assert.All(kept[..(SteadyLayers.SteadyFrames - 1)], k => Assert.Equal(0, k));
@@ -111,11 +111,18 @@ public sealed class SteadyLayersTests
     // The same last frame drawn whole: the title under the blur changed every frame until the last.
     internal static readonly Take DrawnTake = new(21, (list, frame) => FillMenu(list, CaretOn(CopiedFrames), frame < 21 ? frame : CopiedFrames, frame < 21 ? "Bistro Road " + frame : "Bistro Road"));
 
-    [SkippableFact]
-    public void Copied_layers_look_the_same_as_drawn_ones()
+    // The coin still, the title changing at first and the caret blinking, then steady: the picture,
+    // made anew once the title stays, grows by the caret and the label over what it showed.
+    internal static readonly Take GrownTake = new(160, (list, frame) =>
+        FillMenu(list, frame < 80 ? CaretOn(frame) : CaretOn(CopiedFrames), CopiedFrames, frame < 20 ? "Bistro Road " + frame : "Bistro Road"));
+
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Copied_layers_look_the_same_as_drawn_ones(bool grown)
     {
         Display.Require();
-        var copied = DrawnFrame.Of(CopiedTake);
+        var copied = DrawnFrame.Of(grown ? GrownTake : CopiedTake);
         var drawn = DrawnFrame.Of(DrawnTake);
         Assert.Equal((drawn.Width, drawn.Height), (copied.Width, copied.Height));
         int differing = 0;

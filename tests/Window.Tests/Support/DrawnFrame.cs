@@ -18,7 +18,7 @@ internal sealed class Take(int frames, Action<DrawList, int> fill)
 internal static class DrawnFrame
 {
     // The frame drawn whole comes before the copied one, whose picture it would match.
-    private static readonly Take[] Takes = [DrawListExecutionTests.Take, SteadyLayersTests.DrawnTake, SteadyLayersTests.CopiedTake];
+    private static readonly Take[] Takes = [DrawListExecutionTests.Take, SteadyLayersTests.DrawnTake, SteadyLayersTests.CopiedTake, SteadyLayersTests.GrownTake];
     private static readonly Lazy<ScreenshotImage[]> Shots = new(() => Run(Takes));
 
     /// <summary>The take's last frame; the first call draws them all.</summary>
