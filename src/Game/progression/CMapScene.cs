@@ -55,12 +55,13 @@ public sealed class CMapScene : Component
 
     protected override void Awake()
     {
-        lastLevels = [debug_levels_count, extra_levels_count, collections_levels_count];
         if (!GameController.isCollectorMode)
         {
             ScreenMax = 4;
             debug_levels_count = 50;
         }
+        // Taken after the build has cut the road, so a road played to its end points at its own last level.
+        lastLevels = [debug_levels_count, extra_levels_count, collections_levels_count];
         // Only collector builds have awards to list.
         GameObject.FindDescendant("awards_button")?.SetActive(GameController.isCollectorMode);
         _description = GameObject.GetComponentInChildren<LevelDescription>(includeInactive: true);
@@ -71,6 +72,7 @@ public sealed class CMapScene : Component
         CloseBeyondLastScreen("ExtraLevels", LevelNumbers.FirstExtra, LevelNumbers.FirstExtra - 1 + extra_levels_count);
         // Already here rather than at the start: a map opened in this frame draws its right screen from its first frame.
         SetLevelScreen((lastLevels[0] - 1) / LevelsPerScreen);
+        if (GameObject.FindDescendant("play_last_button")?.GetComponent<Button>() is { } play) play.Interactable = LastLevelButton() != null;
     }
 
     /// <summary>
@@ -167,9 +169,13 @@ public sealed class CMapScene : Component
         return index < table.Length ? table[index] : 0;
     }
 
-    /// <summary>Open when every level packed into the prerequisite (base 10000, lowest first) is done.</summary>
+    /// <summary>
+    /// Open when the level's setting has a screen in this build and every level packed into the
+    /// prerequisite (base 10000, lowest first) is done.
+    /// </summary>
     public bool IsOpen(int level)
     {
+        if (LevelNumbers.SettingIndex(level) > ScreenMax) return false;
         int p = Activator(level);
         if (p == level || p <= 0) return true;
         while (true)
@@ -283,15 +289,19 @@ public sealed class CMapScene : Component
 
     public void SetAfterCartooneScene(string name) => ProfileManager.SetString("AfterCartooneScene", name);
 
+    /// <summary>The map's play button: the briefing of the next level on the road, which may be on another screen.</summary>
     public void PlayLastLevel()
     {
-        var name = LevelNumbers.SceneName(lastLevels[0]);
-        foreach (var button in Move!.GameObject.GetComponentsInChildren<Button>(includeInactive: true))
-        {
-            if (button.Name != name) continue;
-            button.OnClick.Invoke();
-            return;
-        }
+        if (LastLevelButton() is { } button) button.OnClick.Invoke();
+    }
+
+    /// <summary>The next level's button while that level can be played; none once nothing on the road is open.</summary>
+    private Button? LastLevelButton()
+    {
+        int level = lastLevels[0];
+        if (!IsOpen(level)) return null;
+        var button = Move?.GameObject.Find("StandartLevels")?.Find(LevelNumbers.SceneName(level))?.GetComponent<Button>();
+        return button is { Interactable: true } ? button : null;
     }
 
     public void Quit() => World.RequestQuit();
