@@ -89,6 +89,7 @@ public sealed class CMapScene : Component
 
     protected override void Start()
     {
+        if (ResumeGameEnd()) return;
         if (!GameController.isMapCheats) SetCartoonButtons();
         if (LeftButton?.GetComponent<Button>() is { } left) left.OnClick.AddListener(() => ChangeLevelScreen(-1));
         if (RightButton?.GetComponent<Button>() is { } right) right.OnClick.AddListener(() => ChangeLevelScreen(1));
@@ -105,6 +106,29 @@ public sealed class CMapScene : Component
         var touch = input.GetTouch(0);
         if (touch.Phase == TouchPhase.Began) StartRoutine(Swipe((float)World.Time.UnscaledTime, touch.Position));
     }
+
+    /// <summary>
+    /// A game's end left part way (the game closed during the ending's story or its credits) goes on from
+    /// that part instead of the map: the story again, then the credits, or the credits alone.
+    /// </summary>
+    private bool ResumeGameEnd()
+    {
+        var stage = GameEndProgress.Current;
+        if (stage == GameEndProgress.Stage.None || SceneManager.Instance is not { } scenes) return false;
+        if (stage == GameEndProgress.Stage.Story && World.Scenes.Exists(EndingCartoon))
+        {
+            SetAfterCartooneScene(SceneManager.GameEndScene);
+            scenes.MoveToScene(EndingCartoon, false);
+        }
+        else
+        {
+            scenes.MoveToScene(SceneManager.GameEndScene, false);
+        }
+        return true;
+    }
+
+    /// <summary>The story after the last standard level, the last of the map's cartoons.</summary>
+    private static string EndingCartoon => "cartoon_" + CartoonLevels.Length.ToString(CultureInfo.InvariantCulture);
 
     // ---- building -----------------------------------------------------------------------------
 
