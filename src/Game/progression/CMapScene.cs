@@ -44,6 +44,7 @@ public sealed class CMapScene : Component
     public Panel? MapPanel;
 
     private LevelDescription? _description;
+    private readonly WheelPager _wheel = new();
 
     /// <summary>The component's own tables: the first level always open, each next one after the one before.</summary>
     private static int[] DefaultActivators(int offset, int length)
@@ -100,9 +101,12 @@ public sealed class CMapScene : Component
 
     protected override void Update()
     {
-        if (MapPanel == null || !MapPanel.IsCurrent || BlackScreen == null || BlackScreen.GameObject.ActiveSelf) return;
+        bool listening = MapPanel != null && MapPanel.IsCurrent && BlackScreen != null && !BlackScreen.GameObject.ActiveSelf;
         var input = World.Input;
-        if (input.TouchCount < 1) return;
+        // The wheel turns the screens as the arrows do.
+        int pages = _wheel.Take(input, listening);
+        if (pages != 0) ChangeLevelScreen(Math.Sign(pages));
+        if (!listening || input.TouchCount < 1) return;
         var touch = input.GetTouch(0);
         if (touch.Phase == TouchPhase.Began) StartRoutine(Swipe((float)World.Time.UnscaledTime, touch.Position));
     }
