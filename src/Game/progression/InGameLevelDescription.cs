@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Collections;
 using BistroRoad.Engine;
 
@@ -17,19 +16,15 @@ public sealed class InGameLevelDescription : Component, IUiPointerHandler, IRead
     private readonly WaitForSeconds _beforeShow = new(BeforeShow);
     private readonly WaitForSeconds _shown = new(Shown);
 
-    // Taller than any bubble of tasks needs, in interface units.
-    private const float RoomToLayOut = 4000f;
-    private float _drawnHeight;
-
     // The bubble of a layout that takes over during the level (the window switched to or from full screen) was already shown in the other one.
     private bool _takesOver;
 
     protected override void Start()
     {
         var images = LevelTask.Load(World, GameController.CurrentLevelNumber)?.Images ?? [];
-        if (Bubble != null) Bubble.Text = string.Join("\r\n", images.Select(i => TextReplaceController.GetTextByKey(i.Name)));
+        // The bubble grows to hold every task's lines, however many the level has and however long its language words them.
+        if (Bubble != null) GrowingTextBubble.Show(Bubble, string.Join("\r\n", images.Select(i => TextReplaceController.GetTextByKey(i.Name))));
         ShowBubble(false);
-        FitBubbleToText();
         if (!_takesOver) StartRoutine(ShowAtStart());
     }
 
@@ -51,21 +46,4 @@ public sealed class InGameLevelDescription : Component, IUiPointerHandler, IRead
     void IUiPointerHandler.OnPointerExit() => ShowBubble(false);
 
     private void ShowBubble(bool isShown) => Bubble?.GameObject.Parent?.SetActive(isShown);
-
-    /// <summary>
-    /// The bubble grows downwards to hold every task's lines, however many the level has and however long its
-    /// language words them; it never shrinks below its drawn size. The text keeps its margins inside it.
-    /// </summary>
-    private void FitBubbleToText()
-    {
-        if (Bubble == null || Bubble.GameObject.Parent?.GetComponent<RectTransform>() is not { } bubble) return;
-        if (_drawnHeight <= 0f) _drawnHeight = bubble.SizeDelta.Y;
-        float margins = Bubble.GetComponent<RectTransform>() is { } inside ? -inside.SizeDelta.Y : 0f;
-        // Laid out first with room to spare, so the text takes the size it wants.
-        bubble.SizeDelta = new Vector2(bubble.SizeDelta.X, RoomToLayOut);
-        int lines = Bubble.Lines.Count;
-        float lineHeight = World.TextMeasurer.Measure(Bubble.FontFile, Bubble.ShownSize, "Ag").Y;
-        float block = lineHeight * Bubble.LineSpacing * (lines - 1) + lineHeight;
-        bubble.SizeDelta = new Vector2(bubble.SizeDelta.X, MathF.Max(_drawnHeight, MathF.Ceiling(block + margins)));
-    }
 }
