@@ -20,11 +20,12 @@ internal sealed class CursorPresenter
             else HideCursor();
         }
         if (cursor.Image is not { } image || !IsCursorOnScreen()) return;
-        var texture = _textures.GetTexture(image.TextureFile);
-        if (texture.Id == 0) return;
+        var entry = _textures.GetEntry(image.TextureFile);
+        if (entry.Texture.Id == 0) return;
         var rect = image.Rect;
-        var source = new Raylib_cs.Rectangle(rect.X, rect.Y, rect.Z, rect.W);
+        var cut = entry.Crop.Texels;
+        var source = new Raylib_cs.Rectangle(rect.X - cut.X, rect.Y - cut.Y, rect.Z, rect.W);
         var at = GetMousePosition() - cursor.Hotspot;
-        DrawTexturePro(texture, source, new Raylib_cs.Rectangle(at.X, at.Y, rect.Z, rect.W), Vector2.Zero, 0, Raylib_cs.Color.White);
+        DrawTexturePro(entry.Texture, source, new Raylib_cs.Rectangle(at.X, at.Y, rect.Z, rect.W), Vector2.Zero, 0, Raylib_cs.Color.White);
     }
 }

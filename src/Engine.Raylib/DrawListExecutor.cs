@@ -35,8 +35,10 @@ internal sealed class DrawListExecutor : IDisposable
 
     private RenderTexture2D _blurTarget;
     private readonly SteadyLayers _steady = new();
-    // The inked part of the image being drawn, which its quads are trimmed to.
+    // The inked part of the image being drawn, which its quads are trimmed to, and where its
+    // texture lies in it.
     private InkBounds _ink = InkBounds.Whole;
+    private TextureCrop _crop = TextureCrop.None(1, 1);
 
     public DrawListExecutor(TextureCache textures, FontCache fonts)
     {
@@ -243,8 +245,9 @@ internal sealed class DrawListExecutor : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableColorBlend();
         }
-        // Mipmapped images are sampled wider than the ink's margin, so their quads stay whole.
-        _ink = entry is null || entry.Mipmapped ? InkBounds.Whole : entry.InkBounds;
+        // Mipmapped images are sampled wider than the ink's margin, so their quads keep all the texture holds.
+        _ink = entry is null ? InkBounds.Whole : entry.Mipmapped ? entry.CropBounds : entry.InkBounds;
+        _crop = entry?.Crop ?? TextureCrop.None(1, 1);
         for (int start = c.FirstVertex; start < end; start += 3 * TrianglesPerChunk)
         {
             int stop = Math.Min(end, start + 3 * TrianglesPerChunk);
@@ -305,7 +308,7 @@ internal sealed class DrawListExecutor : IDisposable
     {
         var entry = _textures.GetEntry(file);
         var texture = entry.Texture;
-        if (!entry.Mipmapped && texture.Id != 0 && SmallestScale(triangles, texture.Width * texture.Height) * _scale.X < MipmapBelowScale)
+        if (!entry.Mipmapped && texture.Id != 0 && SmallestScale(triangles, entry.ImageTexels) * _scale.X < MipmapBelowScale)
             TextureCache.UseMipmaps(entry);
         return entry;
     }
@@ -372,7 +375,7 @@ internal sealed class DrawListExecutor : IDisposable
         Emit(new Vector2(p1.X, p0.Y), new Vector2(uv1.X, uv0.Y), color);
     }
 
-    private void Emit(in DrawVertex vertex) => Emit(vertex.Position, vertex.Uv, ToBytes(vertex.Color));
+    private void Emit(in DrawVertex vertex) => Emit(vertex.Position, _crop.Map(vertex.Uv), ToBytes(vertex.Color));
 
     private void Emit(Vector2 position, Vector2 uv, Raylib_cs.Color color)
     {

@@ -18,9 +18,25 @@ internal readonly record struct InkBounds(float MinU, float MinV, float MaxU, fl
     public bool IsEmpty => MinU >= MaxU || MinV >= MaxV;
 
     /// <summary>The bounds of the texels whose alpha is not zero; the whole image when it has no alpha channel or cannot be read.</summary>
-    public static unsafe InkBounds Of(Raylib_cs.Image image)
+    public static InkBounds Of(Raylib_cs.Image image) => InkedTexels(image) switch
     {
-        if (image.Format != PixelFormat.UncompressedR8G8B8A8 || image.Data == null || image.Width <= 0 || image.Height <= 0) return Whole;
+        null => Whole,
+        { IsEmpty: true } => new InkBounds(0, 0, 0, 0),
+        { } inked => Around(inked, MarginTexels, image.Width, image.Height),
+    };
+
+    /// <summary>A rectangle of texels, as bounds in texture coordinates, with a margin of clear texels kept inside the image.</summary>
+    public static InkBounds Around(TexelRect texels, int margin, int width, int height)
+    {
+        var grown = texels.Grown(margin, width, height);
+        return new InkBounds(grown.X / (float)width, grown.Y / (float)height,
+            (grown.X + grown.Width) / (float)width, (grown.Y + grown.Height) / (float)height);
+    }
+
+    /// <summary>The smallest rectangle holding every texel whose alpha is not zero (empty when there is none); null when the image has no alpha channel or cannot be read.</summary>
+    public static unsafe TexelRect? InkedTexels(Raylib_cs.Image image)
+    {
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8 || image.Data == null || image.Width <= 0 || image.Height <= 0) return null;
         int width = image.Width, height = image.Height;
         int minX = width, minY = height, maxX = -1, maxY = -1;
         var pixels = new ReadOnlySpan<uint>(image.Data, width * height);
@@ -34,10 +50,7 @@ internal readonly record struct InkBounds(float MinU, float MinV, float MaxU, fl
             minX = Math.Min(minX, first);
             maxX = Math.Max(maxX, LastInk(row));
         }
-        if (maxX < 0) return new InkBounds(0, 0, 0, 0);
-        return new InkBounds(
-            Math.Max(0, minX - MarginTexels) / (float)width, Math.Max(0, minY - MarginTexels) / (float)height,
-            Math.Min(width, maxX + 1 + MarginTexels) / (float)width, Math.Min(height, maxY + 1 + MarginTexels) / (float)height);
+        return maxX < 0 ? default(TexelRect) : new TexelRect(minX, minY, maxX + 1 - minX, maxY + 1 - minY);
     }
 
     // Alpha is the top byte of a little-endian RGBA pixel.
@@ -54,5 +67,27 @@ internal readonly record struct InkBounds(float MinU, float MinV, float MaxU, fl
             if (row[x] >> 24 != 0) return x;
         return -1;
     }
+}
 
+/// <summary>A rectangle of whole texels in an image, rows counted from the top.</summary>
+internal readonly record struct TexelRect(int X, int Y, int Width, int Height)
+{
+    public bool IsEmpty => Width <= 0 || Height <= 0;
+
+    public int Area => Width * Height;
+
+    /// <summary>The rectangle with a margin around it, kept inside an image of the given size.</summary>
+    public TexelRect Grown(int margin, int imageWidth, int imageHeight)
+    {
+        int x = Math.Max(0, X - margin), y = Math.Max(0, Y - margin);
+        return new TexelRect(x, y, Math.Min(imageWidth, X + Width + margin) - x, Math.Min(imageHeight, Y + Height + margin) - y);
+    }
+
+    /// <summary>The rectangle widened so that its edges fall on multiples of the step (or the image's edges).</summary>
+    public TexelRect Aligned(int step, int imageWidth, int imageHeight)
+    {
+        int x = X / step * step, y = Y / step * step;
+        int right = Math.Min(imageWidth, (X + Width + step - 1) / step * step), bottom = Math.Min(imageHeight, (Y + Height + step - 1) / step * step);
+        return new TexelRect(x, y, right - x, bottom - y);
+    }
 }

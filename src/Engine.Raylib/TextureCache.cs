@@ -8,7 +8,9 @@ namespace BistroRoad.Engine.Raylib;
 /// texture drawn much smaller than its pixels (sprites on a small window) gets mipmaps and
 /// trilinear filtering the first time it is (<see cref="UseMipmaps"/>). Textures not drawn since
 /// a scene's first frame, and large ones not drawn for two seconds, are unloaded
-/// (<see cref="EndFrame"/>). Each image's inked part is found as it loads (<see cref="InkBounds"/>).
+/// (<see cref="EndFrame"/>). Each image's inked part is found as it loads (<see cref="InkBounds"/>),
+/// and an image with wide clear borders (most figures) is uploaded cut down to its ink and a
+/// margin (<see cref="TextureCrop"/>): the rasteriser keeps every texture in memory.
 /// A missing or unreadable file is reported once by name (it stays known as such) and its
 /// commands are skipped.
 /// </summary>
@@ -18,6 +20,12 @@ internal sealed class TextureCache : IDisposable
     // has not been drawn for two seconds, so only the one on screen stays resident.
     private const int LargeTexels = 512 * 512;
     private const int LargeUnusedFrames = 120;
+    // Clear texels kept round the ink of a cut-down image: as many as the coarsest mipmap level
+    // a sprite is drawn at reads beyond its edge (a sprite drawn at an eighth of its size). The
+    // cut starts on a multiple of as many texels, so its mipmaps average the same texels as the image's.
+    private const int CropMarginTexels = 8;
+    // An image is cut down only when that leaves at most this share of its texels.
+    private const float CropWhenAtMost = 0.9f;
 
     private readonly Dictionary<string, Entry> _textures = new(StringComparer.Ordinal);
     private readonly List<string> _unused = new();
@@ -43,14 +51,11 @@ internal sealed class TextureCache : IDisposable
         _frame++;
     }
 
-    /// <summary>The texture, or a texture with id 0 when the file cannot be drawn.</summary>
-    public Texture2D GetTexture(string file) => GetEntry(file).Texture;
-
     public Entry GetEntry(string file)
     {
         if (!_textures.TryGetValue(file, out var entry))
         {
-            entry = new Entry(Load(file, out var inkBounds)) { InkBounds = inkBounds };
+            entry = Load(file);
             _textures[file] = entry;
         }
         entry.LastUsedFrame = _frame;
@@ -81,25 +86,37 @@ internal sealed class TextureCache : IDisposable
         _unused.Clear();
     }
 
-    private Texture2D Load(string file, out InkBounds inkBounds)
+    private Entry Load(string file)
     {
-        inkBounds = InkBounds.Whole;
         if (!File.Exists(file))
         {
             _log.Error($"texture file not found: {file}");
-            return default;
+            return new Entry(default, TextureCrop.None(0, 0), InkBounds.Whole, 0, 0);
         }
         var image = Raylib_cs.Raylib.LoadImage(file);
+        int width = image.Width, height = image.Height;
+        var inked = InkBounds.InkedTexels(image);
+        var ink = InkBounds.Of(image);
+        var crop = CropFor(inked, width, height);
+        if (!crop.IsNone) Raylib_cs.Raylib.ImageCrop(ref image, new Rectangle(crop.Texels.X, crop.Texels.Y, crop.Texels.Width, crop.Texels.Height));
         var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
-        inkBounds = InkBounds.Of(image);
         Raylib_cs.Raylib.UnloadImage(image);
         if (!Raylib_cs.Raylib.IsTextureValid(texture))
         {
             _log.Error($"texture file could not be read: {file}");
-            return default;
+            return new Entry(default, TextureCrop.None(0, 0), InkBounds.Whole, 0, 0);
         }
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return texture;
+        // Past a cut texture's edge lies its clear margin, never the other side of the image.
+        if (!crop.IsNone) Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return new Entry(texture, crop, ink, width, height);
+    }
+
+    private static TextureCrop CropFor(TexelRect? inked, int width, int height)
+    {
+        if (inked is not { IsEmpty: false } ink) return TextureCrop.None(width, height);
+        var kept = ink.Grown(CropMarginTexels, width, height).Aligned(CropMarginTexels, width, height);
+        return kept.Area <= CropWhenAtMost * width * height ? TextureCrop.To(kept, width, height) : TextureCrop.None(width, height);
     }
 
     public void Dispose()
@@ -109,16 +126,24 @@ internal sealed class TextureCache : IDisposable
         _textures.Clear();
     }
 
-    public sealed class Entry(Texture2D texture)
+    public sealed class Entry(Texture2D texture, TextureCrop crop, InkBounds inkBounds, int imageWidth, int imageHeight)
     {
         public Texture2D Texture { get; set; } = texture;
+        /// <summary>The part of the image the texture holds.</summary>
+        public TextureCrop Crop { get; } = crop;
+        /// <summary>The image's own size, which its sprites' coordinates are given in.</summary>
+        public int ImageWidth { get; } = imageWidth;
+        public int ImageHeight { get; } = imageHeight;
         public bool Mipmapped { get; set; }
         public bool Large { get; } = texture.Width * texture.Height >= LargeTexels;
+        public int ImageTexels => ImageWidth * ImageHeight;
         /// <summary>The image has no alpha channel, so every pixel of it covers what is below.</summary>
         public bool Opaque { get; } = texture.Format is PixelFormat.UncompressedR8G8B8 or PixelFormat.UncompressedGrayscale
             or PixelFormat.UncompressedR5G6B5 or PixelFormat.UncompressedR32G32B32;
         public int LastUsedFrame { get; set; }
         /// <summary>The part of the image with any ink in it, and a margin that keeps smooth sampling of its edges; the rest is fully transparent.</summary>
-        public InkBounds InkBounds { get; init; } = InkBounds.Whole;
+        public InkBounds InkBounds { get; } = inkBounds;
+        /// <summary>The part of the image the texture holds, in the image's texture coordinates: where a mipmapped sprite's quads are cut to.</summary>
+        public InkBounds CropBounds { get; } = crop.IsNone ? InkBounds.Whole : InkBounds.Around(crop.Texels, 0, imageWidth, imageHeight);
     }
 }

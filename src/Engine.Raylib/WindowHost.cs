@@ -28,6 +28,7 @@ public sealed class WindowHost : IDisposable
     private readonly DrawList _drawList = new();
     private readonly SceneDrawer _sceneDrawer;
     private readonly CursorPresenter _cursor;
+    private readonly ManagedHeapSettle _heapSettle = new();
     private RaylibAudioDevice? _audio;
     private Func<bool>? _afterFirstFrame;
     private bool _startFailed;
@@ -45,6 +46,7 @@ public sealed class WindowHost : IDisposable
         var settings = DisplaySettings.Load(world.Paths.PersistentDataPath, world.Log);
         bool fullScreen = options.Windowed is bool windowed ? !windowed : settings.FullScreen;
 
+        NativeHeap.ReturnLargeBlocks();
         SetTraceLogLevel(TraceLogLevel.Error);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var (width, height) = options.WindowSize ?? (1280, 720);
@@ -153,6 +155,7 @@ public sealed class WindowHost : IDisposable
         _cursor.Draw(_world.Cursor);
         _textures.EndFrame(_world.ActiveScene);
         _fonts.EndFrame();
+        _heapSettle.EndFrame(_world.ActiveScene);
     }
 
     /// <summary>Covers whatever the scene drew outside the letterbox.</summary>

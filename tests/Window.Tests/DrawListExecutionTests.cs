@@ -54,8 +54,9 @@ public sealed class DrawListExecutionTests
         AddRect(list, Path.Combine(RepoPaths.Content, "no_such_texture.png"), new Vector4(900, 100, 100, 100), Engine.Color.White);
         foreach (var (text, x) in KoreanSamples)
             list.Add(new DrawCommand { Kind = DrawKind.Text, Text = text, FontSize = 48, Position = new Vector2(x, KoreanTop), Color = new Engine.Color(0, 0, 0, 1) });
-        AddTurnedSprite(list, TrimmedSpriteAt, asQuad: true);
-        AddTurnedSprite(list, WholeSpriteAt, asQuad: false);
+        AddTurnedSprite(list, TrimmedSprite, TrimmedSpriteAt, asQuad: true);
+        AddTurnedSprite(list, TrimmedSprite, WholeSpriteAt, asQuad: false);
+        AddTurnedSprite(list, UncutSprite.Value, UncutSpriteAt, asQuad: true);
     });
 
     // A client's picture, mostly transparent around the figure, turned, enlarged and off the pixel grid.
@@ -63,6 +64,19 @@ public sealed class DrawListExecutionTests
     private static readonly Vector2 TrimmedSpriteAt = new(1100.3f, 350.6f);
     private static readonly Vector2 WholeSpriteAt = new(1500.3f, 350.6f);
     private const int SpriteBox = 300;
+
+    // The same picture with ink, all but invisible, in its top left texel: the texture holds the
+    // whole image, where the client's own picture is cut down to its figure.
+    private static readonly Lazy<string> UncutSprite = new(() =>
+    {
+        var file = Path.Combine(RepoPaths.NewTemporaryFolder(), "uncut.png");
+        var image = Raylib_cs.Raylib.LoadImage(TrimmedSprite);
+        Raylib_cs.Raylib.ImageDrawPixel(ref image, 0, 0, new Raylib_cs.Color(255, 255, 255, 1));
+        Assert.True(Raylib_cs.Raylib.ExportImage(image, file));
+        Raylib_cs.Raylib.UnloadImage(image);
+        return file;
+    });
+    private static readonly Vector2 UncutSpriteAt = new(1100.3f, 780.6f);
 
     [SkippableFact]
     public void Every_kind_of_command_lands_where_it_says()
@@ -85,22 +99,51 @@ public sealed class DrawListExecutionTests
         Assert.True(Near(shot[(int)TopLeftMark.X + 65, (int)TopLeftMark.Y + 5], 255, 255, 255, tolerance: 0), "the corners' marks no larger than drawn");
     }
 
+    /// <summary>
+    /// A client's picture, cut down to its figure as it loads, drawn turned: as a rectangle trimmed
+    /// to its ink, as two triangles that are not (reading past the cut texture's edge), and from a
+    /// texture of the whole image. All three look the same.
+    /// </summary>
     [SkippableFact]
-    public void A_sprite_trimmed_to_its_ink_looks_the_same_as_drawn_whole()
+    public void A_sprite_cut_and_trimmed_to_its_ink_looks_the_same_as_drawn_whole()
     {
         Display.Require();
         var shot = DrawnFrame.Of(Take);
-        int differing = 0, inked = 0;
+        int inked = 0, differingFromTriangles = 0, differingFromUncut = 0;
         for (int y = 0; y < SpriteBox; y++)
             for (int x = 0; x < SpriteBox; x++)
             {
-                var trimmed = shot[(int)TrimmedSpriteAt.X - SpriteBox / 2 + x, (int)TrimmedSpriteAt.Y - SpriteBox / 2 + y];
-                var whole = shot[(int)WholeSpriteAt.X - SpriteBox / 2 + x, (int)WholeSpriteAt.Y - SpriteBox / 2 + y];
+                var trimmed = Pixel(shot, TrimmedSpriteAt, x, y);
+                var whole = Pixel(shot, WholeSpriteAt, x, y);
+                var uncut = Pixel(shot, UncutSpriteAt, x, y);
                 if (!Near(whole, 255, 255, 255, tolerance: 0)) inked++;
-                if (!Near(trimmed, whole.R, whole.G, whole.B, tolerance: 2)) differing++;
+                if (!Near(trimmed, whole.R, whole.G, whole.B, tolerance: 2)) differingFromTriangles++;
+                if (!Near(trimmed, uncut.R, uncut.G, uncut.B, tolerance: 2)) differingFromUncut++;
             }
         Assert.True(inked > 2000, $"the sprite is drawn ({inked} pixels of ink)");
-        Assert.Equal(0, differing);
+        Assert.Equal(0, differingFromTriangles);
+        Assert.Equal(0, differingFromUncut);
+    }
+
+    private static Raylib_cs.Color Pixel(ScreenshotImage shot, Vector2 centre, int x, int y) =>
+        shot[(int)centre.X - SpriteBox / 2 + x, (int)centre.Y - SpriteBox / 2 + y];
+
+    /// <summary>How much of an image its texture keeps: the ink and a margin, on a grid of eight texels, inside the image.</summary>
+    [Theory]
+    [InlineData(20, 30, 10, 10, 100, 100, 8, 16, 32, 32)]
+    [InlineData(3, 2, 10, 10, 100, 100, 0, 0, 24, 24)]
+    [InlineData(90, 95, 6, 4, 100, 100, 80, 80, 20, 20)]
+    [InlineData(0, 0, 50, 50, 50, 50, 0, 0, 50, 50)]
+    public void A_cut_keeps_the_ink_and_a_margin_on_a_grid(int x, int y, int width, int height, int imageWidth, int imageHeight,
+        int keptX, int keptY, int keptWidth, int keptHeight)
+    {
+        var kept = new TexelRect(x, y, width, height).Grown(8, imageWidth, imageHeight).Aligned(8, imageWidth, imageHeight);
+        Assert.Equal(new TexelRect(keptX, keptY, keptWidth, keptHeight), kept);
+        // Each kept texel's centre, given in the whole image's coordinates, falls on the same texel of the cut.
+        var crop = TextureCrop.To(kept, imageWidth, imageHeight);
+        var texel = crop.Map(new Vector2((kept.X + 1.5f) / imageWidth, (kept.Y + 2.5f) / imageHeight)) * new Vector2(kept.Width, kept.Height);
+        Assert.Equal(1.5f, texel.X, 3);
+        Assert.Equal(2.5f, texel.Y, 3);
     }
 
     /// <summary>The inked part of an image found from its alpha, with two clear texels around it.</summary>
@@ -185,7 +228,7 @@ public sealed class DrawListExecutionTests
     /// quad (two triangles sharing a diagonal, which the executor trims to the ink), or as two
     /// triangles in another order, which it draws whole.
     /// </summary>
-    private static void AddTurnedSprite(DrawList list, Vector2 centre, bool asQuad)
+    private static void AddTurnedSprite(DrawList list, string texture, Vector2 centre, bool asQuad)
     {
         var turn = Matrix3x2.CreateRotation(MathF.PI / 12);
         DrawVertex Corner(float u, float v) =>
@@ -193,7 +236,7 @@ public sealed class DrawListExecutionTests
         DrawVertex[] quad = [Corner(0, 0), Corner(0, 1), Corner(1, 1), Corner(0, 0), Corner(1, 1), Corner(1, 0)];
         DrawVertex[] triangles = [Corner(0, 0), Corner(0, 1), Corner(1, 1), Corner(1, 1), Corner(1, 0), Corner(0, 0)];
         int first = list.AddVertices(asQuad ? quad : triangles);
-        list.Add(new DrawCommand { Kind = DrawKind.Triangles, TextureFile = TrimmedSprite, FirstVertex = first, VertexCount = 6 });
+        list.Add(new DrawCommand { Kind = DrawKind.Triangles, TextureFile = texture, FirstVertex = first, VertexCount = 6 });
     }
 
     // Enough frames for the backdrop to be copied rather than drawn in the last ones: the first

@@ -12,16 +12,21 @@ from content_files import run
 
 CLIENTS = ["man", "woman", "person", "grandpa", "lady", "child", "rancher", "cowgirl", "florist", "gentleman", "windsurfer", "sunbather",
            "fisherman", "islander", "surfer", "trucker", "hiker", "student"]
-# The city's guests. Mia is the hero, so her figure ("woman", her portrait in the story) serves and never sits down as a guest.
-CITY_GUESTS = ["man", "student", "person", "grandpa", "lady", "child"]
-# Who comes to each setting: the city's guests, on the ranch its own folk with some of them, in the rose
-# garden the city's guests with a florist and a gentleman, to the canyon its travellers with some of the city's,
-# on the beach the city's guests with a windsurfer and a sunbather (the fisherman only comes to fish), and on the
-# island its own folk with some of the city's.
-GUEST_SETS = {"cafe_guests": CITY_GUESTS, "ranch_guests": ["rancher", "cowgirl", "man", "grandpa", "child", "rancher", "cowgirl"],
-              "rose_garden_guests": CITY_GUESTS + ["florist", "gentleman"],
-              "canyon_guests": ["trucker", "hiker", "man", "person", "grandpa", "trucker", "hiker"],
-              "coast_guests": CITY_GUESTS + ["windsurfer", "sunbather"],
+# The story's own people never queue as strangers: Mia ("woman") is the hero, Grandpa Leo ("grandpa") the
+# café's milkman, her brother Sam ("man") a worker, and Farmer Joe ("rancher") and Rosa ("lady") come in the
+# cartoons (tools/art/make_story_pictures.py casts them so). The city's guests are everyone else in town.
+CITY_GUESTS = ["student", "person", "gentleman", "child"]
+# Who comes to each setting: to the café the city's guests with travellers passing through, on the ranch its
+# cowgirls with travellers and some of the city's, in the rose garden the city's guests with florists, to the
+# canyon its travellers with some of the city's, on the beach the city's guests with windsurfers and sunbathers
+# (the fisherman only comes to fish), and on the island its own folk with some of the city's. A name given twice
+# comes twice as often. Each set keeps the length it had when the story's people were still in it: groups draw
+# their looks by the set's length, so the guests' orders and times (and the balance) stay as they were.
+GUEST_SETS = {"cafe_guests": CITY_GUESTS + ["hiker", "trucker"],
+              "ranch_guests": ["cowgirl", "hiker", "person", "child", "student", "cowgirl", "trucker"],
+              "rose_garden_guests": CITY_GUESTS + ["florist", "gentleman", "student", "florist"],
+              "canyon_guests": ["trucker", "hiker", "person", "student", "child", "trucker", "hiker"],
+              "coast_guests": CITY_GUESTS + ["windsurfer", "sunbather", "windsurfer", "sunbather"],
               "island_guests": ["islander", "surfer", "student", "person", "child", "islander", "surfer"]}
 # Each figure walks with its own gait, so a group never moves in lockstep.
 GAIT = {"man": 0.34, "woman": 0.30, "student": 0.30, "person": 0.32, "grandpa": 0.46, "lady": 0.36, "child": 0.26, "rancher": 0.38, "cowgirl": 0.31,

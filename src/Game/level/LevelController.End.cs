@@ -31,6 +31,8 @@ public sealed partial class LevelController
         else
             result.Show(money, progress, LevelNumbers.IsStandard(level));
         IsFirstWin = !wasDone && CMapScene.IsDone(level);
+        // Kept before the player moves on, so closing the game on the results or in the story still ends it later.
+        if (IsGameEnd) GameEndProgress.Reach(GameEndProgress.Stage.Story);
 
         KbController.LevelEventsIntreface.OnEndLevelEvent(heartFill >= 1f, sum / 100, money);
     }

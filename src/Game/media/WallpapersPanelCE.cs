@@ -19,6 +19,8 @@ public sealed class WallpapersPanelCE : Component
     private readonly Dictionary<Sprite, string> _spriteToFileNameDict = new();
     private readonly List<Sprite> _sprites4X3 = new();
     private readonly SavedMessage _savedMessage = new();
+    private readonly WheelPager _wheel = new();
+    private Panel? _panel;
     private string _resourcePath = "";
     private int _currentWallpaperIndex;
 
@@ -35,6 +37,15 @@ public sealed class WallpapersPanelCE : Component
         LoadSprites();
         Show(0);
         SavedMessage.Hide(SaveText);
+        _panel = GetComponent<Panel>();
+    }
+
+    /// <summary>The wheel pages through the pictures as the previous and next buttons do.</summary>
+    protected override void Update()
+    {
+        int pages = _wheel.Take(World.Input, _panel is { IsCurrent: true });
+        if (pages > 0) NextWallpaper();
+        else if (pages < 0) PreviousWallpaper();
     }
 
     private void LoadSprites()

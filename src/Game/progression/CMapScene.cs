@@ -44,6 +44,7 @@ public sealed class CMapScene : Component
     public Panel? MapPanel;
 
     private LevelDescription? _description;
+    private readonly WheelPager _wheel = new();
 
     /// <summary>The component's own tables: the first level always open, each next one after the one before.</summary>
     private static int[] DefaultActivators(int offset, int length)
@@ -55,12 +56,13 @@ public sealed class CMapScene : Component
 
     protected override void Awake()
     {
-        lastLevels = [debug_levels_count, extra_levels_count, collections_levels_count];
         if (!GameController.isCollectorMode)
         {
             ScreenMax = 4;
             debug_levels_count = 50;
         }
+        // Taken after the build has cut the road, so a road played to its end points at its own last level.
+        lastLevels = [debug_levels_count, extra_levels_count, collections_levels_count];
         // Only collector builds have awards to list.
         GameObject.FindDescendant("awards_button")?.SetActive(GameController.isCollectorMode);
         _description = GameObject.GetComponentInChildren<LevelDescription>(includeInactive: true);
@@ -71,6 +73,7 @@ public sealed class CMapScene : Component
         CloseBeyondLastScreen("ExtraLevels", LevelNumbers.FirstExtra, LevelNumbers.FirstExtra - 1 + extra_levels_count);
         // Already here rather than at the start: a map opened in this frame draws its right screen from its first frame.
         SetLevelScreen((lastLevels[0] - 1) / LevelsPerScreen);
+        if (GameObject.FindDescendant("play_last_button")?.GetComponent<Button>() is { } play) play.Interactable = LastLevelButton() != null;
     }
 
     /// <summary>
@@ -87,6 +90,7 @@ public sealed class CMapScene : Component
 
     protected override void Start()
     {
+        if (ResumeGameEnd()) return;
         if (!GameController.isMapCheats) SetCartoonButtons();
         if (LeftButton?.GetComponent<Button>() is { } left) left.OnClick.AddListener(() => ChangeLevelScreen(-1));
         if (RightButton?.GetComponent<Button>() is { } right) right.OnClick.AddListener(() => ChangeLevelScreen(1));
@@ -97,12 +101,38 @@ public sealed class CMapScene : Component
 
     protected override void Update()
     {
-        if (MapPanel == null || !MapPanel.IsCurrent || BlackScreen == null || BlackScreen.GameObject.ActiveSelf) return;
+        bool listening = MapPanel != null && MapPanel.IsCurrent && BlackScreen != null && !BlackScreen.GameObject.ActiveSelf;
         var input = World.Input;
-        if (input.TouchCount < 1) return;
+        // The wheel turns the screens as the arrows do.
+        int pages = _wheel.Take(input, listening);
+        if (pages != 0) ChangeLevelScreen(Math.Sign(pages));
+        if (!listening || input.TouchCount < 1) return;
         var touch = input.GetTouch(0);
         if (touch.Phase == TouchPhase.Began) StartRoutine(Swipe((float)World.Time.UnscaledTime, touch.Position));
     }
+
+    /// <summary>
+    /// A game's end left part way (the game closed during the ending's story or its credits) goes on from
+    /// that part instead of the map: the story again, then the credits, or the credits alone.
+    /// </summary>
+    private bool ResumeGameEnd()
+    {
+        var stage = GameEndProgress.Current;
+        if (stage == GameEndProgress.Stage.None || SceneManager.Instance is not { } scenes) return false;
+        if (stage == GameEndProgress.Stage.Story && World.Scenes.Exists(EndingCartoon))
+        {
+            SetAfterCartooneScene(SceneManager.GameEndScene);
+            scenes.MoveToScene(EndingCartoon, false);
+        }
+        else
+        {
+            scenes.MoveToScene(SceneManager.GameEndScene, false);
+        }
+        return true;
+    }
+
+    /// <summary>The story after the last standard level, the last of the map's cartoons.</summary>
+    private static string EndingCartoon => "cartoon_" + CartoonLevels.Length.ToString(CultureInfo.InvariantCulture);
 
     // ---- building -----------------------------------------------------------------------------
 
@@ -167,9 +197,13 @@ public sealed class CMapScene : Component
         return index < table.Length ? table[index] : 0;
     }
 
-    /// <summary>Open when every level packed into the prerequisite (base 10000, lowest first) is done.</summary>
+    /// <summary>
+    /// Open when the level's setting has a screen in this build and every level packed into the
+    /// prerequisite (base 10000, lowest first) is done.
+    /// </summary>
     public bool IsOpen(int level)
     {
+        if (LevelNumbers.SettingIndex(level) > ScreenMax) return false;
         int p = Activator(level);
         if (p == level || p <= 0) return true;
         while (true)
@@ -283,15 +317,19 @@ public sealed class CMapScene : Component
 
     public void SetAfterCartooneScene(string name) => ProfileManager.SetString("AfterCartooneScene", name);
 
+    /// <summary>The map's play button: the briefing of the next level on the road, which may be on another screen.</summary>
     public void PlayLastLevel()
     {
-        var name = LevelNumbers.SceneName(lastLevels[0]);
-        foreach (var button in Move!.GameObject.GetComponentsInChildren<Button>(includeInactive: true))
-        {
-            if (button.Name != name) continue;
-            button.OnClick.Invoke();
-            return;
-        }
+        if (LastLevelButton() is { } button) button.OnClick.Invoke();
+    }
+
+    /// <summary>The next level's button while that level can be played; none once nothing on the road is open.</summary>
+    private Button? LastLevelButton()
+    {
+        int level = lastLevels[0];
+        if (!IsOpen(level)) return null;
+        var button = Move?.GameObject.Find("StandartLevels")?.Find(LevelNumbers.SceneName(level))?.GetComponent<Button>();
+        return button is { Interactable: true } ? button : null;
     }
 
     public void Quit() => World.RequestQuit();

@@ -22,7 +22,8 @@ public sealed class InGameLevelDescription : Component, IUiPointerHandler, IRead
     protected override void Start()
     {
         var images = LevelTask.Load(World, GameController.CurrentLevelNumber)?.Images ?? [];
-        if (Bubble != null) Bubble.Text = string.Join("\r\n", images.Select(i => TextReplaceController.GetTextByKey(i.Name)));
+        // The bubble grows to hold every task's lines, however many the level has and however long its language words them.
+        if (Bubble != null) GrowingTextBubble.Show(Bubble, string.Join("\r\n", images.Select(i => TextReplaceController.GetTextByKey(i.Name))));
         ShowBubble(false);
         if (!_takesOver) StartRoutine(ShowAtStart());
     }

@@ -25,7 +25,8 @@ public sealed class LevelDescriptionTask : Component, IUiPointerHandler
 
     void IUiPointerHandler.OnPointerEnter()
     {
-        if (Bubble != null) Bubble.Text = text;
+        // A hint longer than the tip is wide wraps, and the tip grows to hold it.
+        if (Bubble != null) GrowingTextBubble.Show(Bubble, text);
         ShowBubble(true);
     }
 

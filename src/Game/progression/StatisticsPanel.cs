@@ -27,7 +27,18 @@ public sealed class StatisticsPanel : Component
     public TextLabel? Totals;
 
     private readonly List<GameObject> _rows = new();
+    private readonly WheelPager _wheel = new();
+    private Panel? _panel;
     private int _setting = -1;
+
+    protected override void Awake() => _panel = GetComponent<Panel>();
+
+    /// <summary>The wheel turns the settings as the page's arrows do.</summary>
+    protected override void Update()
+    {
+        int pages = _wheel.Take(World.Input, _panel is { IsCurrent: true });
+        if (pages != 0) Turn(Math.Sign(pages));
+    }
 
     /// <summary>Opens on the setting of the level the player is on.</summary>
     protected override void OnEnable()

@@ -85,13 +85,19 @@ public sealed class CMainMenuScene : Component
         }
         credits.ShowEndCaption();
         panel.Open();
-        if (panel.GameObject.ActiveSelf) _endCredits = panel;
-        else EndGameAfterCredits();
+        if (!panel.GameObject.ActiveSelf)
+        {
+            EndGameAfterCredits();
+            yield break;
+        }
+        _endCredits = panel;
+        GameEndProgress.Reach(GameEndProgress.Stage.Credits);
     }
 
     private void EndGameAfterCredits()
     {
         _endCredits = null;
+        GameEndProgress.Finish();
         KbController.LevelEventsIntreface.PromotionGameEndPostCreditsEnforce();
         MoveToMapScene();
     }

@@ -153,6 +153,9 @@ public sealed class TestGame : IDisposable
     public TestGame Restart() =>
         new TestGame(_folder, ContentRoot, DataFolder, ownsData: false, Host.FrameDelta).WithProfileService();
 
+    /// <summary>A later run of the game over the same content and data folder, not yet launched.</summary>
+    public TestGame Rerun() => new(_folder, ContentRoot, DataFolder, ownsData: false, Host.FrameDelta);
+
     public void Dispose()
     {
         World.End();

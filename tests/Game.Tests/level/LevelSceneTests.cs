@@ -123,3 +123,37 @@ public class LevelSceneTests : IDisposable
         Assert.False(tip.ActiveSelf);
     }
 }
+
+/// <summary>The level plate's bubble of tasks holds all of them, in every language, however many the level has.</summary>
+public sealed class TaskBubbleFitTests : IDisposable
+{
+    private readonly ShippedLevel _level = new();
+
+    public void Dispose() => _level.Dispose();
+
+    [Theory]
+    [InlineData(1, "en")]
+    [InlineData(10, "en")]   // seven tasks, several of two lines
+    [InlineData(10, "de")]
+    [InlineData(10, "ru")]
+    [InlineData(10, "kr")]
+    [InlineData(103, "de")]
+    public void Every_line_of_the_tasks_stays_inside_the_bubble(int level, string language)
+    {
+        TextReplaceController.SetLanguage(language);
+        _level.Load(hints: false, level: level);
+        _level.Host.Step(2);
+        // The plate of the layout in use (the other one fills its bubble when it takes over).
+        var plates = _level.World.FindObjectsOfType<InGameLevelDescription>().Where(p => p.Bubble!.Text.Length > 0).ToList();
+        Assert.NotEmpty(plates);
+        foreach (var plate in plates)
+        {
+            var text = plate.Bubble!;
+            var bubble = text.GameObject.Parent!.GetComponent<RectTransform>()!;
+            float room = bubble.SizeDelta.Y + text.GetComponent<RectTransform>()!.SizeDelta.Y; // the text keeps its margins
+            float lineHeight = _level.World.TextMeasurer.Measure(text.FontFile, text.ShownSize, "Ag").Y;
+            Assert.True(text.Lines.Count * lineHeight <= room + 0.5f, $"{plate.GameObject.Path}: {text.Lines.Count} lines in {room} units");
+            Assert.True(bubble.SizeDelta.Y >= 210f, "the bubble keeps at least its drawn size");
+        }
+    }
+}

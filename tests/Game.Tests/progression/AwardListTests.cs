@@ -24,7 +24,10 @@ public sealed class AwardListTests : IDisposable
         _map.Panel.Find("AwardsPanel")!.GetComponent<Panel>()!.Open();
         _map.Game.Host.Step();
 
-        Assert.Equal(AwardController.GetAllAchievments()!.Count, _map.Panel.Find("AwardsPanel")!.GetComponentsInChildren<Achivment>().Count);
+        // Every award has its entry, those below the window's last row scrolled out of sight (the template aside).
+        var list = _map.Panel.Find("AwardsPanel")!.GetComponent<AchivmentList>()!;
+        var entries = _map.Panel.Find("AwardsPanel")!.GetComponentsInChildren<Achivment>(includeInactive: true).Where(e => e != list.EntryTemplate);
+        Assert.Equal(AwardController.GetAllAchievments()!.Count, entries.Count());
         var done = Entry("Award_photo");
         Assert.Equal("", done.GameObject.FindDescendant("result")!.GetComponent<TextLabel>()!.Text);
         Assert.Equal(Color.White, done.self!.Color);

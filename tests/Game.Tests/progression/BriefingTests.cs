@@ -61,3 +61,36 @@ public sealed class BriefingTests : IDisposable
         Assert.Equal("level_1", ProfileManager.GetString(LevelDescription.AfterCartoonKey, ""));
     }
 }
+
+/// <summary>The briefing's tip over a dish: a hint longer than the tip is wide wraps, and the tip grows up from its bottom edge to hold it.</summary>
+public sealed class BriefingTipTests : IDisposable
+{
+    private readonly MapFixture _map = new MapFixture().Open();
+
+    public void Dispose() => _map.Dispose();
+
+    [Theory]
+    [InlineData("en", 0)]   // the coconut
+    [InlineData("de", 1)]   // the island's grilled shrimp, the longest hint of all
+    [InlineData("ru", 1)]
+    public void Every_line_of_a_dish_hint_stays_inside_the_tip(string language, int task)
+    {
+        TextReplaceController.SetLanguage(language);
+        var panel = _map.Panel.Find("DescriptionPanel")!;
+        var tip = panel.Find("Window/Tip")!.GetComponent<RectTransform>()!;
+        var text = tip.GameObject.Find("Text")!.GetComponent<TextLabel>()!;
+        float bottom = tip.AnchoredPosition.Y - tip.SizeDelta.Y / 2f, drawn = tip.SizeDelta.Y;
+        panel.GetComponent<LevelDescription>()!.Show(118);
+        ((IUiPointerHandler)panel.Find("Window/Tasks")!.Children[task].GetComponent<LevelDescriptionTask>()!).OnPointerEnter();
+        _map.Game.Host.Step();
+
+        Assert.True(tip.GameObject.ActiveSelf);
+        float lineHeight = _map.Game.World.TextMeasurer.Measure(text.FontFile, text.ShownSize, "Ag").Y;
+        var inside = text.GetComponent<RectTransform>()!;
+        Assert.True(text.Lines.Count * lineHeight <= inside.SizeDelta.Y + 0.5f, $"{text.Lines.Count} lines in {inside.SizeDelta.Y} units");
+        Assert.True(inside.SizeDelta.Y <= tip.SizeDelta.Y);
+        Assert.All(text.Lines, line => Assert.True(_map.Game.World.TextMeasurer.Measure(text.FontFile, text.ShownSize, line).X <= inside.SizeDelta.X + 0.5f, line));
+        Assert.Equal(bottom, tip.AnchoredPosition.Y - tip.SizeDelta.Y / 2f, 2);
+        Assert.Equal(text.Lines.Count > 1, tip.SizeDelta.Y > drawn);
+    }
+}

@@ -90,3 +90,63 @@ public sealed class GameEndTests : IDisposable
         Assert.Equal(["main menu"], _promotions.Asked);
     }
 }
+
+/// <summary>A game closed part way through its end: the rest comes once, the next time the map opens.</summary>
+public sealed class GameEndResumeTests
+{
+    private static string ActiveScene(MapFixture run) => run.Game.World.Scenes.ActiveSceneName;
+
+    private static CMainMenuScene Menu(MapFixture run) => run.Game.World.Find("MainMenu")!.GetComponent<CMainMenuScene>()!;
+
+    /// <summary>Wins level 60 for the first time and continues from its results into the ending's story.</summary>
+    private static void WinTheLastLevel(MapFixture run)
+    {
+        foreach (int level in Enumerable.Range(1, 59)) ProfileManager.SetStarValue(0, level, 100);
+        SceneManager.Instance!.MoveToScene("level_60", false);
+        run.Game.Host.RunFor(3f);
+        Assert.Equal("level_60", ActiveScene(run));
+        var level60 = LevelController.Instance!;
+        level60.AddMoney("FromClient", 100000, System.Numerics.Vector3.Zero);
+        level60.SetLevelComplete();
+        Assert.True(level60.IsGameEnd);
+        level60.MoveToNextScene();
+        run.Game.Host.RunFor(3f);
+    }
+
+    [Fact]
+    public void Closing_the_game_in_the_ending_story_and_then_in_its_credits_still_brings_the_credits_once_and_then_the_map()
+    {
+        using var first = new MapFixture();
+        WinTheLastLevel(first);
+        Assert.Equal("cartoon_8", ActiveScene(first));
+
+        // Closed during the story: the next opening of the map plays it again, and the credits follow.
+        using var second = first.Restart();
+        Assert.True(Menu(second).IsMenu);
+        second.Open();
+        second.Game.Host.RunFor(3f);
+        Assert.Equal("cartoon_8", ActiveScene(second));
+        second.Game.World.FindObjectOfType<CartoonScene>()!.SkipCartoon();
+        second.Game.Host.RunFor(3f);
+        Assert.True(Menu(second).IsRollingEndCredits);
+
+        // Closed during the credits: the next opening of the map rolls them again; closing them shows the map, for good.
+        using var third = second.Restart();
+        var promotions = new RecordingPromotions();
+        KbController.LevelEventsIntreface = promotions;
+        third.Open();
+        third.Game.Host.RunFor(3f);
+        Assert.True(Menu(third).IsRollingEndCredits);
+        third.Game.World.Find("MainMenu/MainMenuPanel/CreditsPanel/back_button")!.GetComponent<Button>()!.Click();
+        third.Game.Host.RunFor(1f);
+        Assert.Contains("post credits", promotions.Asked);
+        Assert.True(third.Map.MapPanel!.IsCurrent);
+
+        using var fourth = third.Restart();
+        fourth.Open();
+        fourth.Game.Host.RunFor(3f);
+        Assert.Equal(SceneManager.MainMenuScene, ActiveScene(fourth));
+        Assert.False(Menu(fourth).IsRollingEndCredits);
+        Assert.True(fourth.Map.MapPanel!.IsCurrent);
+    }
+}

@@ -21,9 +21,14 @@ public sealed class RecordingEventHandler : IEventHandler
 /// <summary>The shipped main menu scene of a returning player (a collector build unless told another), with the map opened on demand.</summary>
 public sealed class MapFixture : IDisposable
 {
-    public MapFixture(BUILDS_TYPE? build = null)
+    public MapFixture(BUILDS_TYPE? build = null) : this(TestGame.OverShippedContent(), build, isFirstRun: true)
     {
-        StoredPlayers.WriteInto(Game.World.Paths.PersistentDataPath, "Anna");
+    }
+
+    private MapFixture(TestGame game, BUILDS_TYPE? build, bool isFirstRun)
+    {
+        Game = game;
+        if (isFirstRun) StoredPlayers.WriteInto(Game.World.Paths.PersistentDataPath, "Anna");
         Game.World.MakeCurrent();
         if (build is { } flags) GameController.BuildsTypeOverride = flags;
         Game.Launch("MainMenuScene");
@@ -31,7 +36,14 @@ public sealed class MapFixture : IDisposable
         Game.Host.Step(2);
     }
 
-    public TestGame Game { get; } = TestGame.OverShippedContent();
+    /// <summary>The player closes the game and starts it again: a new run over the same saves, on the main menu.</summary>
+    public MapFixture Restart()
+    {
+        Game.World.Quit();
+        return new MapFixture(Game.Rerun(), null, isFirstRun: false);
+    }
+
+    public TestGame Game { get; }
     public RecordingEventHandler Events { get; } = new();
     public GameObject Panel => Game.World.Find("MainMenu/MainMenuPanel/MapPanel")!;
     public CMapScene Map => Panel.GetComponent<CMapScene>()!;

@@ -249,8 +249,9 @@ HINTS = {
             waits={"Crafting": SANDWICH, "Timer": OVEN, "BakeAhead": OVEN},
             queue=dict(type="Level2HardTutorialClientQueue", Queue=["Hard_1_Simple_2"])),
 }
-# The guided guests look like nobody of the family: Mia is the hero, Grandpa Leo the milkman.
-GUIDED_LOOKS = ["lady", "person"]
+# The guided guests look like nobody of the story: Mia is the hero, Grandpa Leo the milkman, and Rosa
+# ("lady") comes in a later cartoon.
+GUIDED_LOOKS = ["gentleman", "person"]
 # The briefing of a tutorial level shows what its guided guests order besides the level's own menu.
 TUTORIAL_TASKS = {1: [COFFEE, CROISSANT, SANDWICH], 2: [COFFEE, CROISSANT, SANDWICH]}
 
