@@ -12,7 +12,8 @@ namespace BistroRoad.Engine.Raylib;
 /// and clip rectangles as scissor boxes (nested clips intersect). Everything is shifted into
 /// the letterbox. A blur draws the commands before it into a small render texture and stretches
 /// that over the view with smooth filtering. The window is cleared to the background first unless
-/// the first picture covers the view (<see cref="ViewCover"/>).
+/// the first picture covers the view (<see cref="ViewCover"/>); the frame's steady first layers
+/// are copied from a picture of them (<see cref="SteadyLayers"/>).
 /// </summary>
 internal sealed class DrawListExecutor : IDisposable
 {
@@ -25,15 +26,15 @@ internal sealed class DrawListExecutor : IDisposable
     private readonly TextureCache _textures;
     private readonly FontCache _fonts;
     private readonly Stack<Vector4> _clips = new();
+    // Clips under the commands' own, which their ends do not take away.
+    private int _outerClips;
     private Vector2 _offset;
     private Vector2 _scale = Vector2.One;
     private Letterbox _view;
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
     private RenderTexture2D _blurTarget;
-    private readonly BackdropCopy _backdrop = new();
-    // Whether the frame's first picture hides the whole view; found again when that picture changes.
-    private bool _firstCoversView;
+    private readonly SteadyLayers _steady = new();
     // The inked part of the image being drawn, which its quads are trimmed to, and where its
     // texture lies in it.
     private InkBounds _ink = InkBounds.Whole;
@@ -51,43 +52,75 @@ internal sealed class DrawListExecutor : IDisposable
         _view = view;
         Rlgl.DisableBackfaceCulling();
         int blur = LastBlur(list.Commands);
-        int start = blur + 1;
-        if (blur >= 0)
+        int kept = _steady.Prepare(list, view, blur, out int drawFrom, out var moved);
+        // Only a blurred picture that covers the view can be drawn again over a part of it.
+        if (kept == 0 || !moved.IsEmpty && background.A < 1f)
         {
-            // The blurred picture keeps its alpha whole, so over an opaque background it covers the
-            // view by itself and the window needs no clear under it.
-            bool opaque = background.A == 255;
-            if (!opaque) ClearBackground(ToBytes(background));
-            DrawBlurred(list, blur, list.Commands[blur].BlurDivisor, background, opaque);
+            DrawStart(list, list.CommandCount, blur, background, intoPicture: false);
+            return;
         }
-        else if (list.CommandCount > 0)
-        {
-            ref readonly var first = ref list.Commands[0];
-            // A backdrop that moves is drawn as it is; one that stays as it was is copied.
-            bool repeated = _backdrop.Repeats(first, Vertices(list, first), view);
-            if (!repeated) _firstCoversView = FirstPictureCoversView(list);
-            if (!_firstCoversView) ClearBackground(ToBytes(background));
-            else if (repeated && _backdrop.Steady)
-            {
-                _backdrop.CopyInto(view, GetScreenHeight(), () => DrawBackdropIntoCopy(list));
-                start = 1;
-            }
-        }
-        else ClearBackground(ToBytes(background));
+        if (drawFrom == 0) DrawStart(list, kept, blur, background, intoPicture: true);
+        else if (drawFrom > 0) GrowPicture(list, drawFrom, kept);
+        _steady.CopyInto(view, GetScreenHeight());
         _offset = new Vector2(view.X, view.Y);
         _scale = Vector2.One;
-        Run(list, start, list.CommandCount);
+        if (!moved.IsEmpty) RedrawMoved(list, blur, kept, background, moved);
+        Run(list, kept, list.CommandCount);
     }
 
-    private static ReadOnlySpan<DrawVertex> Vertices(DrawList list, in DrawCommand c) =>
-        c.FirstVertex + c.VertexCount <= list.Vertices.Length ? list.Vertices.Slice(c.FirstVertex, c.VertexCount) : default;
-
-    // The backdrop's vertices are in view pixels, as the kept picture is.
-    private void DrawBackdropIntoCopy(DrawList list)
+    /// <summary>
+    /// Where pictures under the blur are or were (and a texel of the small picture around them,
+    /// as far as its smooth stretch reaches), the blurred picture drawn again and the kept layers
+    /// over the blur drawn again over it: the same pixels as drawing the whole frame.
+    /// </summary>
+    private void RedrawMoved(DrawList list, int blur, int kept, Color background, PixelBounds moved)
     {
+        DrawBlurSource(list, blur, list.Commands[blur].BlurDivisor, background);
+        var viewSize = new Vector2(_view.Width, _view.Height);
+        var texelsPerPixel = new Vector2(_blurTarget.Texture.Width, _blurTarget.Texture.Height) / viewSize;
+        var min = Vector2.Clamp((Floor(moved.Min * texelsPerPixel) - Vector2.One) / texelsPerPixel, Vector2.Zero, viewSize);
+        var max = Vector2.Clamp((Ceiling(moved.Max * texelsPerPixel) + Vector2.One) / texelsPerPixel, Vector2.Zero, viewSize);
+        min = Floor(min);
+        max = Ceiling(max);
+        if (max.X <= min.X || max.Y <= min.Y) return;
+        var area = new Vector4(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+        _offset = new Vector2(_view.X, _view.Y);
+        _scale = Vector2.One;
+        StretchBlurred(area, opaque: true);
+        Run(list, blur + 1, kept, within: area);
+    }
+
+    /// <summary>
+    /// The commands up to <paramref name="end"/> over the cleared background, into the window or
+    /// into the kept picture (whose origin is the view's). The window needs no clear under a
+    /// blurred picture over an opaque background, nor under a first picture that covers the view.
+    /// </summary>
+    private void DrawStart(DrawList list, int end, int blur, Color background, bool intoPicture)
+    {
+        // The background's channels run from 0 to 1.
+        bool opaque = background.A >= 1f;
+        if (blur >= 0) DrawBlurSource(list, blur, list.Commands[blur].BlurDivisor, background);
+        if (intoPicture) _steady.BeginPicture();
+        _offset = intoPicture ? Vector2.Zero : new Vector2(_view.X, _view.Y);
+        _scale = Vector2.One;
+        if (blur >= 0)
+        {
+            if (!opaque) ClearBackground(ToBytes(background));
+            StretchBlurred(new Vector4(0, 0, _view.Width, _view.Height), opaque);
+        }
+        else if (!FirstPictureCoversView(list)) ClearBackground(ToBytes(background));
+        Run(list, blur + 1, end);
+        if (intoPicture) _steady.EndPicture();
+    }
+
+    /// <summary>The commands from <paramref name="start"/> to <paramref name="end"/> drawn over what the kept picture shows.</summary>
+    private void GrowPicture(DrawList list, int start, int end)
+    {
+        _steady.BeginPicture();
         _offset = Vector2.Zero;
         _scale = Vector2.One;
-        DrawTriangles(list.Commands[0], list.Vertices);
+        Run(list, start, end);
+        _steady.EndPicture();
     }
 
     private bool FirstPictureCoversView(DrawList list)
@@ -106,9 +139,16 @@ internal sealed class DrawListExecutor : IDisposable
         return -1;
     }
 
-    private void Run(DrawList list, int start, int end)
+    /// <summary>Draws the commands from start to end; only inside <paramref name="within"/> (view pixels) when given.</summary>
+    private void Run(DrawList list, int start, int end, Vector4? within = null)
     {
         _clips.Clear();
+        _outerClips = 0;
+        if (within is { } area)
+        {
+            PushClip(area);
+            _outerClips = 1;
+        }
         var commands = list.Commands;
         var vertices = list.Vertices;
         for (int i = start; i < end; i++)
@@ -132,10 +172,11 @@ internal sealed class DrawListExecutor : IDisposable
         }
         if (_clips.Count > 0) EndScissorMode();
         _clips.Clear();
+        _outerClips = 0;
     }
 
-    /// <summary>The commands before the blur, drawn small into a texture and stretched smoothly over the view.</summary>
-    private void DrawBlurred(DrawList list, int end, int divisor, Color background, bool opaque)
+    /// <summary>The commands before the blur, drawn small into a texture (stretched smoothly over the view by <see cref="StretchBlurred"/>).</summary>
+    private void DrawBlurSource(DrawList list, int end, int divisor, Color background)
     {
         int width = Math.Max(1, _view.Width / divisor), height = Math.Max(1, _view.Height / divisor);
         if (_blurTarget.Texture.Width != width || _blurTarget.Texture.Height != height)
@@ -159,11 +200,24 @@ internal sealed class DrawListExecutor : IDisposable
         Rlgl.PopMatrix();
         EndBlendMode();
         EndTextureMode();
+    }
+
+    /// <summary>The small blurred picture stretched smoothly over the view; drawn only over the given part of it (view pixels).</summary>
+    private void StretchBlurred(Vector4 area, bool opaque)
+    {
         // An opaque picture replaces what is under it: drawn without blending, the rasteriser reads nothing below.
+        Rlgl.DrawRenderBatchActive();
         if (opaque) Rlgl.DisableColorBlend();
-        // Render textures are stored upside down.
-        DrawTexturePro(_blurTarget.Texture, new Rectangle(0, 0, width, -height),
-            new Rectangle(_view.X, _view.Y, _view.Width, _view.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        var size = new Vector2(_view.Width, _view.Height);
+        var from = new Vector2(area.X, area.Y);
+        var to = from + new Vector2(area.Z, area.W);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(_blurTarget.Texture.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        // Render textures are stored upside down: the view's top is the texture's last row.
+        EmitQuad(from, to, new Vector2(from.X / size.X, 1 - from.Y / size.Y), new Vector2(to.X / size.X, 1 - to.Y / size.Y), Raylib_cs.Color.White);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
         if (!opaque) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
@@ -173,7 +227,7 @@ internal sealed class DrawListExecutor : IDisposable
     {
         if (_blurTarget.Id != 0) UnloadRenderTexture(_blurTarget);
         _blurTarget = default;
-        _backdrop.Dispose();
+        _steady.Dispose();
     }
 
     private void DrawTriangles(in DrawCommand c, ReadOnlySpan<DrawVertex> vertices)
@@ -273,6 +327,10 @@ internal sealed class DrawListExecutor : IDisposable
         return MathF.Sqrt(smallest);
     }
 
+    private static Vector2 Floor(Vector2 v) => new(MathF.Floor(v.X), MathF.Floor(v.Y));
+
+    private static Vector2 Ceiling(Vector2 v) => new(MathF.Ceiling(v.X), MathF.Ceiling(v.Y));
+
     internal static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
     private void DrawText(in DrawCommand c)
@@ -335,7 +393,7 @@ internal sealed class DrawListExecutor : IDisposable
 
     private void PopClip()
     {
-        if (_clips.Count == 0) return;
+        if (_clips.Count <= _outerClips) return;
         _clips.Pop();
         if (_clips.Count == 0) EndScissorMode();
         else ApplyScissor(_clips.Peek());

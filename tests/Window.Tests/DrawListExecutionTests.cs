@@ -1,6 +1,7 @@
 using System.Numerics;
 using BistroRoad.Engine;
 using BistroRoad.Engine.Raylib;
+using static BistroRoad.Window.Tests.DrawnFrame;
 using static BistroRoad.Window.Tests.ScreenshotImage;
 
 namespace BistroRoad.Window.Tests;
@@ -36,13 +37,14 @@ public sealed class DrawListExecutionTests
         return file;
     });
 
-    // raylib opens one window per process, so every check here looks at the same frame. It
-    // starts with an opaque picture over the whole view (white but for its marked corners), so
-    // the window is not cleared, and the last frames copy the backdrop the earlier ones drew.
-    private static readonly Lazy<ScreenshotImage> Frame = new(() => DrawAndCapture((list, frame) =>
+    // Every check here looks at the same frame. It starts with an opaque picture over the whole
+    // view (white but for its marked corners), so the window is not cleared, and the last frames
+    // copy the backdrop the earlier ones drew.
+    internal static readonly Take Take = new(LastFrame, (list, frame) =>
     {
         AddRect(list, MarkedBackdrop.Value, new Vector4(0, 0, 1920, 1080), Engine.Color.White);
-        if (frame < LastFrame) AddRect(list, null, EarlierFramesOnly, Red);
+        // Moved every frame, so that only the backdrop stays the same and is copied.
+        if (frame < LastFrame) AddRect(list, null, EarlierFramesOnly with { X = EarlierFramesOnly.X + frame % 2 }, Red);
         AddRect(list, null, new Vector4(100, 100, 200, 100), Red);
         AddRect(list, Path.Combine(RepoPaths.Content, "Sprites", "UI", "coin.png"), new Vector4(400, 100, 128, 128), Engine.Color.White);
         list.Add(new DrawCommand { Kind = DrawKind.BeginClip, Clip = new Vector4(600, 600, 100, 100) });
@@ -55,7 +57,7 @@ public sealed class DrawListExecutionTests
         AddTurnedSprite(list, TrimmedSprite, TrimmedSpriteAt, asQuad: true);
         AddTurnedSprite(list, TrimmedSprite, WholeSpriteAt, asQuad: false);
         AddTurnedSprite(list, UncutSprite.Value, UncutSpriteAt, asQuad: true);
-    }));
+    });
 
     // A client's picture, mostly transparent around the figure, turned, enlarged and off the pixel grid.
     private static readonly string TrimmedSprite = Path.Combine(RepoPaths.Content, "Sprites", "Clients", "child_front.png");
@@ -80,7 +82,7 @@ public sealed class DrawListExecutionTests
     public void Every_kind_of_command_lands_where_it_says()
     {
         Display.Require();
-        var shot = Frame.Value;
+        var shot = DrawnFrame.Of(Take);
 
         Assert.Equal(1920, shot.Width);
         Assert.True(Near(shot[200, 150], 255, 0, 0), "plain red quad");
@@ -106,7 +108,7 @@ public sealed class DrawListExecutionTests
     public void A_sprite_cut_and_trimmed_to_its_ink_looks_the_same_as_drawn_whole()
     {
         Display.Require();
-        var shot = Frame.Value;
+        var shot = DrawnFrame.Of(Take);
         int inked = 0, differingFromTriangles = 0, differingFromUncut = 0;
         for (int y = 0; y < SpriteBox; y++)
             for (int x = 0; x < SpriteBox; x++)
@@ -199,7 +201,7 @@ public sealed class DrawListExecutionTests
     public void Korean_text_is_drawn_in_real_glyphs_not_missing_glyph_marks()
     {
         Display.Require();
-        var shot = Frame.Value;
+        var shot = DrawnFrame.Of(Take);
         var ga = InkMask(shot, KoreanSamples[0].X);
         var na = InkMask(shot, KoreanSamples[1].X);
         var question = InkMask(shot, KoreanSamples[2].X);
@@ -221,16 +223,6 @@ public sealed class DrawListExecutionTests
 
     private static int Differing(bool[] a, bool[] b) => a.Where((ink, i) => ink != b[i]).Count();
 
-    private static DrawVertex[] Rectangle(Vector4 r, Engine.Color color) =>
-    [
-        new(new Vector2(r.X, r.Y), new Vector2(0, 0), color),
-        new(new Vector2(r.X, r.Y + r.W), new Vector2(0, 1), color),
-        new(new Vector2(r.X + r.Z, r.Y + r.W), new Vector2(1, 1), color),
-        new(new Vector2(r.X, r.Y), new Vector2(0, 0), color),
-        new(new Vector2(r.X + r.Z, r.Y + r.W), new Vector2(1, 1), color),
-        new(new Vector2(r.X + r.Z, r.Y), new Vector2(1, 0), color),
-    ];
-
     /// <summary>
     /// The trimmed sprite's picture centred on a point, turned by 15° and 1.6 times its size: as one
     /// quad (two triangles sharing a diagonal, which the executor trims to the ink), or as two
@@ -247,27 +239,7 @@ public sealed class DrawListExecutionTests
         list.Add(new DrawCommand { Kind = DrawKind.Triangles, TextureFile = texture, FirstVertex = first, VertexCount = 6 });
     }
 
-    private static void AddRect(DrawList list, string? texture, Vector4 r, Engine.Color color)
-    {
-        int first = list.AddVertices(Rectangle(r, color));
-        list.Add(new DrawCommand { Kind = DrawKind.Triangles, TextureFile = texture, FirstVertex = first, VertexCount = 6 });
-    }
-
-    // Enough frames for the backdrop to be copied rather than drawn in the last ones.
-    private const int LastFrame = BackdropCopy.SteadyFrames + 3;
-
-    /// <summary>Draws <see cref="LastFrame"/> frames, each filled by the callback with its number (from 1), and saves the last.</summary>
-    private static ScreenshotImage DrawAndCapture(Action<DrawList, int> fill)
-    {
-        var folder = RepoPaths.NewTemporaryFolder();
-        var file = Path.Combine(folder, "frame.png");
-        var world = new World(new ContentStore(RepoPaths.Content), persistentDataPath: folder);
-        using (var host = new WindowHost(world, new WindowOptions { Windowed = true, WindowSize = (1920, 1080), FrameLimit = LastFrame, ScreenshotFile = file }))
-        {
-            host.FillDrawList = list => fill(list, host.FrameCount + 1);
-            host.Background = () => Engine.Color.White;
-            Assert.True(host.Run());
-        }
-        return ScreenshotImage.Load(file);
-    }
+    // Enough frames for the backdrop to be copied rather than drawn in the last ones: the first
+    // frames watched have nothing in common with the frame before them.
+    private const int LastFrame = 2 * SteadyLayers.SteadyFrames + 3;
 }
