@@ -62,10 +62,23 @@ internal sealed class DrawListExecutor : IDisposable
         if (drawFrom == 0) DrawStart(list, kept, blur, background, intoPicture: true);
         else if (drawFrom > 0) GrowPicture(list, drawFrom, kept);
         _steady.CopyInto(view, GetScreenHeight());
+        KeepTexturesOf(list, kept);
         _offset = new Vector2(view.X, view.Y);
         _scale = Vector2.One;
         if (!moved.IsEmpty) RedrawMoved(list, blur, kept, background, moved);
         Run(list, kept, list.CommandCount);
+    }
+
+    /// <summary>
+    /// The pictures the kept picture shows stay loaded while it shows them: it is made anew from
+    /// them whenever a layer it holds changes, and loading a backdrop again each time (a level's
+    /// layers change every few seconds) would stall a frame for some twenty milliseconds.
+    /// </summary>
+    private void KeepTexturesOf(DrawList list, int kept)
+    {
+        var commands = list.Commands;
+        for (int i = 0; i < kept; i++)
+            if (commands[i].Kind == DrawKind.Triangles && commands[i].TextureFile is { } file) _textures.MarkUsed(file);
     }
 
     /// <summary>

@@ -13,9 +13,9 @@ namespace BistroRoad.Engine.Raylib;
 /// held: the executor draws the blurred picture again over where they are and were, and what the
 /// picture holds over it. How many
 /// commands the picture holds is chosen every <see cref="SteadyFrames"/> frames: the fewest that
-/// every frame of those (or, to grow, of the last second) had in common with the frame before. The textures of the layers it holds,
-/// no longer drawn, are unloaded in time like any picture not drawn (<see cref="TextureCache"/>);
-/// they load again when the picture is made anew.
+/// every frame of those (or, to grow, of the last second) had in common with the frame before. The
+/// textures of the layers it holds stay loaded while it holds them (the executor counts them as
+/// used), so making it anew never waits for a backdrop to load again.
 /// </summary>
 internal sealed class SteadyLayers : IDisposable
 {

@@ -62,6 +62,12 @@ internal sealed class TextureCache : IDisposable
         return entry;
     }
 
+    /// <summary>Counts a loaded texture as drawn this frame, though it is not (it is shown through a kept picture).</summary>
+    public void MarkUsed(string file)
+    {
+        if (_textures.TryGetValue(file, out var entry)) entry.LastUsedFrame = _frame;
+    }
+
     /// <summary>Gives the texture mipmaps and trilinear filtering, for drawing it well below its size.</summary>
     public static void UseMipmaps(Entry entry)
     {
