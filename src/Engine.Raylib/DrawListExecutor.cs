@@ -70,15 +70,16 @@ internal sealed class DrawListExecutor : IDisposable
     }
 
     /// <summary>
-    /// The pictures the kept picture shows stay loaded while it shows them: it is made anew from
-    /// them whenever a layer it holds changes, and loading a backdrop again each time (a level's
-    /// layers change every few seconds) would stall a frame for some twenty milliseconds.
+    /// The pictures the kept picture shows are let go while it shows them, unless one has had to
+    /// load again for it: it is made anew from them whenever a layer it holds changes, and loading
+    /// a backdrop each time (a level's layers change every few seconds) stalls a frame for some
+    /// twenty milliseconds.
     /// </summary>
     private void KeepTexturesOf(DrawList list, int kept)
     {
         var commands = list.Commands;
         for (int i = 0; i < kept; i++)
-            if (commands[i].Kind == DrawKind.Triangles && commands[i].TextureFile is { } file) _textures.MarkUsed(file);
+            if (commands[i].Kind == DrawKind.Triangles && commands[i].TextureFile is { } file) _textures.KeepIfLoadedAgain(file);
     }
 
     /// <summary>

@@ -14,8 +14,9 @@ namespace BistroRoad.Engine.Raylib;
 /// picture holds over it. How many
 /// commands the picture holds is chosen every <see cref="SteadyFrames"/> frames: the fewest that
 /// every frame of those (or, to grow, of the last second) had in common with the frame before. The
-/// textures of the layers it holds stay loaded while it holds them (the executor counts them as
-/// used), so making it anew never waits for a backdrop to load again.
+/// textures of the layers it holds, no longer drawn, are unloaded in time like any picture not
+/// drawn (<see cref="TextureCache"/>) and load again when it is made anew; one that has had to
+/// stays while the picture holds it (<see cref="TextureCache.KeepIfLoadedAgain"/>).
 /// </summary>
 internal sealed class SteadyLayers : IDisposable
 {

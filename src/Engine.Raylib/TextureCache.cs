@@ -29,6 +29,7 @@ internal sealed class TextureCache : IDisposable
 
     private readonly Dictionary<string, Entry> _textures = new(StringComparer.Ordinal);
     private readonly List<string> _unused = new();
+    private readonly HashSet<string> _largeUnloadedInScene = new(StringComparer.Ordinal);
     private readonly Log _log;
     private Scene? _scene;
     // Counts the frames drawn; a texture remembers the last one it was used in.
@@ -43,6 +44,7 @@ internal sealed class TextureCache : IDisposable
         {
             if (_scene is not null) UnloadUnusedSince(_frame, largeOnly: false);
             _scene = activeScene;
+            _largeUnloadedInScene.Clear();
         }
         else if (_frame % LargeUnusedFrames == 0)
         {
@@ -56,16 +58,22 @@ internal sealed class TextureCache : IDisposable
         if (!_textures.TryGetValue(file, out var entry))
         {
             entry = Load(file);
+            entry.LoadedAgain = _largeUnloadedInScene.Contains(file);
             _textures[file] = entry;
         }
         entry.LastUsedFrame = _frame;
         return entry;
     }
 
-    /// <summary>Counts a loaded texture as drawn this frame, though it is not (it is shown through a kept picture).</summary>
-    public void MarkUsed(string file)
+    /// <summary>
+    /// Called each frame for a picture shown through a kept picture rather than drawn. A large one
+    /// that has had to load again in this scene (the kept picture was made anew from it) counts as
+    /// drawn, so it stays while it is shown: a picture made anew every few seconds would otherwise
+    /// wait for it each time. The others are let go as if not drawn, as most pictures are made once.
+    /// </summary>
+    public void KeepIfLoadedAgain(string file)
     {
-        if (_textures.TryGetValue(file, out var entry)) entry.LastUsedFrame = _frame;
+        if (_textures.TryGetValue(file, out var entry) && entry.LoadedAgain) entry.LastUsedFrame = _frame;
     }
 
     /// <summary>Gives the texture mipmaps and trilinear filtering, for drawing it well below its size.</summary>
@@ -86,6 +94,7 @@ internal sealed class TextureCache : IDisposable
             if (entry.LastUsedFrame < frame && entry.Texture.Id != 0 && (!largeOnly || entry.Large)) _unused.Add(file);
         foreach (var file in _unused)
         {
+            if (largeOnly) _largeUnloadedInScene.Add(file);
             Raylib_cs.Raylib.UnloadTexture(_textures[file].Texture);
             _textures.Remove(file);
         }
@@ -147,6 +156,8 @@ internal sealed class TextureCache : IDisposable
         public bool Opaque { get; } = texture.Format is PixelFormat.UncompressedR8G8B8 or PixelFormat.UncompressedGrayscale
             or PixelFormat.UncompressedR5G6B5 or PixelFormat.UncompressedR32G32B32;
         public int LastUsedFrame { get; set; }
+        /// <summary>A large picture loaded again in its scene after it had been unloaded.</summary>
+        public bool LoadedAgain { get; set; }
         /// <summary>The part of the image with any ink in it, and a margin that keeps smooth sampling of its edges; the rest is fully transparent.</summary>
         public InkBounds InkBounds { get; } = inkBounds;
         /// <summary>The part of the image the texture holds, in the image's texture coordinates: where a mipmapped sprite's quads are cut to.</summary>
