@@ -18,11 +18,14 @@ internal readonly record struct InkBounds(float MinU, float MinV, float MaxU, fl
     public bool IsEmpty => MinU >= MaxU || MinV >= MaxV;
 
     /// <summary>The bounds of the texels whose alpha is not zero; the whole image when it has no alpha channel or cannot be read.</summary>
-    public static InkBounds Of(Raylib_cs.Image image) => InkedTexels(image) switch
+    public static InkBounds Of(Raylib_cs.Image image) => Of(InkedTexels(image), image.Width, image.Height);
+
+    /// <summary>The bounds of the inked texels found by <see cref="InkedTexels"/> in an image of the given size.</summary>
+    public static InkBounds Of(TexelRect? inkedTexels, int width, int height) => inkedTexels switch
     {
         null => Whole,
         { IsEmpty: true } => new InkBounds(0, 0, 0, 0),
-        { } inked => Around(inked, MarginTexels, image.Width, image.Height),
+        { } inked => Around(inked, MarginTexels, width, height),
     };
 
     /// <summary>A rectangle of texels, as bounds in texture coordinates, with a margin of clear texels kept inside the image.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace BistroRoad.Engine.Raylib;
@@ -127,11 +128,42 @@ internal sealed class TextureCache : IDisposable
         return new Entry(texture, crop, ink, width, height);
     }
 
-    private static TextureCrop CropFor(TexelRect? inked, int width, int height)
+    /// <summary>How much of an image its texture keeps: the ink and a margin, on a grid of eight texels, or all of it when that saves little.</summary>
+    internal static TextureCrop CropFor(TexelRect? inked, int width, int height)
     {
         if (inked is not { IsEmpty: false } ink) return TextureCrop.None(width, height);
-        var kept = ink.Grown(CropMarginTexels, width, height).Aligned(CropMarginTexels, width, height);
+        var kept = SamePowerOfTwoSides(ink.Grown(CropMarginTexels, width, height).Aligned(CropMarginTexels, width, height), width, height);
         return kept.Area <= CropWhenAtMost * width * height ? TextureCrop.To(kept, width, height) : TextureCrop.None(width, height);
+    }
+
+    /// <summary>
+    /// The cut widened where needed so that each of its sides is a power of two exactly when the
+    /// image's is: the rasteriser compiles its shaders anew for each such combination it samples
+    /// from, tens of milliseconds each.
+    /// </summary>
+    private static TexelRect SamePowerOfTwoSides(TexelRect cut, int width, int height)
+    {
+        var (x, cutWidth) = SamePowerOfTwo(cut.X, cut.Width, width);
+        var (y, cutHeight) = SamePowerOfTwo(cut.Y, cut.Height, height);
+        return new TexelRect(x, y, cutWidth, cutHeight);
+    }
+
+    private static (int Start, int Length) SamePowerOfTwo(int start, int length, int whole)
+    {
+        if (BitOperations.IsPow2(whole)) return (0, whole);
+        // Grown a step at a time into the image, at the far side while there is room, else at the near one.
+        while (BitOperations.IsPow2(length))
+        {
+            if (start + length < whole) length = Math.Min(whole - start, length + CropMarginTexels);
+            else if (start > 0)
+            {
+                int step = Math.Min(start, CropMarginTexels);
+                start -= step;
+                length += step;
+            }
+            else break;
+        }
+        return (start, length);
     }
 
     public void Dispose()

@@ -128,19 +128,24 @@ public sealed class DrawListExecutionTests
     private static Raylib_cs.Color Pixel(ScreenshotImage shot, Vector2 centre, int x, int y) =>
         shot[(int)centre.X - SpriteBox / 2 + x, (int)centre.Y - SpriteBox / 2 + y];
 
-    /// <summary>How much of an image its texture keeps: the ink and a margin, on a grid of eight texels, inside the image.</summary>
+    /// <summary>
+    /// How much of an image its texture keeps: the ink and a margin on a grid of eight texels, each
+    /// side a power of two only where the image's is, and all of it when a cut would save little.
+    /// </summary>
     [Theory]
-    [InlineData(20, 30, 10, 10, 100, 100, 8, 16, 32, 32)]
+    [InlineData(20, 30, 10, 10, 100, 100, 8, 16, 40, 40)]
     [InlineData(3, 2, 10, 10, 100, 100, 0, 0, 24, 24)]
     [InlineData(90, 95, 6, 4, 100, 100, 80, 80, 20, 20)]
+    [InlineData(0, 0, 5, 5, 100, 100, 0, 0, 24, 24)]
+    [InlineData(10, 10, 20, 20, 128, 64, 0, 0, 128, 64)]
     [InlineData(0, 0, 50, 50, 50, 50, 0, 0, 50, 50)]
     public void A_cut_keeps_the_ink_and_a_margin_on_a_grid(int x, int y, int width, int height, int imageWidth, int imageHeight,
         int keptX, int keptY, int keptWidth, int keptHeight)
     {
-        var kept = new TexelRect(x, y, width, height).Grown(8, imageWidth, imageHeight).Aligned(8, imageWidth, imageHeight);
+        var crop = TextureCache.CropFor(new TexelRect(x, y, width, height), imageWidth, imageHeight);
+        var kept = crop.Texels;
         Assert.Equal(new TexelRect(keptX, keptY, keptWidth, keptHeight), kept);
         // Each kept texel's centre, given in the whole image's coordinates, falls on the same texel of the cut.
-        var crop = TextureCrop.To(kept, imageWidth, imageHeight);
         var texel = crop.Map(new Vector2((kept.X + 1.5f) / imageWidth, (kept.Y + 2.5f) / imageHeight)) * new Vector2(kept.Width, kept.Height);
         Assert.Equal(1.5f, texel.X, 3);
         Assert.Equal(2.5f, texel.Y, 3);
