@@ -19,7 +19,7 @@ internal static class NativeHeap
     /// <summary>Called once, before the window opens, so the window's own blocks follow the same rule.</summary>
     public static void ReturnLargeBlocks()
     {
-        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("XNOHEAP") == "1") return;
+        if (!OperatingSystem.IsLinux()) return;
         try
         {
             mallopt(MmapThreshold, LargeBlockBytes);
