@@ -112,7 +112,7 @@ internal sealed class TextureCache : IDisposable
         var image = Raylib_cs.Raylib.LoadImage(file);
         int width = image.Width, height = image.Height;
         var inked = InkBounds.InkedTexels(image);
-        var ink = InkBounds.Of(image);
+        var ink = InkBounds.Of(inked, width, height);
         var crop = CropFor(inked, width, height);
         if (!crop.IsNone) Raylib_cs.Raylib.ImageCrop(ref image, new Rectangle(crop.Texels.X, crop.Texels.Y, crop.Texels.Width, crop.Texels.Height));
         var texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
