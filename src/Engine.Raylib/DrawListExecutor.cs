@@ -62,7 +62,7 @@ internal sealed class DrawListExecutor : IDisposable
         if (drawFrom == 0) DrawStart(list, kept, blur, background, intoPicture: true);
         else if (drawFrom > 0) GrowPicture(list, drawFrom, kept);
         _steady.CopyInto(view, GetScreenHeight());
-        KeepTexturesOf(list, kept);
+        KeepReloadedTexturesOf(list, kept);
         _offset = new Vector2(view.X, view.Y);
         _scale = Vector2.One;
         if (!moved.IsEmpty) RedrawMoved(list, blur, kept, background, moved);
@@ -75,7 +75,7 @@ internal sealed class DrawListExecutor : IDisposable
     /// a backdrop each time (a level's layers change every few seconds) stalls a frame for some
     /// twenty milliseconds.
     /// </summary>
-    private void KeepTexturesOf(DrawList list, int kept)
+    private void KeepReloadedTexturesOf(DrawList list, int kept)
     {
         var commands = list.Commands;
         for (int i = 0; i < kept; i++)
