@@ -490,6 +490,8 @@ STATISTICS_COLUMNS = [("Level", "Statistics_level", -610, 200), ("Money", "Stati
                       ("NORMAL", "Difficulty_normal", -160, 200), ("EASY", "Difficulty_easy", 40, 200), ("HARD", "Difficulty_hard", 240, 200),
                       ("Served", "Statistics_served", 420, 160), ("Lost", "Statistics_lost", 560, 120), ("Played", "Statistics_played", 680, 120)]
 
+STATISTICS_ROW_HEIGHT = 38
+
 
 def statistics_page(map_panel):
     """A setting's levels a line each (best money, stars a difficulty, groups served and lost, runs), and the player's totals."""
@@ -498,10 +500,11 @@ def statistics_page(map_panel):
     heading = window.add(Node("Heading", [rect((0, 270), (1500, 50))]))
     for name, key, x, width in STATISTICS_COLUMNS:
         heading.add(label(name, key, pos=(x, 0), size=(width, 50), font_size=26, bold=True, wrap=False))
-    grid = window.add(Node("List", [rect((0, -60), (1500, 600)), {"type": "GridLayoutGroup", "CellSize": [1500, 42], "Spacing": [0, 1], "Columns": 1}]))
-    row = grid.add(Node("Row", [rect(size=(1500, 42)), {"type": "Image", "Sprite": "Sprites/UI/white", "Color": "#FBE9CC", "RaycastTarget": False}], active=False))
+    # Rows low enough that a setting's fourteen (ten levels, three extra levels, a card level) end above the totals.
+    grid = window.add(Node("List", [rect((0, -60), (1500, 600)), {"type": "GridLayoutGroup", "CellSize": [1500, STATISTICS_ROW_HEIGHT], "Spacing": [0, 1], "Columns": 1}]))
+    row = grid.add(Node("Row", [rect(size=(1500, STATISTICS_ROW_HEIGHT)), {"type": "Image", "Sprite": "Sprites/UI/white", "Color": "#FBE9CC", "RaycastTarget": False}], active=False))
     for name, _, x, width in STATISTICS_COLUMNS:
-        row.add(label(name, "", pos=(x, 0), size=(width, 42), font_size=26, wrap=False))
+        row.add(label(name, "", pos=(x, 0), size=(width, STATISTICS_ROW_HEIGHT), font_size=26, wrap=False))
     totals = window.add(label("Totals", "", pos=(0, -345), size=(1500, 50), font_size=30, bold=True, wrap=False))
     window.add(button("previous_button", "Wallpapers_previous", (-520, -415), [call(node, "PreviousSetting", "StatisticsPanel")], size=(300, 80), font_size=32))
     window.add(button("next_button", "Wallpapers_next", (520, -415), [call(node, "NextSetting", "StatisticsPanel")], size=(300, 80), font_size=32))

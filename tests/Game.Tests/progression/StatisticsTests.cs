@@ -65,6 +65,11 @@ public class StatisticsTests
         Assert.Contains(TextReplaceController.GetTextWithParameter("Statistics_stars_total", "3"), totals);
         Assert.Contains(TextReplaceController.GetTextWithParameter("Statistics_hearts_total", "1"), totals);
         Assert.Contains(TextReplaceController.GetTextWithParameter("Statistics_time", "3:05"), totals);
+        // Every line of the setting fits in the list, above the totals.
+        var list = page.Find("Window/List")!;
+        var grid = list.GetComponent<GridLayoutGroup>()!;
+        Assert.True(rows.Count * (grid.CellSize.Y + grid.Spacing.Y) - grid.Spacing.Y <= list.GetComponent<RectTransform>()!.SizeDelta.Y,
+            $"{rows.Count} lines overflow the list");
 
         page.GetComponent<StatisticsPanel>()!.NextSetting();
         map.Game.Host.Step();
