@@ -441,6 +441,8 @@ def extra_activators():
         table.append(10 * (k + 1) if index == 0 else level - 1)
     return table
 
+BRIEFING_DISH_SLOTS = 7
+
 
 def level_description(map_panel):
     node, window = panel("DescriptionPanel", map_panel, (1000, 760))
@@ -456,11 +458,12 @@ def level_description(map_panel):
     relaxed = window.add(label("RelaxedBadge", "Relaxed_badge", pos=(0, 75), size=(900, 40), font_size=28, color="#00A656", bold=True, wrap=False))
     relaxed.active = False
     window.add(label("TasksTitle", "Description_tasks", pos=(0, 30), size=(900, 60), font_size=38, bold=True))
-    tasks = window.add(Node("Tasks", [rect((0, -90), (800, 150))]))
+    # Room for the longest menu a level has; the briefing centres the dishes it shows and sizes them to fit.
+    tasks = window.add(Node("Tasks", [rect((0, -90), (860, 150)), {"type": "GridLayoutGroup", "CellSize": [140, 140], "Spacing": [12, 0], "Padding": [0, 5]}]))
     tip = window.add(Node("Tip", [rect((0, -210), (860, 70)), {"type": "Image", "Sprite": "Sprites/UI/white", "Color": "#FFF3DC", "RaycastTarget": False}], active=False))
     tip_text = tip.add(label("Text", "", size=(840, 70), font_size=32, wrap=False))
-    for i in range(4):
-        slot = tasks.add(Node(f"Task{i}", [rect((-270 + 180 * i, 0), (140, 140)), {"type": "Image"}]))
+    for i in range(BRIEFING_DISH_SLOTS):
+        slot = tasks.add(Node(f"Task{i}", [rect(size=(140, 140)), {"type": "Image"}]))
         slot.components.append({"type": "LevelDescriptionTask", "Bubble": Ref(tip_text)})
     window.add(button("close_button", "Menu_back", (-320, -300), [call(node, "Close", "LevelDescription")], size=(300, 100), font_size=38))
     play = window.add(button("play_button", "Description_play", (320, -300), [], size=(300, 100), font_size=38))

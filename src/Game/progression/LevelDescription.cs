@@ -14,6 +14,8 @@ public class LevelDescription : Panel
 
     public TextLabel? Title;
     public int LevelIndex;
+    // The size the dish pictures were made at, the largest they are shown.
+    private float _taskSize;
 
     public virtual void Show(string ButtonName, string CartoonName)
     {
@@ -50,13 +52,27 @@ public class LevelDescription : Panel
 
         var images = LevelTask.Load(World, levelIndex)?.Images ?? [];
         if (images.Length == 0) Log.Warning(Name + ": level " + levelIndex + " has no tasks to show");
-        var tasks = GameObject.FindDescendant("Tasks")?.GetComponentsInChildren<LevelDescriptionTask>(includeInactive: true) ?? [];
+        var row = GameObject.FindDescendant("Tasks");
+        var tasks = row?.GetComponentsInChildren<LevelDescriptionTask>(includeInactive: true) ?? [];
         for (int i = 0; i < tasks.Count; i++)
         {
             bool active = i < images.Length;
             tasks[i].SetActive(active);
             if (active) tasks[i].SetSprite(images[i]);
         }
+        if (row != null) CentreTasks(row, Math.Min(images.Length, tasks.Count));
+    }
+
+    /// <summary>The dishes shown side by side in the middle of their row, as large as they were made or as fit.</summary>
+    private void CentreTasks(GameObject row, int shown)
+    {
+        if (shown == 0 || row.GetComponent<GridLayoutGroup>() is not { } grid || row.GetComponent<RectTransform>() is not { } area) return;
+        if (_taskSize == 0) _taskSize = grid.CellSize.X;
+        float width = area.SizeDelta.X, gap = grid.Spacing.X;
+        float size = MathF.Min(_taskSize, (width - gap * (shown - 1)) / shown);
+        grid.CellSize = new System.Numerics.Vector2(size, size);
+        grid.Padding = new System.Numerics.Vector2((width - shown * size - (shown - 1) * gap) / 2, (area.SizeDelta.Y - size) / 2);
+        grid.Apply();
     }
 
     /// <summary>The "show me" button: the level, played by itself for a while, with nothing kept.</summary>

@@ -15,7 +15,7 @@ public sealed class BriefingTests : IDisposable
     private IReadOnlyList<GameObject> Tasks => Panel.Find("Window/Tasks")!.Children;
 
     [Fact]
-    public void Clicking_an_open_level_briefs_it_with_its_stars_and_its_one_task_on_four_slots()
+    public void Clicking_an_open_level_briefs_it_with_its_stars_and_its_dishes()
     {
         ProfileManager.SetStarValue(1, 1, 40);
         _map.Button(1).GetComponent<Button>()!.Click();
@@ -24,9 +24,28 @@ public sealed class BriefingTests : IDisposable
         Assert.Equal(TextReplaceController.GetLevelName(1), Description.Title!.Text);
         Assert.Equal("cartoon_1", PlayButton.Name); // the story opens before the first level
         Assert.Equal(0.4f, Panel.Find("Window/Stars/Mark1/Fill")!.GetComponent<Image>()!.FillAmount, 3);
-        Assert.Equal([true, true, true, false], Tasks.Select(t => t.ActiveSelf)); // coffee, and the guided guests' croissant and sandwich
+        Assert.Equal([true, true, true, false, false, false, false], Tasks.Select(t => t.ActiveSelf)); // coffee, and the guided guests' croissant and sandwich
         Assert.Equal(TextReplaceController.GetTextByKey("1_coffee"), Tasks[0].GetComponent<LevelDescriptionTask>()!.text);
         Assert.True(Panel.Find("Window/Stars/Mark3")!.ActiveSelf);
+    }
+
+    /// <summary>Every dish of a level's menu shows, the longest menu (seven) too, side by side in the middle of the row.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(10)]
+    public void The_briefing_shows_all_of_a_levels_dishes_centred_and_apart(int level)
+    {
+        Description.Show(level);
+        _map.Game.Host.Step();
+
+        int dishes = LevelTask.Load(_map.Game.World, level)!.Images.Length;
+        var shown = Tasks.Where(t => t.ActiveSelf).Select(t => t.GetComponent<RectTransform>()!).ToList();
+        Assert.Equal(dishes, shown.Count);
+        float width = Panel.Find("Window/Tasks")!.GetComponent<RectTransform>()!.SizeDelta.X;
+        Assert.Equal(width / 2, shown.Average(t => t.AnchoredPosition.X), 1);
+        Assert.All(shown, t => Assert.InRange(t.AnchoredPosition.X - t.SizeDelta.X / 2, 0f, width - t.SizeDelta.X));
+        for (int i = 1; i < shown.Count; i++)
+            Assert.True(shown[i].AnchoredPosition.X - shown[i - 1].AnchoredPosition.X >= shown[i].SizeDelta.X, $"dishes {i} and {i + 1} overlap");
     }
 
     [Fact]
