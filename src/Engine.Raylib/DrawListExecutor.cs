@@ -38,7 +38,8 @@ internal sealed class DrawListExecutor : IDisposable
     // The inked part of the image being drawn, which its quads are trimmed to, and where its
     // texture lies in it.
     private InkBounds _ink = InkBounds.Whole;
-    private TextureCrop _crop = TextureCrop.None(1, 1);
+    private TextureCrop _crop = WholeImage;
+    private static readonly TextureCrop WholeImage = TextureCrop.None(1, 1);
 
     public DrawListExecutor(TextureCache textures, FontCache fonts)
     {
@@ -261,7 +262,7 @@ internal sealed class DrawListExecutor : IDisposable
         }
         // Mipmapped images are sampled wider than the ink's margin, so their quads keep all the texture holds.
         _ink = entry is null ? InkBounds.Whole : entry.Mipmapped ? entry.CropBounds : entry.InkBounds;
-        _crop = entry?.Crop ?? TextureCrop.None(1, 1);
+        _crop = entry?.Crop ?? WholeImage;
         for (int start = c.FirstVertex; start < end; start += 3 * TrianglesPerChunk)
         {
             int stop = Math.Min(end, start + 3 * TrianglesPerChunk);

@@ -107,7 +107,7 @@ internal sealed class TextureCache : IDisposable
         if (!File.Exists(file))
         {
             _log.Error($"texture file not found: {file}");
-            return new Entry(default, TextureCrop.None(0, 0), InkBounds.Whole, 0, 0);
+            return Unreadable();
         }
         var image = Raylib_cs.Raylib.LoadImage(file);
         int width = image.Width, height = image.Height;
@@ -120,13 +120,16 @@ internal sealed class TextureCache : IDisposable
         if (!Raylib_cs.Raylib.IsTextureValid(texture))
         {
             _log.Error($"texture file could not be read: {file}");
-            return new Entry(default, TextureCrop.None(0, 0), InkBounds.Whole, 0, 0);
+            return Unreadable();
         }
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         // Past a cut texture's edge lies its clear margin, never the other side of the image.
         if (!crop.IsNone) Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return new Entry(texture, crop, ink, width, height);
     }
+
+    // Stands for a file that cannot be drawn: its commands are skipped.
+    private static Entry Unreadable() => new(default, TextureCrop.None(0, 0), InkBounds.Whole, 0, 0);
 
     /// <summary>How much of an image its texture keeps: the ink and a margin, on a grid of eight texels, or all of it when that saves little.</summary>
     internal static TextureCrop CropFor(TexelRect? inked, int width, int height)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using BistroRoad.Engine;
 
 namespace game;
@@ -70,8 +71,8 @@ public class LevelDescription : Panel
         if (_taskSize == 0) _taskSize = grid.CellSize.X;
         float width = area.SizeDelta.X, gap = grid.Spacing.X;
         float size = MathF.Min(_taskSize, (width - gap * (shown - 1)) / shown);
-        grid.CellSize = new System.Numerics.Vector2(size, size);
-        grid.Padding = new System.Numerics.Vector2((width - shown * size - (shown - 1) * gap) / 2, (area.SizeDelta.Y - size) / 2);
+        grid.CellSize = new Vector2(size, size);
+        grid.Padding = new Vector2((width - shown * size - (shown - 1) * gap) / 2, (area.SizeDelta.Y - size) / 2);
         grid.Apply();
     }
 
